@@ -114,6 +114,7 @@ public sealed class InputRecorder
     }
 
     /// <summary>Freezes what happened since the last call into the next frame's state.</summary>
+    /// <remarks>States are reused, so read one only during the frame it was taken for.</remarks>
     public InputState Snapshot(float unscaledFrameSeconds)
     {
         _clock += unscaledFrameSeconds;
