@@ -72,6 +72,7 @@ public sealed class InputRecorder
 
     public void BeginTouch(int fingerId, Vector2 position)
     {
+        FollowFirstTouch(fingerId, position);
         var slot = SlotOf(fingerId, allocate: true);
         if (slot < 0) return;
         ref var f = ref _fingers[slot];
@@ -98,12 +99,14 @@ public sealed class InputRecorder
 
     public void MoveTouch(int fingerId, Vector2 position)
     {
+        FollowFirstTouch(fingerId, position);
         var slot = SlotOf(fingerId, allocate: false);
         if (slot >= 0 && _fingers[slot].InUse && !_fingers[slot].EndPending) _fingers[slot].Position = position;
     }
 
     public void EndTouch(int fingerId, Vector2 position, bool canceled = false)
     {
+        FollowFirstTouch(fingerId, position);
         var slot = SlotOf(fingerId, allocate: false);
         if (slot < 0) return;
         ref var f = ref _fingers[slot];
@@ -114,6 +117,7 @@ public sealed class InputRecorder
     }
 
     /// <summary>Freezes what happened since the last call into the next frame's state.</summary>
+    /// <remarks>States are reused, so read one only during the frame it was taken for.</remarks>
     public InputState Snapshot(float unscaledFrameSeconds)
     {
         _clock += unscaledFrameSeconds;
@@ -169,6 +173,12 @@ public sealed class InputRecorder
         var touch = new Touch(f.Id, phase == TouchPhase.Began ? f.Reported : f.Position, delta, phase, f.TapCount);
         if (phase != TouchPhase.Began) f.Reported = f.Position;
         return touch;
+    }
+
+    /// <summary>On a touch screen the pointer position follows the first finger.</summary>
+    private void FollowFirstTouch(int fingerId, Vector2 position)
+    {
+        if (fingerId == 0) _pointer = position;
     }
 
     /// <summary>The slot of a finger, keeping its tap history; -1 when it is unknown and none is wanted.</summary>

@@ -5,6 +5,7 @@ namespace Kickvane.Engine;
 /// <summary>Runs routines after each frame's updates: one-frame waits and scaled-time waits.</summary>
 internal sealed class RoutineScheduler
 {
+    private const float WaitTolerance = 1e-5f;
     private readonly List<Routine> _routines = [];
     private readonly GameTime _time;
 
@@ -25,11 +26,17 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (!IsAlive(routine) || routine.LastAdvancedFrame == _time.FrameCount) continue;
+            if (!IsAlive(routine))
+            {
+                routine.Finish();
+                continue;
+            }
+            if (routine.LastAdvancedFrame == _time.FrameCount) continue;
             if (routine.WaitLeft > 0f)
             {
                 routine.WaitLeft -= _time.DeltaTime;
-                if (routine.WaitLeft > 0f) continue;
+                // Frame times rarely sum exactly; a hair's breadth short still counts as done.
+                if (routine.WaitLeft > WaitTolerance) continue;
             }
             Advance(routine);
         }
