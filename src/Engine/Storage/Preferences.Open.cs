@@ -80,13 +80,13 @@ public sealed partial class Preferences
         catch (SqliteException e)
         {
             ForgetConnection(connection);
-            reason = e.Message;
+            reason = e.Message.TrimEnd('.');
             return e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase ? OpenResult.Damaged : OpenResult.Failed;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             ForgetConnection(connection);
-            reason = e.Message;
+            reason = e.Message.TrimEnd('.');
             return OpenResult.Failed;
         }
     }

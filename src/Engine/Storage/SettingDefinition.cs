@@ -8,7 +8,7 @@ public sealed class SettingDefinition
     private static readonly TimeSpan MatchTimeout = TimeSpan.FromSeconds(1);
     private readonly Regex? _pattern;
 
-    private SettingDefinition(string key, string defaultValue, SettingRule rule, string[] allowedSchemes, Regex? pattern)
+    private SettingDefinition(string key, string defaultValue, SettingRule rule, string[] allowedSchemes, string? pattern)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
         ArgumentNullException.ThrowIfNull(defaultValue);
@@ -16,7 +16,9 @@ public sealed class SettingDefinition
         DefaultValue = defaultValue;
         Rule = rule;
         AllowedSchemes = allowedSchemes;
-        _pattern = pattern;
+        Pattern = pattern;
+        // Anchored here so the whole value must match, whatever the pattern's own anchors.
+        _pattern = pattern is null ? null : new Regex($"\\A(?:{pattern})\\z", RegexOptions.CultureInvariant, MatchTimeout);
         if (Check(defaultValue) is { } broken)
             throw new ArgumentException($"The built-in value of \"{key}\" breaks its rule: it {broken}.", nameof(defaultValue));
     }
@@ -31,7 +33,7 @@ public sealed class SettingDefinition
     public IReadOnlyList<string> AllowedSchemes { get; }
 
     /// <summary>The regular expression of a <see cref="SettingRule.Pattern"/> setting, or null.</summary>
-    public string? Pattern => _pattern?.ToString();
+    public string? Pattern { get; }
 
     public static SettingDefinition PlainText(string key, string defaultValue) =>
         new(key, defaultValue, SettingRule.PlainText, [], null);
@@ -48,8 +50,7 @@ public sealed class SettingDefinition
 
     /// <summary>A value the whole of which <paramref name="pattern"/> matches.</summary>
     public static SettingDefinition Matching(string key, string defaultValue, string pattern) =>
-        new(key, defaultValue, SettingRule.Pattern, [],
-            new Regex($"\\A(?:{pattern})\\z", RegexOptions.CultureInvariant, MatchTimeout));
+        new(key, defaultValue, SettingRule.Pattern, [], pattern);
 
     /// <summary>Null when the value keeps the rule; else what it should be, to finish "it ...".</summary>
     internal string? Check(string value)

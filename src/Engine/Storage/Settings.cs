@@ -44,6 +44,9 @@ public sealed class Settings
         return new Settings(values);
     }
 
+    /// <summary>Every defined setting's value by key.</summary>
+    public IReadOnlyDictionary<string, string> Values => _values;
+
     /// <summary>The value of a defined setting.</summary>
     /// <exception cref="ArgumentException">No setting of that key was defined.</exception>
     public string Get(string key) =>

@@ -12,8 +12,14 @@ internal static class SettingsFileReader
     public static List<SettingsFileEntry> Read(string path, ReadOnlySpan<byte> bytes)
     {
         if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        if (bytes.Trim(" \t\r\n"u8).IsEmpty)
+            throw Fault(path, bytes, 0, "the file is empty; it must hold one JSON object (write {} for no settings).");
         var entries = new List<SettingsFileEntry>();
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
         try
         {
             reader.Read();
@@ -61,7 +67,7 @@ internal static class SettingsFileReader
         }
         catch (InvalidOperationException e)
         {
-            throw Fault(path, bytes, reader.TokenStartIndex, "the text is not valid UTF-8.", e);
+            throw Fault(path, bytes, reader.TokenStartIndex, "the text holds bytes or escapes that are not valid Unicode.", e);
         }
     }
 
