@@ -1,6 +1,6 @@
 namespace Kickvane.Engine;
 
-/// <summary>The kind of value a preference holds; its name is what the file's type column stores.</summary>
+/// <summary>The kind of value a preference holds, kept in the file's type column as "int", "float" or "string".</summary>
 internal enum PreferenceType
 {
     Int,

@@ -125,7 +125,12 @@ public sealed partial class Preferences
         var skipped = 0;
         while (reader.Read())
         {
-            PreferenceEntry? entry = reader.IsDBNull(0) ? null : (reader.GetString(1), reader.GetValue(2)) switch
+            if (reader.GetValue(0) is not string key)
+            {
+                skipped++;
+                continue;
+            }
+            PreferenceEntry? entry = (reader.GetValue(1), reader.GetValue(2)) switch
             {
                 ("int", long l) when l is >= int.MinValue and <= int.MaxValue => PreferenceEntry.OfInt((int)l),
                 ("float", double d) => PreferenceEntry.OfFloat((float)d),
@@ -135,7 +140,7 @@ public sealed partial class Preferences
                 ("string", string s) => PreferenceEntry.OfString(s),
                 _ => null,
             };
-            if (entry is { } found) _cache[reader.GetString(0)] = found;
+            if (entry is { } found) _cache[key] = found;
             else skipped++;
         }
         if (skipped > 0)

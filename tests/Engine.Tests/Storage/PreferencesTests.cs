@@ -171,6 +171,27 @@ public sealed class PreferencesTests
     }
 
     [Fact]
+    public void EntryWhoseValueDoesNotMatchItsType_ReadsAsDefault_AndTheRestIsKept()
+    {
+        using var folder = new TempFolder();
+        using (var prefs = Preferences.Open(folder.Path)) prefs.SetInt("HiScoreEasy", 800);
+        using (var connection = new SqliteConnection($"Data Source={folder.File(Preferences.FileName)};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "INSERT INTO prefs VALUES ('Score', 'int', 'lots'), ('GameMode', 'string', 7)";
+            command.ExecuteNonQuery();
+        }
+
+        using var reopened = Preferences.Open(folder.Path);
+
+        Assert.Equal(800, reopened.GetInt("HiScoreEasy"));
+        Assert.Equal(-1, reopened.GetInt("Score", -1));
+        Assert.Equal("", reopened.GetString("GameMode"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
+    }
+
+    [Fact]
     public void FileThatCannotBeOpened_IsLeftAlone_AndValuesLiveForTheRun()
     {
         using var folder = new TempFolder();
