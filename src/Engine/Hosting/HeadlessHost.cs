@@ -27,6 +27,7 @@ public sealed class HeadlessHost : IDisposable
         Runtime.Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
         _recorder.PointerIsTouch = options.Platform != RuntimePlatform.Desktop;
         Input = new ScriptedInput(_recorder);
+        Runtime.Services.Set(Input);
     }
 
     public GameRuntime Runtime { get; }
