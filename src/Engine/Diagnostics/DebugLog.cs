@@ -1,8 +1,7 @@
 namespace Kickvane.Engine;
 
-/// <summary>The game's debug log: fixed one-line diagnostics.</summary>
+/// <summary>Fixed English diagnostic lines for the maintainer; nothing here is shown to the player.</summary>
 public static class DebugLog
 {
-    /// <summary>Writes one line to the log.</summary>
     public static void Log(string line) => Console.Error.WriteLine(line);
 }
