@@ -1,3 +1,6 @@
+using System.Globalization;
+using Kickvane.Engine;
+
 namespace Kickvane.Game;
 
 public sealed partial class GoogleAnalytics
@@ -15,4 +18,8 @@ public sealed partial class GoogleAnalytics
         + "&_u=.sB&av=" + appVersion
         + "&_v=ma1b3&cd=" + UrlEscaping.Escape(title)
         + "&qt=2500&z=185";
+
+    /// <summary>Width and height in pixels, in decimal, joined by "x".</summary>
+    internal static string FormatResolution(Screen screen) =>
+        screen.Width.ToString(CultureInfo.InvariantCulture) + "x" + screen.Height.ToString(CultureInfo.InvariantCulture);
 }

@@ -16,6 +16,20 @@ public sealed class LogCapture
         return await _lines.Reader.ReadAsync(patience.Token);
     }
 
+    /// <summary>Reads lines until one contains <paramref name="text"/>, and returns it.</summary>
+    public async Task<string> LineContainingAsync(string text)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        while (true)
+        {
+            var line = await _lines.Reader.ReadAsync(patience.Token);
+            if (line.Contains(text, StringComparison.Ordinal))
+            {
+                return line;
+            }
+        }
+    }
+
     public List<string> TakeLines()
     {
         var taken = new List<string>();

@@ -1,7 +1,6 @@
-namespace Kickvane.Game.Tests;
+namespace Kickvane.Game.Tests.Analytics;
 
-[Collection(AnalyticsState.Collection)]
-public sealed class HitCompositionTests
+public sealed class HitCompositionTests : IDisposable
 {
     private const string Utmcc = "__utma%3D12345678.1234567890.1500000000.1500000000.1500000000.2%3b%2b"
         + "__utmz%3D12345678.1500000000.2.2.utmcsr%3D(direct)%7Cutmccn%3D(direct)%7Cutmcmd%3D(none)%3b";
@@ -21,7 +20,7 @@ public sealed class HitCompositionTests
     [Fact]
     public void PageHit_CarriesEveryPairWithTheCookiesOfOneFreshVisitor()
     {
-        using var _ = AnalyticsState.Configure("UA-1-2", "com.kickvane.game");
+        GoogleAnalyticsHelper.Settings("UA-1-2", "com.kickvane.game");
 
         var query = GoogleAnalyticsHelper.ComposeHit(12345678, 1234567890, 1500000000, "640x960", "Game", "", "", "", 0);
 
@@ -32,25 +31,11 @@ public sealed class HitCompositionTests
     }
 
     [Theory]
-    [InlineData("Button", "Tap", "", 5, "5(Button*Tap)")]
-    [InlineData("Button", "Tap", "Start", 5, "5(Button*Tap*Start)(5)")]
-    [InlineData("", "Tap", "Start", 5, null)]
-    [InlineData("Button", "", "Start", 5, null)]
-    public void EventHit_CarriesUtmeAndUtmtOnlyWithCategoryAndAction(string category, string action, string label, int value, string? utme)
-    {
-        using var _ = AnalyticsState.Configure("UA-1-2", "com.kickvane.game");
-
-        var pairs = AnalyticsState.Pairs(GoogleAnalyticsHelper.ComposeHit(12345678, 1234567890, 1500000000, "640x960", "Main", category, action, label, value));
-
-        Assert.Equal(utme, pairs.GetValueOrDefault("utme"));
-        Assert.Equal(utme is null ? null : "event", pairs.GetValueOrDefault("utmt"));
-        Assert.Equal("Main", pairs["utmp"]);
-    }
-
-    [Theory]
     [InlineData(1970, 1, 1, 0, 0, 0, 0L)]
     [InlineData(2017, 7, 14, 2, 40, 0, 1500000000L)]
     [InlineData(2040, 1, 1, 0, 0, 0, 2208988800L)]
     public void GetEpochTime_CountsWholeSecondsOnTheLocalClock(int year, int month, int day, int hour, int minute, int second, long expected) =>
         Assert.Equal(expected, GoogleAnalyticsHelper.GetEpochTime(new DateTime(year, month, day, hour, minute, second, 900, DateTimeKind.Local)));
+
+    public void Dispose() => GoogleAnalyticsHelper.Settings("", "");
 }

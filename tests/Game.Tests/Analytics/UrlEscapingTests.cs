@@ -1,4 +1,4 @@
-namespace Kickvane.Game.Tests;
+namespace Kickvane.Game.Tests.Analytics;
 
 public sealed class UrlEscapingTests
 {
