@@ -45,6 +45,12 @@ public sealed partial class GameRuntime : IDisposable
 
     internal RoutineScheduler Routines { get; }
 
+    /// <summary>Set when the game asked to end; the host stops after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
     /// <summary>True while <see cref="RunFrame"/> runs.</summary>
     public bool InFrame { get; private set; }
 
