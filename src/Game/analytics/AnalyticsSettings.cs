@@ -1,11 +1,14 @@
+using System.Text.RegularExpressions;
+using Kickvane.Engine;
+
 namespace Kickvane.Game;
 
 /// <summary>
 /// The analytics settings: the collection endpoint and the identifiers the hits report. Keys are the
-/// trackers' field names. Values the hits insert unescaped must be URL-safe, and the endpoint must be a
-/// bare http or https origin; <see cref="Check"/> says why a value is refused.
+/// trackers' field names. Values the hits insert unescaped are URL-safe by rule, and the endpoint is a
+/// bare http or https origin (scheme, host and port) or empty for none.
 /// </summary>
-public static class AnalyticsSettings
+public static partial class AnalyticsSettings
 {
     public const string analyticsEndpoint = "analyticsEndpoint";
     public const string propertyID = "propertyID";
@@ -17,49 +20,51 @@ public static class AnalyticsSettings
     public const string appNameAndroid = "appNameAndroid";
     public const string appVersionAndroid = "appVersionAndroid";
 
+    /// <summary>Scheme, a host name or bracketed IPv6 address, an optional port, nothing after it.</summary>
+    public const string EndpointPattern =
+        @"https?://(\[[0-9A-Fa-f:.]+\]|[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?(\.[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?)*)(:[0-9]{1,5})?/?";
+
     private const string Name = "Kickvane";
     private const string Version = "1.0.0";
 
     /// <summary>
-    /// Built-in values. No endpoint and no property id: a build reports nowhere until someone who owns
-    /// a property configures one.
+    /// The definitions the game's settings take in. No endpoint and no property id are built in: a build
+    /// reports nowhere until someone who owns a property configures one.
     /// </summary>
-    public static IReadOnlyDictionary<string, string> Defaults { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        [analyticsEndpoint] = "",
-        [propertyID] = "",
-        [propertyIDAndroid] = "",
-        [bundleID] = GameSettings.PackageId,
-        [appName] = Name,
-        [appVersion] = Version,
-        [bundleIDAndroid] = GameSettings.PackageId,
-        [appNameAndroid] = Name,
-        [appVersionAndroid] = Version,
-    };
-
-    /// <summary>Keys whose values go into a query as they are, so they may hold only URL-safe text.</summary>
-    public static IReadOnlyList<string> UrlSafeKeys { get; } =
-        [propertyID, propertyIDAndroid, bundleID, appVersion, bundleIDAndroid, appVersionAndroid];
+    public static IReadOnlyList<SettingDefinition> Definitions { get; } =
+    [
+        SettingDefinition.Matching(analyticsEndpoint, "", EndpointPattern),
+        SettingDefinition.UrlSafe(propertyID, ""),
+        SettingDefinition.UrlSafe(propertyIDAndroid, ""),
+        SettingDefinition.UrlSafe(bundleID, GameSettings.PackageId),
+        SettingDefinition.PlainText(appName, Name),
+        SettingDefinition.UrlSafe(appVersion, Version),
+        SettingDefinition.UrlSafe(bundleIDAndroid, GameSettings.PackageId),
+        SettingDefinition.PlainText(appNameAndroid, Name),
+        SettingDefinition.UrlSafe(appVersionAndroid, Version),
+    ];
 
     /// <summary>The endpoint given on the command line; it wins over the settings when not null.</summary>
     public static string? EndpointOverride { get; set; }
 
     /// <summary>The current value of an analytics setting.</summary>
-    public static string Get(string key) =>
-        // Read through the game's settings once they carry the analytics keys; until then the built-in values hold.
-        GameSettings.Defaults.ContainsKey(key) ? GameSettings.Get(key) : Defaults[key];
-
-    /// <summary>Why <paramref name="value"/> is refused for <paramref name="key"/>, or null when it is fine.</summary>
-    public static string? Check(string key, string value)
+    public static string Get(string key)
     {
-        if (key == analyticsEndpoint)
+        // Read through the game's settings once they carry the analytics keys; until then the built-in values hold.
+        if (GameSettings.Defaults.ContainsKey(key))
         {
-            return TryParseEndpoint(value, out _, out var error) ? null : error;
+            return GameSettings.Get(key);
         }
 
-        return UrlSafeKeys.Contains(key) && !UrlEscaping.IsUrlSafe(value)
-            ? $"setting {key} must hold only letters, digits and -._~ because it goes into analytics URLs unescaped"
-            : null;
+        foreach (var definition in Definitions)
+        {
+            if (definition.Key == key)
+            {
+                return definition.DefaultValue;
+            }
+        }
+
+        throw new KeyNotFoundException($"no analytics setting named {key}");
     }
 
     /// <summary>
@@ -70,9 +75,8 @@ public static class AnalyticsSettings
         TryParseEndpoint(EndpointOverride ?? Get(analyticsEndpoint), out endpoint, out error);
 
     /// <summary>
-    /// Reads an endpoint: empty text means none; otherwise an absolute http or https URL with a host and
-    /// nothing after it (no credentials, path, query or fragment). <paramref name="endpoint"/> is scheme,
-    /// host and port with no trailing slash.
+    /// Reads an endpoint: empty text means none; otherwise it must match <see cref="EndpointPattern"/>.
+    /// <paramref name="endpoint"/> is scheme, host and port with no trailing slash.
     /// </summary>
     public static bool TryParseEndpoint(string text, out string endpoint, out string? error)
     {
@@ -83,19 +87,16 @@ public static class AnalyticsSettings
             return false;
         }
 
-        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) || uri.Host.Length == 0)
+        if (!EndpointShape().IsMatch(text) || !Uri.TryCreate(text, UriKind.Absolute, out var uri))
         {
-            error = $"setting {analyticsEndpoint} must be an http or https URL such as https://host:port";
-            return false;
-        }
-
-        if (uri.UserInfo.Length > 0 || uri.AbsolutePath != "/" || uri.Query.Length > 0 || uri.Fragment.Length > 0)
-        {
-            error = $"setting {analyticsEndpoint} must be only a scheme, host and port, with no credentials, path, query or fragment";
+            error = "the analytics endpoint must be only an http or https scheme, a host and a port, such as https://host:8080";
             return false;
         }
 
         endpoint = uri.GetLeftPart(UriPartial.Authority);
         return true;
     }
+
+    [GeneratedRegex(@"\A(?:" + EndpointPattern + @")\z", RegexOptions.CultureInvariant)]
+    private static partial Regex EndpointShape();
 }

@@ -83,5 +83,5 @@ public sealed partial class GoogleAnalytics : Component
         : !UrlEscaping.IsUrlSafe(appVersionAndroid) ? nameof(appVersionAndroid)
         : null;
 
-    private string ReadClientId() => "";
+    private string ReadClientId() => Runtime.Services.TryGet<DeviceIdentifier>(out var device) ? device.Value : "";
 }

@@ -3,7 +3,7 @@ namespace Kickvane.Engine.Tests;
 public sealed class HttpGetServiceTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-    private readonly LogCapture _log = new();
+    private readonly AwaitableLog _log = new();
 
     [Fact]
     public async Task Send_DeliversThePathAndQueryUnchanged()

@@ -11,10 +11,10 @@ public sealed class AnalyticsRig : IDisposable
 {
     public const string TrackerName = "GoogleAnalytics";
 
-    private AnalyticsRig(HostOptions options, LoopbackHttpServer? server, IHttpGet http, string? endpoint, LogCapture? log = null)
+    private AnalyticsRig(HostOptions options, LoopbackHttpServer? server, IHttpGet http, string? endpoint, AwaitableLog? log = null)
     {
         Server = server;
-        Log = log ?? new LogCapture();
+        Log = log ?? new AwaitableLog();
         Http = http;
         Host = new HeadlessHost(options);
         Host.Runtime.Services.Set(http);
@@ -30,13 +30,13 @@ public sealed class AnalyticsRig : IDisposable
     public IHttpGet Http { get; }
 
     /// <summary>What the HTTP GET service logged.</summary>
-    public LogCapture Log { get; }
+    public AwaitableLog Log { get; }
 
     /// <summary>Real requests to a loopback server that answers as told.</summary>
     public static AnalyticsRig WithServer(ServerReply reply = ServerReply.NoContent, int width = 640, int height = 960, int maxInFlight = 4)
     {
         var server = new LoopbackHttpServer(reply);
-        var log = new LogCapture();
+        var log = new AwaitableLog();
         var http = new HttpGetService(new HttpGetOptions { MaxInFlight = maxInFlight, Timeout = TimeSpan.FromMinutes(1), Log = log.Log });
         return new AnalyticsRig(new HostOptions { ScreenWidth = width, ScreenHeight = height }, server, http, server.Endpoint, log);
     }
@@ -44,7 +44,7 @@ public sealed class AnalyticsRig : IDisposable
     /// <summary>Real requests to an endpoint where every connection is refused.</summary>
     public static AnalyticsRig WithRefusingEndpoint(int maxInFlight = 4)
     {
-        var log = new LogCapture();
+        var log = new AwaitableLog();
         var http = new HttpGetService(new HttpGetOptions { MaxInFlight = maxInFlight, Timeout = TimeSpan.FromMinutes(1), Log = log.Log });
         return new AnalyticsRig(new HostOptions(), null, http, LoopbackHttpServer.RefusingEndpoint(), log);
     }

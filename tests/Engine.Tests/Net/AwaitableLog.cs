@@ -3,7 +3,7 @@ using System.Threading.Channels;
 namespace Kickvane.Engine.Tests;
 
 /// <summary>A log sink that any thread may write to and a test may wait on, with a bound.</summary>
-public sealed class LogCapture
+public sealed class AwaitableLog
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     private readonly Channel<string> _lines = Channel.CreateUnbounded<string>();
