@@ -50,12 +50,15 @@ public static partial class AnalyticsSettings
     /// <summary>The current value of an analytics setting.</summary>
     public static string Get(string key)
     {
-        // Read through the game's settings once they carry the analytics keys; until then the built-in values hold.
-        if (GameSettings.Defaults.ContainsKey(key))
+        foreach (var definition in GameSettings.Definitions)
         {
-            return GameSettings.Get(key);
+            if (definition.Key == key)
+            {
+                return GameSettings.Get(key);
+            }
         }
 
+        // Not declared to the game's settings (a bare runtime in a test): the built-in value holds.
         foreach (var definition in Definitions)
         {
             if (definition.Key == key)

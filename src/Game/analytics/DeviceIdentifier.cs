@@ -1,7 +1,7 @@
 namespace Kickvane.Game;
 
 /// <summary>
-/// The device's unique identifier as the platform reports it, set on the runtime's services by the host
-/// (on a desktop, the installation's id kept in the data folder). Without it the tracker reports an empty id.
+/// A device identifier a host or test reports in place of the installation's own, set on the runtime's
+/// services. Without it the tracker reports the id kept in the data folder.
 /// </summary>
 public sealed record DeviceIdentifier(string Value);

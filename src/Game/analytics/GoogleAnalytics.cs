@@ -83,5 +83,7 @@ public sealed partial class GoogleAnalytics : Component
         : !UrlEscaping.IsUrlSafe(appVersionAndroid) ? nameof(appVersionAndroid)
         : null;
 
-    private string ReadClientId() => Runtime.Services.TryGet<DeviceIdentifier>(out var device) ? device.Value : "";
+    // Read once, before the first frame: a small file in the data folder, made on the first run.
+    private string ReadClientId() =>
+        Runtime.Services.TryGet<DeviceIdentifier>(out var device) ? device.Value : DeviceId.LoadOrCreate(Runtime.DataFolder);
 }

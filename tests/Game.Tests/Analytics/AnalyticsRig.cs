@@ -33,12 +33,12 @@ public sealed class AnalyticsRig : IDisposable
     public AwaitableLog Log { get; }
 
     /// <summary>Real requests to a loopback server that answers as told.</summary>
-    public static AnalyticsRig WithServer(ServerReply reply = ServerReply.NoContent, int width = 640, int height = 960, int maxInFlight = 4)
+    public static AnalyticsRig WithServer(ServerReply reply = ServerReply.NoContent, int width = 640, int height = 960, int maxInFlight = 4, string? dataDir = null)
     {
         var server = new LoopbackHttpServer(reply);
         var log = new AwaitableLog();
         var http = new HttpGetService(new HttpGetOptions { MaxInFlight = maxInFlight, Timeout = TimeSpan.FromMinutes(1), Log = log.Log });
-        return new AnalyticsRig(new HostOptions { ScreenWidth = width, ScreenHeight = height }, server, http, server.Endpoint, log);
+        return new AnalyticsRig(new HostOptions { ScreenWidth = width, ScreenHeight = height, DataDir = dataDir }, server, http, server.Endpoint, log);
     }
 
     /// <summary>Real requests to an endpoint where every connection is refused.</summary>

@@ -55,13 +55,12 @@ public sealed class AnalyticsSettingsTests : IDisposable
     }
 
     [Fact]
-    public async Task TheClientId_IsTheInstallationsDeviceId_TheSameOnEveryRun()
+    public async Task TheClientId_IsMadeOncePerDataFolder_AndKeptForLaterRuns()
     {
         List<string> clientIds = [];
         for (var run = 0; run < 2; run++)
         {
-            using var rig = AnalyticsRig.WithServer();
-            rig.Runtime.Services.Set(new DeviceIdentifier(DeviceId.LoadOrCreate(_folder)));
+            using var rig = AnalyticsRig.WithServer(dataDir: _folder);
             rig.Scene("Main", scene => scene.Create(AnalyticsRig.TrackerName).AddComponent<GoogleAnalytics>());
             rig.Enter("Main");
 
@@ -71,6 +70,7 @@ public sealed class AnalyticsSettingsTests : IDisposable
         }
 
         Assert.Matches("^[0-9a-f]{32}$", clientIds[0]);
+        Assert.Equal(clientIds[0], File.ReadAllText(Path.Combine(_folder, DeviceId.FileName)).Trim());
         Assert.Equal(clientIds[0], clientIds[1]);
     }
 }

@@ -12,6 +12,7 @@ public sealed class ScreenViewTests
     public async Task LogScreen_ForMainWithEmptySettings_SendsTheDocumentedUrl()
     {
         using var rig = AnalyticsRig.WithServer(width: 1080, height: 1920);
+        rig.Runtime.Services.Set(new DeviceIdentifier(""));
         rig.Scene("Main", scene =>
         {
             scene.Create(AnalyticsRig.TrackerName).AddComponent(new GoogleAnalytics
@@ -30,6 +31,7 @@ public sealed class ScreenViewTests
     public async Task LogScreen_WithBuiltInSettings_SendsThePairsInOrderWithTheTitleEscaped()
     {
         using var rig = AnalyticsRig.WithServer();
+        rig.Runtime.Services.Set(new DeviceIdentifier("a/b"));
         rig.Scene("Boot", scene => scene.Create(AnalyticsRig.TrackerName).AddComponent<GoogleAnalytics>());
         rig.Enter("Boot");
 
@@ -40,7 +42,7 @@ public sealed class ScreenViewTests
             [
                 KeyValuePair.Create("v", "1"), KeyValuePair.Create("ul", "en-us"), KeyValuePair.Create("t", "appview"),
                 KeyValuePair.Create("sr", "640x960"), KeyValuePair.Create("an", "Kickvane"), KeyValuePair.Create("a", "448166238"),
-                KeyValuePair.Create("tid", ""), KeyValuePair.Create("aid", GameSettings.PackageId), KeyValuePair.Create("cid", ""),
+                KeyValuePair.Create("tid", ""), KeyValuePair.Create("aid", GameSettings.PackageId), KeyValuePair.Create("cid", "a%2fb"),
                 KeyValuePair.Create("_u", ".sB"), KeyValuePair.Create("av", "1.0.0"), KeyValuePair.Create("_v", "ma1b3"),
                 KeyValuePair.Create("cd", "Score+List+%26+More"), KeyValuePair.Create("qt", "2500"), KeyValuePair.Create("z", "185"),
             ],
