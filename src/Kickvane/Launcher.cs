@@ -19,8 +19,13 @@ internal static class Launcher
         {
             options = LaunchCommand.Read(parsed);
             dataFolder = DataFolder.Resolve(options.DataDir);
-            var settings = Settings.Load(DataFolder.SettingsFile(options.SettingsFile), GameSettings.Definitions);
+            var settings = Settings.Load(DataFolder.SettingsFile(options.SettingsFile), KickvaneGame.SettingDefinitions());
             GameSettings.Use(settings.Values);
+            if (options.AnalyticsEndpoint is { } endpoint)
+            {
+                if (!AnalyticsSettings.TryParseEndpoint(endpoint, out _, out var error)) throw new FormatException($"--analytics-endpoint: {error}");
+                AnalyticsSettings.EndpointOverride = endpoint;
+            }
         }
         catch (Exception e) when (e is FormatException or SettingsException or IOException)
         {

@@ -20,7 +20,7 @@ internal static class HeadlessRun
             DataDir = launch.DataFolder,
         });
         var runtime = host.Runtime;
-        runtime.Services.Set(launch.Crashes);
+        PlatformServices.Install(runtime, launch);
         var output = Console.Out;
         var games = 0;
         runtime.Scenes.SceneLoaded += scene =>
