@@ -1,0 +1,76 @@
+namespace Kickvane.Engine;
+
+/// <summary>
+/// One running game: its scenes, objects, clock, input, physics, GUI and audio. Hosts drive it one frame
+/// at a time with <see cref="RunFrame"/>; nothing in it reads the wall clock or the OS directly.
+/// </summary>
+public sealed partial class GameRuntime : IDisposable
+{
+    public GameRuntime(RuntimeOptions options)
+    {
+        DataFolder = options.DataFolder;
+        Preferences = Preferences.Open(options.DataFolder, options.Clock);
+        Platform = options.Platform;
+        Language = options.Language;
+        Random = new Random(options.Seed);
+        Time = new GameTime(options.Clock);
+        Routines = new RoutineScheduler(Time);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Gui = new Gui(this);
+        Audio = new AudioMixer(this);
+    }
+
+    public GameTime Time { get; }
+
+    /// <summary>Where preferences, the device id, screenshots and crash files live.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>The player's stored values: modes, scores, rankings, volumes.</summary>
+    public Preferences Preferences { get; }
+
+    /// <summary>This frame's input snapshot.</summary>
+    public InputState Input { get; private set; } = InputState.Empty;
+
+    public SceneManager Scenes { get; }
+
+    public ServiceRegistry Services { get; } = new();
+
+    public Screen Screen { get; } = new();
+
+    public RuntimePlatform Platform { get; }
+
+    public SystemLanguage Language { get; }
+
+    public Random Random { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public Gui Gui { get; }
+
+    public AudioMixer Audio { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>Set when the game asked to end; the host stops after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>True while <see cref="RunFrame"/> runs.</summary>
+    public bool InFrame { get; private set; }
+
+    public void Dispose()
+    {
+        for (var i = _objects.Count - 1; i >= 0; i--)
+        {
+            if (i < _objects.Count && _objects[i].Transform.Parent is null) DestroyNow(_objects[i]);
+        }
+        foreach (var service in Services.All)
+        {
+            if (service is IDisposable disposable) disposable.Dispose();
+        }
+        Preferences.Dispose();
+    }
+}

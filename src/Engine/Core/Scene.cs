@@ -1,0 +1,20 @@
+namespace Kickvane.Engine;
+
+/// <summary>A loaded scene: the objects its scene data built and those created while it runs.</summary>
+public sealed class Scene
+{
+    internal Scene(GameRuntime runtime, string name)
+    {
+        Runtime = runtime;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>True once another scene has replaced this one.</summary>
+    public bool IsUnloaded { get; internal set; }
+
+    public SceneObject Create(string name, Transform? parent = null) => Runtime.CreateObject(name, parent);
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+
+namespace Kickvane.Engine;
+
+/// <summary>
+/// Collects the host's raw input events between frames and freezes them into one <see cref="InputState"/>
+/// per frame. A press and a release inside one frame both show in that frame.
+/// </summary>
+public sealed class InputRecorder
+{
+    private const float TapInterval = 0.5f;
+    private const float TapDistance = 40f;
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ButtonCount = Enum.GetValues<PointerButton>().Length;
+
+    private readonly bool[] _keysHeld = new bool[KeyCount];
+    private readonly bool[] _keysPressed = new bool[KeyCount];
+    private readonly bool[] _keysReleased = new bool[KeyCount];
+    private readonly bool[] _buttonsHeld = new bool[ButtonCount];
+    private readonly bool[] _buttonsPressed = new bool[ButtonCount];
+    private readonly bool[] _buttonsReleased = new bool[ButtonCount];
+    private readonly Finger[] _fingers = new Finger[InputState.MaxTouches];
+    private readonly InputState[] _buffers = [new(), new()];
+    private int _current;
+    private Vector2 _pointer;
+    private float _clock;
+
+    /// <summary>Turn the primary pointer button into the first touch, as on a phone.</summary>
+    public bool PointerIsTouch { get; set; }
+
+    public Vector2 PointerPosition => _pointer;
+
+    public void MovePointer(Vector2 position)
+    {
+        _pointer = position;
+        if (PointerIsTouch && _buttonsHeld[(int)PointerButton.Primary]) MoveTouch(0, position);
+    }
+
+    public void PressButton(PointerButton button)
+    {
+        var b = (int)button;
+        if (_buttonsHeld[b]) return;
+        _buttonsHeld[b] = true;
+        _buttonsPressed[b] = true;
+        if (PointerIsTouch && button == PointerButton.Primary) BeginTouch(0, _pointer);
+    }
+
+    public void ReleaseButton(PointerButton button)
+    {
+        var b = (int)button;
+        if (!_buttonsHeld[b]) return;
+        _buttonsHeld[b] = false;
+        _buttonsReleased[b] = true;
+        if (PointerIsTouch && button == PointerButton.Primary) EndTouch(0, _pointer);
+    }
+
+    public void PressKey(Key key)
+    {
+        var k = (int)key;
+        if (_keysHeld[k]) return;
+        _keysHeld[k] = true;
+        _keysPressed[k] = true;
+    }
+
+    public void ReleaseKey(Key key)
+    {
+        var k = (int)key;
+        if (!_keysHeld[k]) return;
+        _keysHeld[k] = false;
+        _keysReleased[k] = true;
+    }
+
+    public void BeginTouch(int fingerId, Vector2 position)
+    {
+        FollowFirstTouch(fingerId, position);
+        var slot = SlotOf(fingerId, allocate: true);
+        if (slot < 0) return;
+        ref var f = ref _fingers[slot];
+        if (f.InUse) return;
+        var tapCount = f.InUse || _clock - f.LastTapTime > TapInterval || Vector2.Distance(f.LastTapPosition, position) > TapDistance
+            ? 1
+            : f.LastTapCount + 1;
+        var lastTapTime = f.LastTapTime;
+        var lastTapPosition = f.LastTapPosition;
+        f = new Finger
+        {
+            InUse = true,
+            Known = true,
+            Id = fingerId,
+            Position = position,
+            Reported = position,
+            BeganPending = true,
+            TapCount = tapCount,
+            LastTapTime = lastTapTime,
+            LastTapPosition = lastTapPosition,
+            LastTapCount = tapCount,
+        };
+    }
+
+    public void MoveTouch(int fingerId, Vector2 position)
+    {
+        FollowFirstTouch(fingerId, position);
+        var slot = SlotOf(fingerId, allocate: false);
+        if (slot >= 0 && _fingers[slot].InUse && !_fingers[slot].EndPending) _fingers[slot].Position = position;
+    }
+
+    public void EndTouch(int fingerId, Vector2 position, bool canceled = false)
+    {
+        FollowFirstTouch(fingerId, position);
+        var slot = SlotOf(fingerId, allocate: false);
+        if (slot < 0) return;
+        ref var f = ref _fingers[slot];
+        if (!f.InUse || f.EndPending) return;
+        f.Position = position;
+        f.EndPending = true;
+        f.Canceled = canceled;
+    }
+
+    /// <summary>Freezes what happened since the last call into the next frame's state.</summary>
+    /// <remarks>States are reused, so read one only during the frame it was taken for.</remarks>
+    public InputState Snapshot(float unscaledFrameSeconds)
+    {
+        _clock += unscaledFrameSeconds;
+        _current ^= 1;
+        var state = _buffers[_current];
+        state.PointerPosition = _pointer;
+        for (var i = 0; i < KeyCount; i++)
+        {
+            state.KeysDown[i] = _keysPressed[i];
+            state.KeysUp[i] = _keysReleased[i];
+            state.KeysHeld[i] = _keysHeld[i] || _keysPressed[i];
+            _keysPressed[i] = _keysReleased[i] = false;
+        }
+        for (var i = 0; i < ButtonCount; i++)
+        {
+            state.ButtonsDown[i] = _buttonsPressed[i];
+            state.ButtonsUp[i] = _buttonsReleased[i];
+            state.ButtonsHeld[i] = _buttonsHeld[i] || _buttonsPressed[i];
+            _buttonsPressed[i] = _buttonsReleased[i] = false;
+        }
+        state.TouchCount = 0;
+        for (var i = 0; i < _fingers.Length; i++)
+        {
+            ref var f = ref _fingers[i];
+            if (!f.InUse) continue;
+            state.TouchList[state.TouchCount++] = NextTouch(ref f);
+        }
+        return state;
+    }
+
+    private Touch NextTouch(ref Finger f)
+    {
+        var delta = f.Position - f.Reported;
+        TouchPhase phase;
+        if (f.BeganPending)
+        {
+            // A finger that lifts in the frame it landed still shows Began first, then Ended next frame.
+            phase = TouchPhase.Began;
+            f.BeganPending = false;
+            delta = Vector2.Zero;
+        }
+        else if (f.EndPending)
+        {
+            phase = f.Canceled ? TouchPhase.Canceled : TouchPhase.Ended;
+            f.InUse = false;
+            f.LastTapTime = _clock;
+            f.LastTapPosition = f.Position;
+        }
+        else
+        {
+            phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+        }
+        var touch = new Touch(f.Id, phase == TouchPhase.Began ? f.Reported : f.Position, delta, phase, f.TapCount);
+        if (phase != TouchPhase.Began) f.Reported = f.Position;
+        return touch;
+    }
+
+    /// <summary>On a touch screen the pointer position follows the first finger.</summary>
+    private void FollowFirstTouch(int fingerId, Vector2 position)
+    {
+        if (fingerId == 0) _pointer = position;
+    }
+
+    /// <summary>The slot of a finger, keeping its tap history; -1 when it is unknown and none is wanted.</summary>
+    private int SlotOf(int fingerId, bool allocate)
+    {
+        var free = -1;
+        for (var i = 0; i < _fingers.Length; i++)
+        {
+            if (_fingers[i].Known && _fingers[i].Id == fingerId) return i;
+            if (free < 0 && !_fingers[i].InUse) free = i;
+        }
+        if (!allocate || free < 0) return -1;
+        _fingers[free] = new Finger { Known = true, Id = fingerId };
+        return free;
+    }
+
+    private struct Finger
+    {
+        public bool InUse;
+        public bool Known;
+        public int Id;
+        public Vector2 Position;
+        public Vector2 Reported;
+        public bool BeganPending;
+        public bool EndPending;
+        public bool Canceled;
+        public int TapCount;
+        public float LastTapTime;
+        public Vector2 LastTapPosition;
+        public int LastTapCount;
+    }
+}

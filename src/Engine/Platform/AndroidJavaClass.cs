@@ -1,0 +1,16 @@
+namespace Kickvane.Engine;
+
+/// <summary>A Java class opened through the bridge, for static calls and static field reads.</summary>
+public sealed class AndroidJavaClass : AndroidJavaObject
+{
+    public AndroidJavaClass(string className) : base(className, null)
+    {
+        if (!JavaDesktopClasses.Knows(className)) throw new AndroidJavaException($"java.lang.ClassNotFoundException: {className}");
+    }
+
+    public T CallStatic<T>(string method, params object[] args) =>
+        (T)(JavaDesktopClasses.CallStatic(ClassName, method, args) ?? throw new AndroidJavaException($"{method} returned null"));
+
+    public T GetStatic<T>(string field) =>
+        (T)(JavaDesktopClasses.GetStatic(ClassName, field) ?? throw new AndroidJavaException($"{field} is null"));
+}

@@ -1,0 +1,4 @@
+namespace Kickvane.Engine;
+
+/// <summary>A Java exception that crossed the bridge: an unknown class, method or field, or a failed call.</summary>
+public sealed class AndroidJavaException(string message) : Exception(message);

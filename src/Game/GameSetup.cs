@@ -1,0 +1,16 @@
+namespace Kickvane.Game;
+
+/// <summary>How the executable asked the game to run: the autoplay bot and where to start.</summary>
+public sealed record GameSetup
+{
+    /// <summary>A bot presses the buttons and swipes through the same input path as a player.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The mode the bot picks; null lets it cycle through the three.</summary>
+    public string? AutoplayMode { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The scene to open first; null opens the game's first scene.</summary>
+    public string? StartScene { get; init; }
+}

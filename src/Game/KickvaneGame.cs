@@ -1,0 +1,30 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>Puts the game into a runtime: registers every scene and opens the first one.</summary>
+public static class KickvaneGame
+{
+    /// <summary>The scene the game opens with.</summary>
+    public const string FirstScene = "Start";
+
+    /// <summary>Every setting a settings file may set, with its built-in value and the form it must have.</summary>
+    public static IReadOnlyList<SettingDefinition> SettingDefinitions()
+    {
+        GameSettings.Declare(AnalyticsSettings.Definitions);
+        return GameSettings.Definitions;
+    }
+
+    public static void Register(GameRuntime runtime, GameSetup setup)
+    {
+        var scenes = runtime.Scenes;
+        scenes.Register(FirstScene, StartScene.Build);
+    }
+
+    public static void Start(GameRuntime runtime, GameSetup setup)
+    {
+        var name = setup.StartScene ?? FirstScene;
+        if (!runtime.Scenes.IsRegistered(name)) throw new ArgumentException($"no scene named \"{name}\"");
+        runtime.Scenes.Load(name);
+    }
+}

@@ -1,0 +1,90 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Kickvane.Engine;
+
+namespace Kickvane;
+
+/// <summary>The command line: flags, their checks and the help text.</summary>
+internal static class LaunchCommand
+{
+    private static readonly Option<string?> Lang = new("--lang") { Description = "Language of texts and art: en or ja (default: the system's)" };
+    private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for preferences, log, device id and screenshots" };
+    private static readonly Option<string?> Settings = new("--settings") { Description = "JSON settings file (default: $XDG_CONFIG_HOME/kickvane/settings.json when present)" };
+    private static readonly Option<string?> Size = new("--size") { Description = "Window size in pixels, WxH" };
+    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start borderless full screen (Alt+Enter toggles)" };
+    private static readonly Option<bool> Mute = new("--mute") { Description = "Silence the audio output" };
+    private static readonly Option<string?> Platform = new("--platform") { Description = "Behave as desktop, android or iphone (mouse as first touch, back key)" };
+    private static readonly Option<bool> Headless = new("--headless") { Description = "No window and no audio device; fixed 1/60 s frames, as fast as possible" };
+    private static readonly Option<int?> Frames = new("--frames") { Description = "Stop after N frames" };
+    private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A bot presses the buttons and swipes, through the player's input path" };
+    private static readonly Option<string?> Mode = new("--mode") { Description = "The mode the bot plays: Easy, Normal or Hard (default: each in turn)" };
+    private static readonly Option<int?> Games = new("--games") { Description = "Stop after N finished games" };
+    private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random numbers and the bot" };
+    private static readonly Option<string?> Scene = new("--scene") { Description = "Start in that scene instead of the first one" };
+    private static readonly Option<string?> AudioCapture = new("--audio-capture") { Description = "Write the audio mix to this WAV file as it plays" };
+    private static readonly Option<string?> AnalyticsEndpoint = new("--analytics-endpoint") { Description = "Analytics endpoint (scheme and host); none sends no hits" };
+
+    /// <summary>Parses the arguments; the run action gets the parsed flags.</summary>
+    public static ParseResult Parse(string[] args, Func<ParseResult, int> run)
+    {
+        var root = new RootCommand("Kickvane: swipe up to kick the ball at the nine panels.")
+        {
+            Lang, DataDir, Settings, Size, Fullscreen, Mute, Platform, Headless, Frames,
+            Autoplay, Mode, Games, Seed, Scene, AudioCapture, AnalyticsEndpoint,
+        };
+        root.SetAction(run);
+        return root.Parse(args);
+    }
+
+    /// <summary>Reads the parsed flags; a value that makes no sense is a <see cref="FormatException"/>.</summary>
+    public static LaunchOptions Read(ParseResult result) => new()
+    {
+        Language = result.GetValue(Lang) switch
+        {
+            null => null,
+            "en" => SystemLanguage.English,
+            "ja" => SystemLanguage.Japanese,
+            var other => throw new FormatException($"--lang must be en or ja, not \"{other}\""),
+        },
+        DataDir = result.GetValue(DataDir),
+        SettingsFile = result.GetValue(Settings),
+        Size = result.GetValue(Size) is { } size ? ParseSize(size) : null,
+        Fullscreen = result.GetValue(Fullscreen),
+        Mute = result.GetValue(Mute),
+        Platform = result.GetValue(Platform) switch
+        {
+            null or "desktop" => RuntimePlatform.Desktop,
+            "android" => RuntimePlatform.Android,
+            "iphone" => RuntimePlatform.IPhone,
+            var other => throw new FormatException($"--platform must be desktop, android or iphone, not \"{other}\""),
+        },
+        Headless = result.GetValue(Headless),
+        Frames = Positive(result.GetValue(Frames), "--frames"),
+        Autoplay = result.GetValue(Autoplay),
+        Mode = result.GetValue(Mode) switch
+        {
+            null => null,
+            var mode when mode is "Easy" or "Normal" or "Hard" => mode,
+            var other => throw new FormatException($"--mode must be Easy, Normal or Hard, not \"{other}\""),
+        },
+        Games = Positive(result.GetValue(Games), "--games"),
+        Seed = result.GetValue(Seed),
+        Scene = result.GetValue(Scene),
+        AudioCapture = result.GetValue(AudioCapture),
+        AnalyticsEndpoint = result.GetValue(AnalyticsEndpoint),
+    };
+
+    private static int? Positive(int? value, string flag) =>
+        value is <= 0 ? throw new FormatException($"{flag} must be a positive number") : value;
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h)
+            && w is >= 160 and <= 16384 && h is >= 160 and <= 16384)
+        {
+            return (w, h);
+        }
+        throw new FormatException($"--size must be WxH with each side from 160 to 16384 pixels, not \"{text}\"");
+    }
+}

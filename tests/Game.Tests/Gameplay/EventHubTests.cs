@@ -1,0 +1,113 @@
+using Kickvane.Game;
+
+namespace Kickvane.Game.Tests.Gameplay;
+
+public sealed class EventHubTests : IDisposable
+{
+    private readonly List<string> _calls = [];
+
+    public void Dispose()
+    {
+        FlickGameManager.onScorePoint -= First;
+        FlickGameManager.onScorePoint -= First;
+        FlickGameManager.onScorePoint -= Second;
+        FlickGameManager.onResetBall -= First;
+        FlickGameManager.onReset -= First;
+        FlickGameManager.onReset -= First;
+    }
+
+    private void First() => _calls.Add("first");
+
+    private void Second() => _calls.Add("second");
+
+    [Fact]
+    public void RaiseWithNoHandlers_ReturnsAtOnce()
+    {
+        FlickGameManager.setWind(3);
+        FlickGameManager.setLives(2);
+        BaseGameManager.pauseGame(true);
+        Assert.Empty(_calls);
+    }
+
+    [Theory]
+    [InlineData(2, 1, 1)]
+    [InlineData(2, 2, 0)]
+    [InlineData(1, 2, 0)]
+    [InlineData(0, 1, 0)]
+    public void RegisteringTwice_CallsTwice_AndEachRemovalTakesOneRegistration(int adds, int removes, int expectedCalls)
+    {
+        for (var i = 0; i < adds; i++) FlickGameManager.onReset += First;
+        for (var i = 0; i < removes; i++) FlickGameManager.onReset -= First;
+
+        FlickGameManager.reset();
+
+        Assert.Equal(expectedCalls, _calls.Count);
+    }
+
+    [Fact]
+    public void ResetBallAndScorePoint_AreSeparateLists_DespiteTheSharedHandlerType()
+    {
+        FlickGameManager.onResetBall += First;
+
+        FlickGameManager.scorePoint();
+        Assert.Empty(_calls);
+        FlickGameManager.resetBall();
+        Assert.Equal(["first"], _calls);
+    }
+
+    [Fact]
+    public void Raise_CallsHandlersInRegistrationOrder()
+    {
+        FlickGameManager.onScorePoint += Second;
+        FlickGameManager.onScorePoint += First;
+
+        FlickGameManager.scorePoint();
+
+        Assert.Equal(["second", "first"], _calls);
+    }
+
+    [Fact]
+    public void HandlerThatThrows_EndsTheRaise()
+    {
+        FlickGameManager.ScorePointHandler thrower = () => throw new InvalidOperationException("handler failed");
+        FlickGameManager.onScorePoint += thrower;
+        FlickGameManager.onScorePoint += First;
+        try
+        {
+            Assert.Throws<InvalidOperationException>(FlickGameManager.scorePoint);
+            Assert.Empty(_calls);
+        }
+        finally
+        {
+            FlickGameManager.onScorePoint -= thrower;
+        }
+    }
+
+    [Fact]
+    public void HandlerAddedDuringARaise_IsCalledFromTheNextRaise()
+    {
+        FlickGameManager.ScorePointHandler adder = null!;
+        adder = () =>
+        {
+            FlickGameManager.onScorePoint += First;
+            FlickGameManager.onScorePoint -= adder;
+        };
+        FlickGameManager.onScorePoint += adder;
+
+        FlickGameManager.scorePoint();
+        Assert.Empty(_calls);
+        FlickGameManager.scorePoint();
+        Assert.Equal(["first"], _calls);
+    }
+
+    [Fact]
+    public void AddEnemy_AfterSettingNone_ReturnsOne_AndRemoveCountsDown()
+    {
+        BaseGameManager.setNomEnemies(0);
+
+        Assert.Equal(1, BaseGameManager.addEnemy());
+        Assert.Equal(2, BaseGameManager.addEnemy());
+        BaseGameManager.removeEnemy();
+        Assert.Equal(1, BaseGameManager.getNomEnemies());
+    }
+}

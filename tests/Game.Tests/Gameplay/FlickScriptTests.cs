@@ -1,0 +1,176 @@
+using System.Numerics;
+using Kickvane.Engine;
+using Kickvane.Game;
+
+namespace Kickvane.Game.Tests.Gameplay;
+
+public sealed class FlickScriptTests : IDisposable
+{
+    private readonly List<(Vector3 Start, Vector3 End, float Dt)> _flicks = [];
+    private HeadlessHost _host = null!;
+
+    public FlickScriptTests() => BaseGameManager.onFlick += OnFlick;
+
+    public void Dispose()
+    {
+        BaseGameManager.onFlick -= OnFlick;
+        _host?.Dispose();
+    }
+
+    private void OnFlick(Vector3 start, Vector3 end, float dt) => _flicks.Add((start, end, dt));
+
+    private FlickScript Start(RuntimePlatform platform = RuntimePlatform.Desktop)
+    {
+        _host = new HeadlessHost(new HostOptions { Platform = platform, FrameTime = 0.02f });
+        FlickScript? script = null;
+        _host.Runtime.Scenes.Register("Swipe", s => script = s.Create("input").AddComponent<FlickScript>());
+        _host.Runtime.Scenes.Load("Swipe");
+        _host.Step(5);
+        return script!;
+    }
+
+    private void Swipe(float fromY, float toY, float x = 320, int moveFrames = 3, float endX = 320)
+    {
+        var input = _host.Input;
+        input.Press(x, fromY);
+        _host.Step();
+        for (var i = 1; i <= moveFrames; i++)
+        {
+            input.MoveTo(x + (endX - x) * i / moveFrames, fromY + (toY - fromY) * i / moveFrames);
+            _host.Step();
+        }
+        input.Release();
+        _host.Step();
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Desktop)]
+    [InlineData(RuntimePlatform.Android)]
+    public void UpwardSwipe_IsReportedOnceAtRelease_WithItsPointsAndSceneTime(RuntimePlatform platform)
+    {
+        Start(platform);
+
+        Swipe(100, 400);
+
+        var flick = Assert.Single(_flicks);
+        Assert.Equal(new Vector2(320, 100), new Vector2(flick.Start.X, flick.Start.Y));
+        Assert.Equal(new Vector2(320, 400), new Vector2(flick.End.X, flick.End.Y));
+        Assert.Equal(0.08f, flick.Dt, 4);
+    }
+
+    [Fact]
+    public void TouchSwipeThatPausesForAFrameBeforeRelease_IsDropped()
+    {
+        Start(RuntimePlatform.Android);
+        _host.Input.Press(320, 100);
+        _host.Step();
+        _host.Input.MoveTo(320, 300);
+        _host.Step();
+        _host.Step();
+        _host.Input.Release();
+        _host.Step();
+
+        Assert.Empty(_flicks);
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Desktop)]
+    [InlineData(RuntimePlatform.Android)]
+    public void SidewaysDrag_IsNotASwipe(RuntimePlatform platform)
+    {
+        Start(platform);
+
+        Swipe(100, 100, x: 100, endX: 500);
+
+        Assert.Empty(_flicks);
+    }
+
+    [Fact]
+    public void PointerSwipe_IsJudgedByItsTravelFromTheStart_SoAPauseAwayFromItStillCounts()
+    {
+        Start();
+        _host.Input.Press(320, 100);
+        _host.Step();
+        _host.Input.MoveTo(320, 300);
+        _host.Step(2);
+        _host.Input.Release();
+        _host.Step();
+
+        Assert.Single(_flicks);
+    }
+
+    [Fact]
+    public void PointerSwipe_ThatComesBackToTheStartHeight_IsDropped()
+    {
+        Start();
+
+        Swipe(100, 100, x: 300, endX: 300.05f);
+
+        Assert.Empty(_flicks);
+    }
+
+    [Fact]
+    public void ClickWithoutMovement_IsNotReportedOnThePointerPath()
+    {
+        Start();
+        _host.Input.Press(320, 100);
+        _host.Step(2);
+        _host.Input.Release();
+        _host.Step();
+
+        Assert.Empty(_flicks);
+    }
+
+    [Fact]
+    public void TapOnATouchScreen_IsReportedAsAFlickOfAboutZeroLength()
+    {
+        Start(RuntimePlatform.Android);
+        _host.Input.BeginTouch(0, 200, 200);
+        _host.Input.EndTouch(0, 200, 200);
+        _host.Step(2);
+
+        var flick = Assert.Single(_flicks);
+        Assert.Equal(flick.Start.Y, flick.End.Y);
+    }
+
+    [Fact]
+    public void SecondFinger_IsIgnored()
+    {
+        Start(RuntimePlatform.Android);
+        _host.Input.BeginTouch(0, 200, 200);
+        _host.Step();
+        _host.Input.BeginTouch(1, 400, 100);
+        _host.Step();
+        _host.Input.MoveTouch(1, 400, 600);
+        _host.Step();
+        _host.Input.EndTouch(1, 400, 600);
+        _host.Step();
+
+        Assert.Empty(_flicks);
+    }
+
+    [Fact]
+    public void NonPositiveComfortZone_LetsAnUnmovedHeldPointerKeepTheFlag()
+    {
+        var script = Start();
+        script.comfortZone = 0f;
+        _host.Input.Press(320, 100);
+        _host.Step(3);
+        Assert.True(script.m_couldbeswipe);
+        _host.Input.Release();
+        _host.Step();
+
+        Assert.Single(_flicks);
+    }
+
+    [Fact]
+    public void Duration_IsMeasuredInSceneTime()
+    {
+        Start();
+        _host.Runtime.Time.TimeScale = 0.5f;
+
+        Swipe(100, 400);
+
+        Assert.Equal(0.04f, Assert.Single(_flicks).Dt, 4);
+    }
+}
