@@ -24,7 +24,8 @@ if (backend is null)
     return 3;
 }
 
-using var runtime = new GameRuntime(new RuntimeOptions { Language = options.Language, Seed = 5 });
+var dataFolder = options.DataDirectory ?? Directory.CreateTempSubdirectory("kickvane-window-check-").FullName;
+using var runtime = new GameRuntime(new RuntimeOptions { Language = options.Language, Seed = 5, DataFolder = dataFolder });
 var recorder = new InputRecorder();
 backend.Attach(runtime);
 runtime.Scenes.Register("WindowTest", scene => WindowTestScene.Build(scene, options));

@@ -1,7 +1,100 @@
 namespace Kickvane.Engine;
 
-/// <summary>Fixed English diagnostic lines for the maintainer; nothing here is shown to the player.</summary>
+/// <summary>
+/// Fixed English diagnostic lines for the maintainer; nothing here is shown to the player. Lines go to
+/// standard error, to the log file once <see cref="Configure"/> names one, and to any listener. Safe to
+/// call from any thread.
+/// </summary>
 public static class DebugLog
 {
-    public static void Log(string line) => Console.Error.WriteLine(line);
+    /// <summary>The log file's name inside the data folder.</summary>
+    public const string FileName = "kickvane.log";
+
+    // Past this size a log file is kept as one ".old" generation and a new one starts.
+    private const long MaxFileBytes = 1 << 20;
+
+    private static readonly Lock Gate = new();
+    private static StreamWriter? _file;
+    private static bool _standardError = true;
+    private static Action<string>[] _listeners = [];
+
+    /// <summary>Writes one line to every sink.</summary>
+    public static void Log(string line)
+    {
+        lock (Gate)
+        {
+            if (_standardError) Console.Error.WriteLine(line);
+            _file?.WriteLine(line);
+        }
+        // Listeners run outside the lock so one that logs or blocks cannot stall the other threads.
+        var listeners = Volatile.Read(ref _listeners);
+        for (var i = 0; i < listeners.Length; i++) listeners[i](line);
+    }
+
+    /// <summary>
+    /// Sets the log file (appended to, flushed at every line; null for none) and whether lines also go to
+    /// standard error. A file that cannot be opened is reported on standard error and skipped.
+    /// </summary>
+    public static void Configure(string? filePath, bool standardError = true)
+    {
+        StreamWriter? file = null;
+        string? failure = null;
+        if (filePath is not null)
+        {
+            try
+            {
+                file = OpenFile(filePath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
+                                          or NotSupportedException)
+            {
+                failure = $"Debug log file {filePath} could not be opened ({e.Message}); logging without it.";
+            }
+        }
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = file;
+            _standardError = standardError;
+        }
+        if (failure is not null) Console.Error.WriteLine(failure);
+    }
+
+    /// <summary>Calls <paramref name="listener"/> with every line logged until the subscription is disposed.</summary>
+    public static IDisposable Listen(Action<string> listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        lock (Gate) Volatile.Write(ref _listeners, [.. _listeners, listener]);
+        return new Subscription(listener);
+    }
+
+    private static StreamWriter OpenFile(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var info = new FileInfo(full);
+        if (info.Exists && info.Length > MaxFileBytes) File.Move(full, full + ".old", overwrite: true);
+        var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    private static void Remove(Action<string> listener)
+    {
+        lock (Gate)
+        {
+            var index = Array.IndexOf(_listeners, listener);
+            if (index < 0) return;
+            Volatile.Write(ref _listeners, [.. _listeners[..index], .. _listeners[(index + 1)..]]);
+        }
+    }
+
+    private sealed class Subscription(Action<string> listener) : IDisposable
+    {
+        private Action<string>? _listener = listener;
+
+        public void Dispose()
+        {
+            var listener = Interlocked.Exchange(ref _listener, null);
+            if (listener is not null) Remove(listener);
+        }
+    }
 }

@@ -1,0 +1,70 @@
+namespace Kickvane.Engine;
+
+/// <summary>
+/// Where the game keeps its files: the data folder (preferences, device id, log, screenshots) and the
+/// optional settings file. Both follow the XDG base directory rules; the environment comes through a
+/// lookup so tests never see the real home.
+/// </summary>
+public static class DataFolder
+{
+    private const string AppFolder = "kickvane";
+    private const string SettingsFileName = "settings.json";
+
+    /// <summary>
+    /// The data folder, created if missing: <paramref name="overridePath"/> when given, else
+    /// <c>$XDG_DATA_HOME/kickvane</c>, else <c>~/.local/share/kickvane</c>.
+    /// </summary>
+    /// <param name="overridePath">The folder the player named on the command line, or null.</param>
+    /// <param name="environment">Environment variable lookup; the process environment when null.</param>
+    /// <exception cref="IOException">No folder is known or it cannot be made; the message says which.</exception>
+    public static string Resolve(string? overridePath = null, Func<string, string?>? environment = null)
+    {
+        if (overridePath is not null && string.IsNullOrWhiteSpace(overridePath))
+            throw new IOException("The data folder path is empty.");
+        var path = overridePath is not null
+            ? Path.GetFullPath(overridePath)
+            : Path.Combine(BaseFolder(environment ?? SystemVariable, "XDG_DATA_HOME", ".local", "share"), AppFolder);
+        try
+        {
+            if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
+            else Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The data folder {path} could not be created: {e.Message}", e);
+        }
+        return path;
+    }
+
+    /// <summary>
+    /// The settings file to read: <paramref name="overridePath"/> when given (even if missing, so loading
+    /// reports it), else <c>$XDG_CONFIG_HOME/kickvane/settings.json</c> (or <c>~/.config/...</c>) when that
+    /// file exists, else null for the built-in defaults.
+    /// </summary>
+    public static string? SettingsFile(string? overridePath = null, Func<string, string?>? environment = null)
+    {
+        if (overridePath is not null) return overridePath;
+        var path = Path.Combine(BaseFolder(environment ?? SystemVariable, "XDG_CONFIG_HOME", ".config"), AppFolder,
+            SettingsFileName);
+        return File.Exists(path) ? path : null;
+    }
+
+    // XDG: an unset, empty or relative value means the default under the home folder.
+    private static string BaseFolder(Func<string, string?> environment, string variable, params string[] homeDefault)
+    {
+        var value = environment(variable);
+        if (!string.IsNullOrEmpty(value) && Path.IsPathFullyQualified(value)) return value;
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home) || !Path.IsPathFullyQualified(home))
+            throw new IOException($"{variable} is not set and HOME is not an absolute path, so the game has no folder for its files.");
+        return Path.Combine([home, .. homeDefault]);
+    }
+
+    private static string? SystemVariable(string name)
+    {
+        var value = Environment.GetEnvironmentVariable(name);
+        if (name == "HOME" && string.IsNullOrEmpty(value))
+            value = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return value;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Kickvane.Engine;
+
+/// <summary>
+/// The settings file cannot be used. The message is one line naming the file, and the line and position
+/// or the setting at fault; the executable prints it and exits with code 2.
+/// </summary>
+public sealed class SettingsException : Exception
+{
+    public SettingsException(string message)
+        : base(message)
+    {
+    }
+
+    public SettingsException(string message, Exception innerException)
+        : base(message, innerException)
+    {
+    }
+}

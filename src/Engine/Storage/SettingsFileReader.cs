@@ -1,0 +1,100 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Kickvane.Engine;
+
+/// <summary>
+/// Reads a settings file: one JSON object of names and text values. Every fault is a
+/// <see cref="SettingsException"/> that names the file, the line and the position (both from 1).
+/// </summary>
+internal static class SettingsFileReader
+{
+    public static List<SettingsFileEntry> Read(string path, ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        if (bytes.Trim(" \t\r\n"u8).IsEmpty)
+            throw Fault(path, bytes, 0, "the file is empty; it must hold one JSON object (write {} for no settings).");
+        var entries = new List<SettingsFileEntry>();
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+        try
+        {
+            reader.Read();
+            if (reader.TokenType != JsonTokenType.StartObject)
+                throw Fault(path, bytes, reader.TokenStartIndex, "the settings must be one JSON object of names and text values.");
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var keyStart = reader.TokenStartIndex;
+                var key = Text(ref reader, path, bytes);
+                reader.Read();
+                if (reader.TokenType != JsonTokenType.String)
+                    throw Fault(path, bytes, reader.TokenStartIndex, $"the value of \"{key}\" must be text in double quotes.");
+                var (line, position) = Locate(bytes, reader.TokenStartIndex);
+                var value = Text(ref reader, path, bytes);
+                if (entries.Exists(e => e.Key == key))
+                    throw Fault(path, bytes, keyStart, $"\"{key}\" is set twice.");
+                entries.Add(new SettingsFileEntry(key, value, line, position));
+            }
+            // Anything after the object (a second value, stray text) is a fault the reader reports here.
+            reader.Read();
+        }
+        catch (JsonException e)
+        {
+            var offset = LineStart(bytes, e.LineNumber ?? 0) + (e.BytePositionInLine ?? 0);
+            throw Fault(path, bytes, Math.Min(offset, bytes.Length), Reason(e), e);
+        }
+        return entries;
+    }
+
+    /// <summary>Line and position (in characters), both counted from 1, of a byte offset.</summary>
+    public static (int Line, int Position) Locate(ReadOnlySpan<byte> bytes, long offset)
+    {
+        var before = bytes[..(int)offset];
+        var lineStart = before.LastIndexOf((byte)'\n') + 1;
+        return (before.Count((byte)'\n') + 1, Encoding.UTF8.GetCharCount(before[lineStart..]) + 1);
+    }
+
+    public static string Where(string path, int line, int position) => $"{path}: line {line}, position {position}: ";
+
+    private static string Text(ref Utf8JsonReader reader, string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException e)
+        {
+            throw Fault(path, bytes, reader.TokenStartIndex, "the text holds bytes or escapes that are not valid Unicode.", e);
+        }
+    }
+
+    private static long LineStart(ReadOnlySpan<byte> bytes, long line)
+    {
+        var offset = 0;
+        for (var i = 0; i < line; i++)
+        {
+            var next = bytes[offset..].IndexOf((byte)'\n');
+            if (next < 0) return bytes.Length;
+            offset += next + 1;
+        }
+        return offset;
+    }
+
+    // The reader's own message ends with its zero-based line and byte counters; ours replace them.
+    private static string Reason(JsonException e)
+    {
+        var message = e.Message;
+        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return cut < 0 ? message : message[..cut];
+    }
+
+    private static SettingsException Fault(string path, ReadOnlySpan<byte> bytes, long offset, string reason, Exception? inner = null)
+    {
+        var (line, position) = Locate(bytes, offset);
+        var message = Where(path, line, position) + reason;
+        return inner is null ? new SettingsException(message) : new SettingsException(message, inner);
+    }
+}

@@ -1,0 +1,45 @@
+namespace Kickvane.Engine.Tests;
+
+public sealed class DebugLogTests
+{
+    [Fact]
+    public void Listener_HearsLinesFromEveryThread_UntilDisposed()
+    {
+        var marker = Guid.NewGuid().ToString("N");
+        var heard = new List<string>();
+        using (DebugLog.Listen(line =>
+        {
+            if (!line.Contains(marker, StringComparison.Ordinal)) return;
+            lock (heard) heard.Add(line);
+        }))
+        {
+            Parallel.For(0, 8, i => DebugLog.Log($"{marker} line {i}"));
+        }
+        DebugLog.Log($"{marker} after");
+
+        Assert.Equal(8, heard.Count);
+        Assert.DoesNotContain($"{marker} after", heard);
+    }
+
+    [Fact]
+    public void ConfiguredFile_GetsEveryLine_AndIsAppendedToAcrossRuns()
+    {
+        using var folder = new TempFolder();
+        var file = folder.File(DebugLog.FileName);
+        try
+        {
+            DebugLog.Configure(file);
+            DebugLog.Log("first run line");
+            DebugLog.Configure(file);
+            DebugLog.Log("second run line");
+        }
+        finally
+        {
+            DebugLog.Configure(null);
+        }
+
+        var lines = File.ReadAllLines(file);
+        Assert.Contains("first run line", lines);
+        Assert.Contains("second run line", lines);
+    }
+}
