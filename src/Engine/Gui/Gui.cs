@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Kickvane.Engine;
 
 /// <summary>
@@ -186,6 +184,4 @@ public sealed partial class Gui
         var part = imageAspect / rectAspect;
         return (rect, new Rect(0f, (1f - part) * 0.5f, 1f, part));
     }
-
-    private Vector2 PointerInGui(Vector2 screen) => new(screen.X, Runtime.Screen.Height - screen.Y);
 }
