@@ -57,6 +57,7 @@ public static class MenuSceneParts
     public static void MenuFrame(Scene scene, ButtonPlate heading)
     {
         Backdrop(scene);
+        SoundManager.AddTo(scene);
         Single<ImageTitlePlay>(scene, heading, MenuAnchor);
         Pair<ImageTitle, ImageTitleJa>(scene, MenuArt.Title, MenuAnchor);
         Single<ImageBack>(scene, MenuArt.Back, MenuAnchor);

@@ -8,6 +8,7 @@ public static class PlaceholderScene
     public static void Build(Scene scene)
     {
         MenuSceneParts.Backdrop(scene);
+        SoundManager.AddTo(scene);
         MenuSceneParts.Single<ImageBack>(scene, MenuArt.Back, MenuSceneParts.MenuAnchor);
     }
 }

@@ -8,6 +8,7 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         MenuSceneParts.Backdrop(scene);
+        SoundManager.AddTo(scene);
         MenuSceneParts.Tracker(scene);
         scene.Create("StaticInstance").AddComponent<StaticInstance>();
         scene.Create("Splash").AddComponent<Splash>();
