@@ -38,7 +38,7 @@ public static class MenuSceneParts
     }
 
     /// <summary>Both halves of a language pair; only the one for the system's language stays.</summary>
-    public static void Pair<TEnglish, TJapanese>(Scene scene, ButtonPlate art, Vector2 anchor)
+    public static void Pair<TEnglish, TJapanese>(Scene scene, LetteredArt art, Vector2 anchor)
         where TEnglish : ImageBase, new()
         where TJapanese : ImageBase, new()
     {
@@ -47,14 +47,14 @@ public static class MenuSceneParts
     }
 
     /// <summary>A button shown in every language, lettered in the system's language.</summary>
-    public static void Single<T>(Scene scene, ButtonPlate art, Vector2 anchor) where T : ImageBase, new() =>
+    public static void Single<T>(Scene scene, LetteredArt art, Vector2 anchor) where T : ImageBase, new() =>
         Button<T>(scene, art.For(scene.Runtime.Language), anchor);
 
     /// <summary>The screen-view tracker on its own object; it keeps itself across loads, and a later copy removes itself.</summary>
     public static void Tracker(Scene scene) => scene.Create("GoogleAnalytics").AddComponent<GoogleAnalytics>();
 
     /// <summary>The heading, the title button and the back button that the game menu and the score menu share.</summary>
-    public static void MenuFrame(Scene scene, ButtonPlate heading)
+    public static void MenuFrame(Scene scene, LetteredArt heading)
     {
         Backdrop(scene);
         SoundManager.AddTo(scene);
