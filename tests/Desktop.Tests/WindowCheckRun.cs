@@ -23,8 +23,23 @@ internal sealed class WindowCheckRun
     public JsonElement Report { get; }
     public PngImage? Image { get; }
 
-    /// <summary>Runs the check with the given flags; a screenshot goes to a fresh temporary file.</summary>
+    /// <summary>
+    /// Runs the check with the given flags; a screenshot goes to a fresh temporary file. A run the X server
+    /// turned away (it refuses connections now and then when the machine is busy) is run again, twice at most.
+    /// </summary>
     public static WindowCheckRun Start(IEnumerable<string> arguments, bool screenshot = true, IDictionary<string, string?>? environment = null)
+    {
+        string[] flags = [.. arguments];
+        var run = StartOnce(flags, screenshot, environment);
+        for (var retry = 0; retry < 2 && run.ExitCode == 3 && environment is null
+             && run.Errors.Contains("the window system did not open a window", StringComparison.Ordinal); retry++)
+        {
+            run = StartOnce(flags, screenshot, environment);
+        }
+        return run;
+    }
+
+    private static WindowCheckRun StartOnce(string[] arguments, bool screenshot, IDictionary<string, string?>? environment)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Kickvane.WindowCheck.dll");
         var start = new ProcessStartInfo("dotnet")

@@ -28,6 +28,9 @@ public sealed class Texture
     /// <summary>Repeat the picture outside 0..1 texture coordinates (for tiled ground) instead of clamping.</summary>
     public bool Repeat { get; init; }
 
+    /// <summary>True when every pixel is fully opaque, as for a full-canvas background.</summary>
+    public bool Opaque { get; init; }
+
     /// <summary>A one-colour texture.</summary>
     public static Texture Solid(string name, Color color, int size = 4) =>
         new(name, size, size, [new RectPaint(new Rect(0, 0, size, size), color)]);

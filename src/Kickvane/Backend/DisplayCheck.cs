@@ -8,6 +8,9 @@ namespace Kickvane.Backend;
 /// </summary>
 public static partial class DisplayCheck
 {
+    private const int Attempts = 5;
+    private const int RetryMilliseconds = 40;
+
     /// <summary>Null when a window can open, otherwise why not (the text after "no display: ").</summary>
     public static string? Problem()
     {
@@ -19,10 +22,18 @@ public static partial class DisplayCheck
         }
         try
         {
-            var handle = XOpenDisplay(IntPtr.Zero);
-            if (handle == IntPtr.Zero) return $"cannot open the X display \"{display}\"";
-            _ = XCloseDisplay(handle);
-            return null;
+            // A busy X server refuses a connection now and then; a few quick tries tell that from no server.
+            for (var attempt = 0; attempt < Attempts; attempt++)
+            {
+                var handle = XOpenDisplay(IntPtr.Zero);
+                if (handle != IntPtr.Zero)
+                {
+                    _ = XCloseDisplay(handle);
+                    return null;
+                }
+                Thread.Sleep(RetryMilliseconds);
+            }
+            return $"cannot open the X display \"{display}\"";
         }
         catch (DllNotFoundException)
         {

@@ -51,7 +51,7 @@ public sealed class RaylibBackend : IDisposable
             problem = missing;
             return null;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(640, 960, options.Title);
         if (!Raylib.IsWindowReady())

@@ -72,10 +72,10 @@ internal static class ShaderSources
             else
             {
                 // Lookups one texel apart, each blending its four texels, give an even penumbra without bands.
-                for (int x = -3; x <= 3; x++)
-                    for (int y = -3; y <= 3; y++)
-                        seen += texture(shadowMap, vec3(p.xy + vec2(x, y) * shadowTexel, depth));
-                seen /= 49.0;
+                for (int x = -2; x <= 2; x++)
+                    for (int y = -2; y <= 2; y++)
+                        seen += texture(shadowMap, vec3(p.xy + vec2(x, y) * shadowTexel * 1.2, depth));
+                seen /= 25.0;
             }
             return 1.0 - (1.0 - seen) * shadowStrength;
         }
