@@ -46,6 +46,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _width = Raylib.GetRenderWidth();
         _height = Raylib.GetRenderHeight();
         _fonts.Flush();
+        _textures.BeginFrame();
         Collect(runtime);
         WarmTextures(runtime);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));

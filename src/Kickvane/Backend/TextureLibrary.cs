@@ -4,22 +4,31 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Kickvane.Backend;
 
-/// <summary>Every texture description rasterised once, on first use, and kept for the rest of the run.</summary>
+/// <summary>
+/// Every texture description rasterised once, on first use. A texture not drawn for a while is let go, so
+/// scenes that build fresh descriptions on every load do not pile up GPU memory.
+/// </summary>
 public sealed class TextureLibrary : IDisposable
 {
-    private readonly Dictionary<Texture, RlTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Frames a texture may go undrawn before it is unloaded (ten seconds at 60 frames a second).</summary>
+    private const int IdleFrames = 600;
+
+    private readonly Dictionary<Texture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> _idle = [];
     private readonly TextureRasterizer _rasterizer;
+    private int _frame;
 
     internal TextureLibrary(string? fontFile) => _rasterizer = new TextureRasterizer(fontFile);
 
     public RlTexture Get(Texture texture)
     {
-        if (!_textures.TryGetValue(texture, out var loaded))
+        if (!_textures.TryGetValue(texture, out var entry))
         {
-            loaded = _rasterizer.Rasterize(texture);
-            _textures[texture] = loaded;
+            entry = new Entry(_rasterizer.Rasterize(texture));
+            _textures[texture] = entry;
         }
-        return loaded;
+        entry.LastUsed = _frame;
+        return entry.Texture;
     }
 
     /// <summary>Rasterises now, outside any 3D pass, so drawing never switches canvases midway.</summary>
@@ -28,9 +37,33 @@ public sealed class TextureLibrary : IDisposable
         if (texture is not null) Get(texture);
     }
 
+    /// <summary>Starts a frame; now and then unloads the textures that have not been drawn for a while.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % IdleFrames != 0) return;
+        foreach (var (texture, entry) in _textures)
+        {
+            if (_frame - entry.LastUsed > IdleFrames) _idle.Add(texture);
+        }
+        foreach (var texture in _idle)
+        {
+            Raylib.UnloadTexture(_textures[texture].Texture);
+            _textures.Remove(texture);
+        }
+        _idle.Clear();
+    }
+
     public void Dispose()
     {
-        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
+        foreach (var entry in _textures.Values) Raylib.UnloadTexture(entry.Texture);
         _textures.Clear();
+    }
+
+    private sealed class Entry(RlTexture texture)
+    {
+        public RlTexture Texture { get; } = texture;
+
+        public int LastUsed { get; set; }
     }
 }
