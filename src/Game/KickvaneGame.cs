@@ -19,6 +19,8 @@ public static class KickvaneGame
     {
         var scenes = runtime.Scenes;
         scenes.Register(FirstScene, StartScene.Build);
+        scenes.Register(GameScene.Name, scene => GameScene.Build(scene, setup));
+        scenes.Register(ClearPlaceholderScene.Name, scene => ClearPlaceholderScene.Build(scene, setup));
     }
 
     public static void Start(GameRuntime runtime, GameSetup setup)

@@ -49,12 +49,13 @@ public sealed class GameBot : Component
 
     protected override void OnStart()
     {
-        if (!Runtime.Services.TryGet(out _input))
+        if (!Runtime.Services.TryGet<ScriptedInput>(out var input))
         {
             DebugLog.Log("GameBot: the host offers no scripted input; autoplay stays idle");
             Enabled = false;
             return;
         }
+        _input = input;
         _ball = Runtime.FindObjectOfType<FlickBall>();
         Runtime.FindObjectsOfType(_panels);
         _thinking = NextThinkingTime();
@@ -136,7 +137,8 @@ public sealed class GameBot : Component
     private KickAim AimFor(FlickBall ball, float wallZ)
     {
         var body = ball.GetComponent<RigidBody>();
-        var radius = ball.GetComponent<SphereCollider>()?.Radius ?? 0f;
+        var scale = ball.Transform.LossyScale;
+        var radius = (ball.GetComponent<SphereCollider>()?.Radius ?? 0f) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         return KickAim.For(ball.m_initalPos, wallZ - radius, body?.Mass ?? 1f, body?.Drag ?? 0f, -Runtime.Physics.Gravity.Y);
     }
 

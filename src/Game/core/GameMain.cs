@@ -6,7 +6,7 @@ namespace Kickvane.Game;
 /// Runs one game in the game scene: the start countdown, the per-kick countdown, the end of the game and the
 /// hand-over of the score to "Clear". The ball, the panels and the goal reach it through <see cref="getInstance"/>.
 /// </summary>
-public partial class GameMain : Component
+public partial class GameMain : BaseScene
 {
     public Texture? start1;
     public Texture? start2;
@@ -34,6 +34,7 @@ public partial class GameMain : Component
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         setSingletonInstance();
         Controller.gameMode = Runtime.Preferences.GetString("GameMode", "");
         Runtime.Preferences.SetString("WorldScoreMode", Controller.gameMode);
