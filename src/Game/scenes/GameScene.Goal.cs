@@ -7,6 +7,7 @@ public static partial class GameScene
 {
     private const float PostThickness = 0.1f;
     private const float NetDepth = 1.6f;
+    private const float RailDepth = 0.012f;
 
     /// <summary>Middle of the wall's front face, at ball height, so the ball faces the goal square on.</summary>
     public static Vector3 GoalPosition => new(0f, BallRadius, WallDistance);
@@ -24,7 +25,8 @@ public static partial class GameScene
 
         var back = WallDistance + NetDepth;
         var middle = (WallDistance + back) / 2f;
-        AddNet(scene, "NetBack", new Vector3(0f, postHeight / 2f, back), new Vector3(WallWidth + 0.2f, postHeight, 0.1f));
+        // Thick enough that a panel flying into it cannot be pushed out through the far side.
+        AddNet(scene, "NetBack", new Vector3(0f, postHeight / 2f, back + 0.2f), new Vector3(WallWidth + 0.2f, postHeight, 0.5f));
         AddNet(scene, "NetLeft", new Vector3(-postX - 0.05f, postHeight / 2f, middle), new Vector3(0.1f, postHeight, NetDepth));
         AddNet(scene, "NetRight", new Vector3(postX + 0.05f, postHeight / 2f, middle), new Vector3(0.1f, postHeight, NetDepth));
         AddNet(scene, "NetRoof", new Vector3(0f, postHeight + 0.05f, middle), new Vector3(WallWidth + 0.2f, 0.1f, NetDepth));
@@ -38,18 +40,16 @@ public static partial class GameScene
         victory.fireworksTTL = 1.2f;
     }
 
-    /// <summary>
-    /// Nine panels, each standing on the ground or on a thin shelf between static frame bars, so a knocked panel
-    /// tips back out of its cell and the others stay put.
-    /// </summary>
+    /// <summary>Nine panels in a white frame: a kickboard under the bottom row, thin rails between the rows.</summary>
     private static void AddWall(Scene scene)
     {
         var z = WallDistance + PanelDepth / 2f;
         var frameDepth = PanelDepth - 0.01f;
+        AddFrame(scene, "WallBase", new Vector3(0f, BaseHeight / 2f, z), new Vector3(WallWidth, BaseHeight, RailDepth));
         for (var row = 1; row < 3; row++)
         {
-            var y = row * (PanelHeight + ShelfHeight) - ShelfHeight / 2f;
-            AddFrame(scene, "WallShelf" + row, new Vector3(0f, y, z), new Vector3(WallWidth, ShelfHeight, frameDepth));
+            var y = BaseHeight + row * (PanelHeight + ShelfHeight) - ShelfHeight / 2f;
+            AddFrame(scene, "WallShelf" + row, new Vector3(0f, y, z), new Vector3(WallWidth, ShelfHeight, RailDepth));
         }
         for (var column = 1; column < 3; column++)
         {
@@ -64,7 +64,7 @@ public static partial class GameScene
                 var number = (2 - row) * 3 + column + 1;
                 var position = new Vector3(
                     (column - 1) * (PanelWidth + ColumnGap),
-                    row * (PanelHeight + ShelfHeight) + PanelHeight / 2f + 0.001f,
+                    BaseHeight + row * (PanelHeight + ShelfHeight) + PanelHeight / 2f + 0.001f,
                     z);
                 AddPanel(scene, number, position);
             }
@@ -77,9 +77,11 @@ public static partial class GameScene
         o.Transform.Position = position;
         o.Transform.LocalScale = new Vector3(PanelWidth, PanelHeight, PanelDepth);
         o.AddComponent<MeshRenderer>().Material = new Material { Name = "panel " + number, MainTexture = GameSceneArt.PanelFace(number) };
-        o.AddComponent<BoxCollider>();
+        // The ball springs back off a panel rather than dropping onto the one below.
+        o.AddComponent<BoxCollider>().Material = new PhysicsMaterial(Friction: 0.4f, Bounciness: 0.4f);
         o.AddComponent<RigidBody>().Mass = PanelMass;
         o.AddComponent<Panel>();
+        o.AddComponent<KnockDown>();
     }
 
     private static void AddPost(Scene scene, string name, Vector3 position, Vector3 size)

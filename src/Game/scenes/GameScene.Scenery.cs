@@ -9,7 +9,10 @@ public static partial class GameScene
 
     private static void AddSky(Scene scene)
     {
-        var sky = scene.Create("Sky").AddComponent<SkyScript>();
+        // Built inactive, so that the sky is chosen (when the script is created) with its materials in place.
+        var o = scene.Create("Sky");
+        o.SetActive(false);
+        var sky = o.AddComponent<SkyScript>();
         sky.skyboxDawnDusk = GameSceneArt.Sky("skyboxDawnDusk", "#3a3f7a", "#f2a15a");
         sky.skyboxEerie = GameSceneArt.Sky("skyboxEerie", "#1d2b24", "#6f8a6a");
         sky.skyboxMoonShine = GameSceneArt.Sky("skyboxMoonShine", "#0b1330", "#3b4f7d");
@@ -20,6 +23,7 @@ public static partial class GameScene
         sky.skyboxSunny2 = GameSceneArt.Sky("skyboxSunny2", "#2a6cc8", "#d4ecfa");
         sky.skyboxSunny3 = GameSceneArt.Sky("skyboxSunny3", "#3b82d9", "#e6f3fb");
         sky.rain = GameSceneArt.RainSky();
+        o.SetActive(true);
     }
 
     private static void AddLight(Scene scene)

@@ -8,24 +8,25 @@ namespace Kickvane.Game;
 /// ball on its spot nine metres out, the trailing camera, and sky, light and rain by mode.
 /// </summary>
 /// <remarks>
-/// The sizes follow the kick: every kick leaves with a forward impulse of 200, so the ball (16.6 kg, drag 0.1)
-/// takes about 0.78 s to reach the wall and lands 0.044 m further sideways or up per unit of impulse. The
-/// columns are 32 units wide (the middle one takes |X| ≤ 16, so "Easy"'s snap to 11 stays in it and its 21..46
-/// goes to the sides) and the rows about 19 units high (seams near 81 and 100, between "Easy"'s bands).
+/// The sizes follow the kick: every kick leaves with a forward impulse of 200, so the ball (16.25 kg, drag 0.1)
+/// takes about 0.77 s to reach the wall and lands 0.044 m further sideways or up per unit of impulse. The
+/// columns are 32 units wide (the middle one takes |X| below 16, so "Easy"'s snap to 11 stays in it and its
+/// 21..46 goes to the sides, which "Normal"'s cap of 46 still reaches) and the rows 20 units high (seams near
+/// 83 and 103, between "Easy"'s bands, with upward impulses from 62 to 121 on the wall).
 /// </remarks>
 public static partial class GameScene
 {
     public const string Name = "Game";
 
     public const float BallRadius = 0.11f;
-    public const float BallMass = 16.6f;
+    public const float BallMass = 16.25f;
     public const float BallDrag = 0.1f;
 
     /// <summary>From the ball's spot to the front of the wall.</summary>
     public const float WallDistance = 9f;
 
     public const float PanelWidth = 1.40f;
-    public const float PanelHeight = 0.82f;
+    public const float PanelHeight = 0.86f;
     public const float PanelDepth = 0.06f;
     public const float PanelMass = 3f;
 
@@ -34,9 +35,13 @@ public static partial class GameScene
 
     public const float ShelfHeight = 0.04f;
 
+    /// <summary>The bottom row stands on a kickboard, so a low hit slides its panel off and it falls too.</summary>
+    public const float BaseHeight = 0.2f;
+
     public static float WallWidth => 3f * PanelWidth + 2f * ColumnGap;
 
-    public static float WallHeight => 3f * PanelHeight + 2f * ShelfHeight;
+    /// <summary>From the ground to the top of the top row.</summary>
+    public static float WallHeight => BaseHeight + 3f * PanelHeight + 2f * ShelfHeight;
 
     /// <summary>The game scene with the autoplay bot when the run asked for it.</summary>
     public static void Build(Scene scene, GameSetup setup)

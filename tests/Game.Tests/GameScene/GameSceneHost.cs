@@ -14,9 +14,15 @@ internal sealed class GameSceneHost : IDisposable
     private readonly List<GameRecord> _records = [];
 
     public GameSceneHost(string? mode, SystemLanguage language = SystemLanguage.English, GameSetup? setup = null,
-        RuntimePlatform platform = RuntimePlatform.Desktop)
+        RuntimePlatform platform = RuntimePlatform.Desktop, int screenWidth = 640, int screenHeight = 960)
     {
-        Host = new HeadlessHost(new HostOptions { Language = language, Platform = platform });
+        Host = new HeadlessHost(new HostOptions
+        {
+            Language = language,
+            Platform = platform,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+        });
         GameReports.GameOver += OnGameOver;
         var scenes = Host.Runtime.Scenes;
         scenes.Register(GameSceneData.Name, scene => GameSceneData.Build(scene, setup ?? new GameSetup()));
