@@ -16,6 +16,6 @@ public sealed class ClearPlaceholder : Component
         if (WaitSeconds > 0f) return;
         Enabled = false;
         if (Setup.Autoplay) Runtime.Preferences.SetString("GameMode", GameBot.NextMode(Setup, Controller.gameMode));
-        Runtime.Scenes.Load("Game");
+        Runtime.Scenes.Load(SceneNames.Game);
     }
 }
