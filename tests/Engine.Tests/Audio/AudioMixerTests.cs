@@ -301,4 +301,32 @@ public class AudioMixerTests
         Assert.False(channel.IsPlaying);
         Assert.Equal(0, mixer.ActiveVoices);
     }
+
+    [Fact]
+    public void Mixing_InSteadyState_AllocatesNothing()
+    {
+        var mixer = new AudioMixer();
+        AudioChannel music = mixer.CreateChannel();
+        music.Clip = TestClips.Ramp(5000);
+        music.Loop = true;
+        music.Pitch = 1.1f;
+        music.Play();
+        AudioChannel effects = mixer.CreateChannel();
+        AudioClip blip = TestClips.Constant(0.1f, 300);
+        for (int warmUp = 0; warmUp < 10; warmUp++)
+        {
+            effects.PlayOneShot(blip);
+            mixer.Advance(1f / 60f);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 600; frame++)
+        {
+            effects.PlayOneShot(blip);
+            music.Volume = frame % 2 == 0 ? 0.5f : 1f;
+            mixer.Advance(1f / 60f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
