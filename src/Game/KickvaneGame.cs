@@ -25,7 +25,8 @@ public static class KickvaneGame
         scenes.Register(SceneNames.GameMenu, GameMenuScene.Build);
         scenes.Register(SceneNames.ScoreMenu, ScoreMenuScene.Build);
         scenes.Register(SceneNames.Score, PlaceholderScene.Build);
-        scenes.Register(SceneNames.Option, PlaceholderScene.Build);
+        scenes.Register(SceneNames.Option, OptionScene.Build);
+        scenes.Register(SceneNames.PrivacyPolicy, PrivacyPolicyScene.Build);
     }
 
     public static void Start(GameRuntime runtime, GameSetup setup)
