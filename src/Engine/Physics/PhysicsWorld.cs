@@ -16,8 +16,13 @@ namespace Kickvane.Engine;
 /// </remarks>
 public sealed partial class PhysicsWorld : IDisposable
 {
-    /// <summary>Solver substeps per physics step; they firm up stacked and standing bodies at little cost.</summary>
+    /// <summary>Solver substeps per physics step: stacked and standing bodies stay up where one long step lets them fall.</summary>
     public const int SubstepCount = 4;
+
+    /// <summary>Solver and relaxation passes per substep: over four substeps about the work of Jitter2's default single step.</summary>
+    public const int SolverIterations = 2;
+
+    public const int RelaxationIterations = 1;
 
     /// <summary>The longest physics step Jitter2 is meant to take.</summary>
     public const float MaximumStepLength = 1f / 60f;
@@ -37,6 +42,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             SolveMode = SolveMode.Deterministic,
             SubstepCount = SubstepCount,
+            SolverIterations = (SolverIterations, RelaxationIterations),
             // sleeping bodies drop out of the narrow phase, and triggers must keep seeing them
             AllowDeactivation = false,
             NarrowPhaseFilter = _pairs,
@@ -75,8 +81,6 @@ public sealed partial class PhysicsWorld : IDisposable
     public int RigidBodyCount => _bodies.Count;
 
     public int ColliderCount => _colliders.Count;
-
-    internal World Jitter => _world;
 
     /// <summary>Runs the fixed steps that fit into this frame's scaled time, each followed by its callbacks.</summary>
     internal void Simulate(float deltaTime)
