@@ -27,9 +27,6 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The longest physics step Jitter2 is meant to take.</summary>
     public const float MaximumStepLength = 1f / 60f;
 
-    /// <summary>Steps one frame may run; time beyond them is dropped, so a stalled frame cannot snowball.</summary>
-    public const int MaximumStepsPerFrame = 8;
-
     private readonly World _world;
     private readonly PairRecorder _pairs = new();
     private float _accumulator;
@@ -87,16 +84,19 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (!float.IsFinite(deltaTime) || deltaTime <= 0f) return;
         var step = StepLength;
+        // frame time is already capped, so enough steps for the longest frame keep physics in time with the game
+        var longest = Runtime.Time.MaximumDeltaTime;
+        var maximumSteps = float.IsFinite(longest) && longest > step ? (int)Math.Min(MathF.Ceiling(longest / step), 64f) : 1;
         _accumulator += deltaTime;
         var steps = 0;
         // the small allowance keeps 1/60 s frames at exactly one step despite rounding
-        while (_accumulator >= step * (1f - 1e-4f) && steps < MaximumStepsPerFrame)
+        while (_accumulator >= step * (1f - 1e-4f) && steps < maximumSteps)
         {
             _accumulator = Math.Max(0f, _accumulator - step);
             Step(step);
             steps++;
         }
-        if (steps == MaximumStepsPerFrame) _accumulator = Math.Min(_accumulator, step);
+        if (steps == maximumSteps) _accumulator = Math.Min(_accumulator, step);
     }
 
     /// <summary>One physics step: objects to bodies, forces, sweeps, the Jitter2 step, bodies to objects, callbacks.</summary>
