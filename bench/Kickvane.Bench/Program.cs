@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Running;
 using Kickvane.Bench;
 
-// dotnet run -c Release --project bench/Kickvane.Bench -- --physics
-// any other arguments go to BenchmarkDotNet's own switcher (--list flat, --filter '*Physics*', ...)
+// dotnet run -c Release --project bench/Kickvane.Bench -- --physics   (one physics step of a game-sized scene)
+// other arguments go to BenchmarkDotNet's switcher: --list flat, --filter '*Mixer*', ...
 if (args is ["--physics", ..])
 {
     BenchmarkRunner.Run<PhysicsStepBenchmark>(args: args[1..]);

@@ -6,7 +6,7 @@ namespace Kickvane.Game;
 public static class KickvaneGame
 {
     /// <summary>The scene the game opens with.</summary>
-    public const string FirstScene = "Start";
+    public const string FirstScene = SceneNames.Splash;
 
     /// <summary>Every setting a settings file may set, with its built-in value and the form it must have.</summary>
     public static IReadOnlyList<SettingDefinition> SettingDefinitions()
@@ -17,14 +17,23 @@ public static class KickvaneGame
 
     public static void Register(GameRuntime runtime, GameSetup setup)
     {
+        // The music and effects are synthesised on a worker thread while the first scene runs.
+        GameSounds.Preload();
         var scenes = runtime.Scenes;
-        scenes.Register(FirstScene, StartScene.Build);
+        scenes.Register(FirstScene, SplashScene.Build);
+        scenes.Register(SceneNames.Main, MainScene.Build);
+        scenes.Register(SceneNames.GameMenu, GameMenuScene.Build);
+        scenes.Register(SceneNames.ScoreMenu, ScoreMenuScene.Build);
+        scenes.Register(SceneNames.Score, PlaceholderScene.Build);
+        scenes.Register(SceneNames.Option, OptionScene.Build);
+        scenes.Register(SceneNames.PrivacyPolicy, PrivacyPolicyScene.Build);
     }
 
     public static void Start(GameRuntime runtime, GameSetup setup)
     {
         var name = setup.StartScene ?? FirstScene;
         if (!runtime.Scenes.IsRegistered(name)) throw new ArgumentException($"no scene named \"{name}\"");
+        if (setup.Autoplay) MenuAutoplay.Install(runtime, setup);
         runtime.Scenes.Load(name);
     }
 }
