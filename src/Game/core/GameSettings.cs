@@ -19,6 +19,10 @@ public static class GameSettings
         ["UrlGoogleEn"] = "https://play.google.com/store/apps/details?id=" + PackageId + "&hl=en",
         ["UrlGoogleJa"] = "https://play.google.com/store/apps/details?id=" + PackageId + "&hl=ja",
         ["urlOptionGotoMarketGoogle"] = "market://details?id=" + PackageId,
+        // How the desktop's house ads behave: real seconds per load, and whether every load fails.
+        ["adLoadSeconds"] = "1.5",
+        ["adLoadFails"] = "false",
+        ["shareCaption"] = "Share",
     };
 
     private static IReadOnlyDictionary<string, string> _values = Defaults;
