@@ -8,6 +8,14 @@ public static class KickvaneGame
     /// <summary>The scene the game opens with.</summary>
     public const string FirstScene = "Start";
 
+    /// <summary>Every setting a settings file may set, with its built-in value and the form it must have.</summary>
+    public static IReadOnlyList<SettingDefinition> SettingDefinitions()
+    {
+        GameSettings.Declare(AnalyticsSettings.Definitions);
+        GameSettings.Declare(AdSettings.Definitions);
+        return GameSettings.Definitions;
+    }
+
     public static void Register(GameRuntime runtime, GameSetup setup)
     {
         var scenes = runtime.Scenes;

@@ -1,10 +1,12 @@
+using Kickvane.Engine;
+
 namespace Kickvane;
 
 /// <summary>How the executable ends: scripts and tests read these.</summary>
 internal static class ExitCodes
 {
     public const int Ok = 0;
-    public const int Crashed = 1;
+    public const int Crashed = CrashGuard.CrashedExitCode;
     public const int BadArguments = 2;
     public const int NoDisplay = 3;
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Reflection;
 using Kickvane.Engine;
 using Kickvane.Game;
 
@@ -7,27 +8,52 @@ namespace Kickvane;
 /// <summary>Turns the parsed flags into a running game, headless or in a window.</summary>
 internal static class Launcher
 {
+    public static string Version { get; } =
+        typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
+
     public static int Run(ParseResult parsed)
     {
         LaunchOptions options;
+        string dataFolder;
         try
         {
             options = LaunchCommand.Read(parsed);
+            dataFolder = DataFolder.Resolve(options.DataDir);
+            var settings = Settings.Load(DataFolder.SettingsFile(options.SettingsFile), KickvaneGame.SettingDefinitions());
+            GameSettings.Use(settings.Values);
+            if (options.AnalyticsEndpoint is { } endpoint)
+            {
+                if (!AnalyticsSettings.TryParseEndpoint(endpoint, out _, out var error)) throw new FormatException($"--analytics-endpoint: {error}");
+                AnalyticsSettings.EndpointOverride = endpoint;
+            }
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or SettingsException or IOException)
         {
             Console.Error.WriteLine($"kickvane: {e.Message}");
             return ExitCodes.BadArguments;
         }
+        DebugLog.Configure(Path.Combine(dataFolder, DebugLog.FileName));
         var language = options.Language ?? SystemLanguageDetector.Detect();
-        JavaDesktopClasses.DefaultLanguage = language == SystemLanguage.Japanese ? "ja" : SystemLanguageDetector.DetectCode();
+        JavaDesktopClasses.DefaultLanguage = options.Language switch
+        {
+            SystemLanguage.Japanese => "ja",
+            SystemLanguage.English => "en",
+            _ => SystemLanguageDetector.DetectCode(),
+        };
         var setup = new GameSetup
         {
             Autoplay = options.Autoplay,
             AutoplayMode = options.Mode,
-            Seed = options.Seed ?? 1,
+            Seed = options.Seed ?? Environment.TickCount,
             StartScene = options.Scene,
         };
-        return options.Headless ? HeadlessRun.Run(options, language, setup) : DesktopRun.Run(options, language, setup);
+        var crashes = new CrashFileReporter(dataFolder, Version);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception exception) crashes.WriteCrash(exception);
+        };
+        var launch = new Launch(options, language, setup, dataFolder, crashes);
+        return CrashGuard.Run(
+            () => options.Headless ? HeadlessRun.Run(launch) : DesktopRun.Run(launch), crashes, Console.Error);
     }
 }

@@ -6,9 +6,10 @@ namespace Kickvane.Engine;
 /// </summary>
 public sealed partial class GameRuntime : IDisposable
 {
-    public GameRuntime(RuntimeOptions? options = null)
+    public GameRuntime(RuntimeOptions options)
     {
-        options ??= new RuntimeOptions();
+        DataFolder = options.DataFolder;
+        Preferences = Preferences.Open(options.DataFolder, options.Clock);
         Platform = options.Platform;
         Language = options.Language;
         Random = new Random(options.Seed);
@@ -21,6 +22,12 @@ public sealed partial class GameRuntime : IDisposable
     }
 
     public GameTime Time { get; }
+
+    /// <summary>Where preferences, the device id, screenshots and crash files live.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>The player's stored values: modes, scores, rankings, volumes.</summary>
+    public Preferences Preferences { get; }
 
     /// <summary>This frame's input snapshot.</summary>
     public InputState Input { get; private set; } = InputState.Empty;
@@ -67,5 +74,6 @@ public sealed partial class GameRuntime : IDisposable
         {
             if (service is IDisposable disposable) disposable.Dispose();
         }
+        Preferences.Dispose();
     }
 }

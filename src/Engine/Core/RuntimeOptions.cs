@@ -9,6 +9,9 @@ public sealed record RuntimeOptions
 
     public int Seed { get; init; } = Environment.TickCount;
 
+    /// <summary>The folder for preferences, the device id, screenshots and crash files.</summary>
+    public required string DataFolder { get; init; }
+
     /// <summary>Local date and time; the headless host fixes it so tests see stable dates.</summary>
     public Func<DateTime> Clock { get; init; } = static () => DateTime.Now;
 }

@@ -8,14 +8,17 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly InputRecorder _recorder = new();
     private readonly DateTime _startTime;
+    private readonly string? _temporaryFolder;
 
     public HeadlessHost(HostOptions? options = null)
     {
         options ??= new HostOptions();
         _startTime = options.StartTime;
         FrameTime = options.FrameTime;
+        if (options.DataDir is null) _temporaryFolder = Directory.CreateTempSubdirectory("kickvane-").FullName;
         Runtime = new GameRuntime(new RuntimeOptions
         {
+            DataFolder = options.DataDir ?? _temporaryFolder!,
             Platform = options.Platform,
             Language = options.Language,
             Seed = options.Seed,
@@ -24,6 +27,7 @@ public sealed class HeadlessHost : IDisposable
         Runtime.Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
         _recorder.PointerIsTouch = options.Platform != RuntimePlatform.Desktop;
         Input = new ScriptedInput(_recorder);
+        Runtime.Services.Set(Input);
     }
 
     public GameRuntime Runtime { get; }
@@ -51,7 +55,21 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (_temporaryFolder is not null)
+        {
+            try
+            {
+                Directory.Delete(_temporaryFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A file still open elsewhere only leaves a temporary folder behind.
+            }
+        }
+    }
 
     private DateTime Now() => _startTime.AddSeconds(Runtime.Time.UnscaledTotalTime);
 }

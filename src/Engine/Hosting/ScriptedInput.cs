@@ -2,10 +2,13 @@ using System.Numerics;
 
 namespace Kickvane.Engine;
 
-/// <summary>Input a test or the autoplay bot makes; it goes through the same recorder as a player's.</summary>
+/// <summary>
+/// Input a test or the autoplay bot makes; it goes through the same recorder as a player's. Hosts put one on
+/// <see cref="GameRuntime.Services"/>, so the bot finds it with <c>Runtime.Services.Get&lt;ScriptedInput&gt;()</c>.
+/// </summary>
 public sealed class ScriptedInput
 {
-    internal ScriptedInput(InputRecorder recorder) => Recorder = recorder;
+    public ScriptedInput(InputRecorder recorder) => Recorder = recorder;
 
     public InputRecorder Recorder { get; }
 

@@ -12,9 +12,6 @@ public static class ShareTexts
     public const string PhraseJa = " 今日のスコア ";
     public const string PhraseEn = " Today's score is ";
 
-    /// <summary>The setting that names the share sheet's caption.</summary>
-    public const string CaptionSetting = "shareCaption";
-
     public static bool IsJapanese(SystemLanguage language) => language == SystemLanguage.Japanese;
 
     public static string Phrase(bool japanese) => japanese ? PhraseJa : PhraseEn;
@@ -33,7 +30,7 @@ public static class ShareTexts
     public static string Unit(string singular, string plural, int score) => score < 2 ? singular : plural;
 
     /// <summary>The fixed caption of the score list's shares.</summary>
-    public static string Caption => GameSettings.Get(CaptionSetting);
+    public static string Caption => AdSettings.ShareCaption;
 
     /// <summary>The result's link text: "Normal Today's score is 3500 Points." (no mode, no space before the phrase).</summary>
     public static string ResultLink(string mode, int score, string unit, bool japanese) =>

@@ -1,37 +1,53 @@
+using Kickvane.Engine;
+
 namespace Kickvane.Game;
 
 /// <summary>
-/// Identifiers of outside services (ad units, store links, analytics), read once when the game starts.
+/// Identifiers of outside services (ad units, store links, the maker's site), read once when the game starts.
 /// The executable installs the values of the settings file before anything reads them.
 /// </summary>
 public static class GameSettings
 {
     public const string PackageId = "com.kickvane.football";
 
-    /// <summary>Built-in values; a settings file overrides any of them.</summary>
-    public static IReadOnlyDictionary<string, string> Defaults { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        // The networks' published sample ids: they show test ads and earn nothing.
-        ["admobAppId"] = "ca-app-pub-3940256099942544~3347511713",
-        ["admobBannerId"] = "ca-app-pub-3940256099942544/6300978111",
-        ["admobInterstitialId"] = "ca-app-pub-3940256099942544/1033173712",
-        ["mopubTopId"] = "b195f8dd8ded45fe847ad89ed1d016da",
-        ["UrlGoogleEn"] = "https://play.google.com/store/apps/details?id=" + PackageId + "&hl=en",
-        ["UrlGoogleJa"] = "https://play.google.com/store/apps/details?id=" + PackageId + "&hl=ja",
-        ["urlOptionGotoMarketGoogle"] = "market://details?id=" + PackageId,
-        // How the desktop's house ads behave: real seconds per load, and whether every load fails.
-        ["adLoadSeconds"] = "1.5",
-        ["adLoadFails"] = "false",
-        ["shareCaption"] = "Share",
-    };
+    private static readonly List<SettingDefinition> BuiltIn =
+    [
+        // The ad networks' published sample ids: they show test ads and earn nothing.
+        SettingDefinition.Matching("admobAppId", "ca-app-pub-3940256099942544~3347511713", @"ca-app-pub-\d{16}~\d{10}"),
+        SettingDefinition.Matching("admobBannerId", "ca-app-pub-3940256099942544/6300978111", @"ca-app-pub-\d{16}/\d{10}"),
+        SettingDefinition.Matching("admobInterstitialId", "ca-app-pub-3940256099942544/1033173712", @"ca-app-pub-\d{16}/\d{10}"),
+        SettingDefinition.Matching("mopubTopId", "b195f8dd8ded45fe847ad89ed1d016da", "[0-9a-f]{32}"),
+        SettingDefinition.AbsoluteUrl("UrlGoogleEn", "https://play.google.com/store/apps/details?id=" + PackageId + "&hl=en", "https"),
+        SettingDefinition.AbsoluteUrl("UrlGoogleJa", "https://play.google.com/store/apps/details?id=" + PackageId + "&hl=ja", "https"),
+        SettingDefinition.Matching("urlOptionGotoMarketGoogle", "market://details?id=" + PackageId, @"market://details\?id=[A-Za-z0-9._]+"),
+        SettingDefinition.Matching("makerSite", "https://www.kickvane.com", @"https://[A-Za-z0-9.-]+(:\d+)?"),
+    ];
 
-    private static IReadOnlyDictionary<string, string> _values = Defaults;
+    private static readonly List<SettingDefinition> Extra = [];
+    private static IReadOnlyDictionary<string, string>? _values;
+
+    /// <summary>Every setting the game knows, with its built-in value and the form it must have.</summary>
+    public static IReadOnlyList<SettingDefinition> Definitions => [.. BuiltIn, .. Extra];
+
+    /// <summary>Adds the settings of a subsystem (analytics, ads) to those the file may set.</summary>
+    public static void Declare(IEnumerable<SettingDefinition> definitions)
+    {
+        foreach (var definition in definitions)
+        {
+            if (!BuiltIn.Exists(d => d.Key == definition.Key) && !Extra.Exists(d => d.Key == definition.Key)) Extra.Add(definition);
+        }
+    }
 
     /// <summary>Installs the loaded settings; call before the game state is first used.</summary>
     public static void Use(IReadOnlyDictionary<string, string> values) => _values = values;
 
-    public static string Get(string key) =>
-        _values.TryGetValue(key, out var value) ? value
-        : Defaults.TryGetValue(key, out var fallback) ? fallback
-        : throw new KeyNotFoundException($"no setting named {key}");
+    public static string Get(string key)
+    {
+        if (_values is not null && _values.TryGetValue(key, out var value)) return value;
+        foreach (var definition in Definitions)
+        {
+            if (definition.Key == key) return definition.DefaultValue;
+        }
+        throw new KeyNotFoundException($"no setting named {key}");
+    }
 }

@@ -4,42 +4,43 @@ using Kickvane.Engine;
 namespace Kickvane.Game;
 
 /// <summary>
-/// The settings of the ads and of the house ad network: the networks' ids, each checked for the form its
-/// network gives it, and how the house network loads.
+/// How the desktop's house ad network behaves, and the share caption. The networks' ids themselves are
+/// game settings checked for their networks' forms.
 /// </summary>
 public static class AdSettings
 {
-    /// <summary>The first network's app id: publisher prefix, 16-digit publisher number, a tilde, a 10-digit app number.</summary>
-    public const string AppIdPattern = "ca-app-pub-[0-9]{16}~[0-9]{10}";
+    /// <summary>Real seconds from a load request to its loaded or failed notification; 0 to 99.999.</summary>
+    public const string adLoadSeconds = "adLoadSeconds";
 
-    /// <summary>The first network's unit id: publisher prefix, 16-digit publisher number, a slash, a 10-digit unit number.</summary>
-    public const string UnitIdPattern = "ca-app-pub-[0-9]{16}/[0-9]{10}";
+    /// <summary>"true" makes every house ad load fail with "No fill.", "false" lets them load.</summary>
+    public const string adLoadFails = "adLoadFails";
 
-    /// <summary>The second network's unit id: 32 lower-case hexadecimal digits.</summary>
-    public const string MoPubUnitIdPattern = "[0-9a-f]{32}";
-
-    public const string LoadSecondsSetting = "adLoadSeconds";
-    public const string LoadFailsSetting = "adLoadFails";
+    /// <summary>The caption the score list shares with; plain text.</summary>
+    public const string shareCaption = "shareCaption";
 
     private const float DefaultLoadSeconds = 1.5f;
 
-    /// <summary>The rules, for the settings file's load, over the game's built-in values.</summary>
     public static IReadOnlyList<SettingDefinition> Definitions { get; } =
     [
-        SettingDefinition.Matching("admobAppId", GameSettings.Defaults["admobAppId"], AppIdPattern),
-        SettingDefinition.Matching("admobBannerId", GameSettings.Defaults["admobBannerId"], UnitIdPattern),
-        SettingDefinition.Matching("admobInterstitialId", GameSettings.Defaults["admobInterstitialId"], UnitIdPattern),
-        SettingDefinition.Matching("mopubTopId", GameSettings.Defaults["mopubTopId"], MoPubUnitIdPattern),
-        SettingDefinition.Matching(LoadSecondsSetting, GameSettings.Defaults[LoadSecondsSetting], "[0-9]{1,2}(\\.[0-9]{1,3})?"),
-        SettingDefinition.Matching(LoadFailsSetting, GameSettings.Defaults[LoadFailsSetting], "true|false"),
+        SettingDefinition.Matching(adLoadSeconds, "1.5", "[0-9]{1,2}(\\.[0-9]{1,3})?"),
+        SettingDefinition.Matching(adLoadFails, "false", "true|false"),
+        SettingDefinition.PlainText(shareCaption, "Kickvane,Football"),
     ];
 
-    /// <summary>Real seconds a house ad takes to load; an unset value keeps 1.5.</summary>
+    /// <summary>The load time; an empty value keeps 1.5 seconds.</summary>
     public static float LoadSeconds =>
-        float.TryParse(GameSettings.Get(LoadSecondsSetting), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
+        float.TryParse(Get(adLoadSeconds), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
             ? seconds
             : DefaultLoadSeconds;
 
-    /// <summary>True when every house ad load is to fail.</summary>
-    public static bool LoadFails => GameSettings.Get(LoadFailsSetting) == "true";
+    public static bool LoadFails => Get(adLoadFails) == "true";
+
+    public static string ShareCaption => Get(shareCaption);
+
+    // Declaring is idempotent; it lets a run that never loaded a settings file read the built-in values.
+    private static string Get(string key)
+    {
+        GameSettings.Declare(Definitions);
+        return GameSettings.Get(key);
+    }
 }

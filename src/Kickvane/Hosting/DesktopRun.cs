@@ -6,7 +6,7 @@ namespace Kickvane;
 /// <summary>Runs the game in a native window.</summary>
 internal static class DesktopRun
 {
-    public static int Run(LaunchOptions options, SystemLanguage language, GameSetup setup)
+    public static int Run(Launch launch)
     {
         Console.Error.WriteLine("kickvane: the window is not built yet; run with --headless");
         return ExitCodes.NoDisplay;

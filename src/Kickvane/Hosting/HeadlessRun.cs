@@ -7,16 +7,20 @@ namespace Kickvane;
 /// <summary>Runs the game with no window: fixed frames as fast as possible, JSON lines on stdout.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(LaunchOptions options, SystemLanguage language, GameSetup setup)
+    public static int Run(Launch launch)
     {
+        var options = launch.Options;
+        var setup = launch.Setup;
         using var host = new HeadlessHost(new HostOptions
         {
             Platform = options.Platform,
-            Language = language,
+            Language = launch.Language,
             Seed = setup.Seed,
             StartTime = DateTime.Now,
+            DataDir = launch.DataFolder,
         });
         var runtime = host.Runtime;
+        PlatformServices.Install(runtime, launch);
         var output = Console.Out;
         var games = 0;
         runtime.Scenes.SceneLoaded += scene =>

@@ -1,0 +1,22 @@
+namespace Kickvane.Engine;
+
+/// <summary>Runs the game's main loop; an exception that escapes it is written to a crash report first.</summary>
+public static class CrashGuard
+{
+    public const int CrashedExitCode = 1;
+
+    public static int Run(Func<int> mainLoop, ICrashReporting crashes, TextWriter errors)
+    {
+        try
+        {
+            return mainLoop();
+        }
+        catch (Exception e)
+        {
+            var file = crashes.WriteCrash(e);
+            errors.WriteLine($"kickvane: the game stopped on an error: {e.GetType().Name}: {e.Message}"
+                + (file is null ? "" : $" (report: {file})"));
+            return CrashedExitCode;
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using Kickvane.Engine;
+
+namespace Kickvane;
+
+/// <summary>The services every run gives its runtime, window or not.</summary>
+internal static class PlatformServices
+{
+    public static void Install(GameRuntime runtime, Launch launch)
+    {
+        runtime.Services.Set(launch.Crashes);
+        runtime.Services.Set<IHttpGet>(new HttpGetService());
+    }
+}

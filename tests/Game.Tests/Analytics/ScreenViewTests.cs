@@ -1,0 +1,148 @@
+using Kickvane.Engine;
+using Kickvane.Engine.Tests;
+
+namespace Kickvane.Game.Tests.Analytics;
+
+public sealed class ScreenViewTests
+{
+    private const string MainWithEmptySettings =
+        "/collect?v=1&ul=en-us&t=appview&sr=1080x1920&an=&a=448166238&tid=&aid=&cid=&_u=.sB&av=&_v=ma1b3&cd=Main&qt=2500&z=185";
+
+    [Fact]
+    public async Task LogScreen_ForMainWithEmptySettings_SendsTheDocumentedUrl()
+    {
+        using var rig = AnalyticsRig.WithServer(width: 1080, height: 1920);
+        rig.Runtime.Services.Set(new DeviceIdentifier(""));
+        rig.Scene("Main", scene =>
+        {
+            scene.Create(AnalyticsRig.TrackerName).AddComponent(new GoogleAnalytics
+            {
+                propertyIDAndroid = "", bundleIDAndroid = "", appNameAndroid = "", appVersionAndroid = "",
+            });
+            scene.Create("controller").AddComponent(new ScreenLogger { title = "Main" });
+        });
+
+        rig.Enter("Main");
+
+        Assert.Equal(MainWithEmptySettings, await rig.Server!.NextTargetAsync());
+    }
+
+    [Fact]
+    public async Task LogScreen_WithBuiltInSettings_SendsThePairsInOrderWithTheTitleEscaped()
+    {
+        using var rig = AnalyticsRig.WithServer();
+        rig.Runtime.Services.Set(new DeviceIdentifier("a/b"));
+        rig.Scene("Boot", scene => scene.Create(AnalyticsRig.TrackerName).AddComponent<GoogleAnalytics>());
+        rig.Enter("Boot");
+
+        GoogleAnalytics.instance!.LogScreen("Score List & More");
+
+        var pairs = AnalyticsRig.Pairs(await rig.Server!.NextTargetAsync());
+        Assert.Equal(
+            [
+                KeyValuePair.Create("v", "1"), KeyValuePair.Create("ul", "en-us"), KeyValuePair.Create("t", "appview"),
+                KeyValuePair.Create("sr", "640x960"), KeyValuePair.Create("an", "Kickvane"), KeyValuePair.Create("a", "448166238"),
+                KeyValuePair.Create("tid", ""), KeyValuePair.Create("aid", GameSettings.PackageId), KeyValuePair.Create("cid", "a%2fb"),
+                KeyValuePair.Create("_u", ".sB"), KeyValuePair.Create("av", "1.0.0"), KeyValuePair.Create("_v", "ma1b3"),
+                KeyValuePair.Create("cd", "Score+List+%26+More"), KeyValuePair.Create("qt", "2500"), KeyValuePair.Create("z", "185"),
+            ],
+            pairs);
+    }
+
+    [Fact]
+    public async Task EnteringTheGameMenuThreeTimes_SendsThreeIdenticalHits_AndEachCopiedTrackerRemovesItselfAtOnce()
+    {
+        using var rig = AnalyticsRig.WithServer();
+        List<bool> copiesGoneAtOnce = [];
+        rig.Scene("Boot", scene => scene.Create(AnalyticsRig.TrackerName).AddComponent<GoogleAnalytics>());
+        rig.Scene("GameMenu", scene =>
+        {
+            var copy = scene.Create(AnalyticsRig.TrackerName);
+            copy.AddComponent<GoogleAnalytics>();
+            copiesGoneAtOnce.Add(copy.IsDestroyed);
+            scene.Create("controller").AddComponent(new ScreenLogger { title = "GameMenu" });
+        });
+        rig.Enter("Boot");
+        var tracker = GoogleAnalytics.instance;
+
+        List<string> hits = [];
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Enter("GameMenu");
+            hits.Add(await rig.Server!.NextTargetAsync());
+        }
+
+        Assert.Equal([true, true, true], copiesGoneAtOnce);
+        Assert.Same(tracker, GoogleAnalytics.instance);
+        Assert.False(tracker!.IsDestroyed);
+        Assert.Single(rig.Runtime.Objects, o => o.Name == AnalyticsRig.TrackerName);
+        Assert.All(hits, hit => Assert.Equal(hits[0], hit));
+        Assert.Contains("&cd=GameMenu&", hits[0], StringComparison.Ordinal);
+        Assert.Empty(rig.Server!.TakeReceived());
+    }
+
+    [Fact]
+    public void LogScreen_BeforeTheTrackersFirstFrame_CarriesEmptyScreenSizeAndClientId()
+    {
+        using var rig = AnalyticsRig.Recording();
+        rig.Scene("Main", scene => scene.Create(AnalyticsRig.TrackerName).AddComponent<GoogleAnalytics>().LogScreen("Main"));
+
+        rig.Runtime.Scenes.Load("Main");
+
+        var pairs = AnalyticsRig.Pairs(Assert.Single(rig.RecordedUrls));
+        Assert.Equal(["", ""], pairs.Where(p => p.Key is "sr" or "cid").Select(p => p.Value));
+    }
+
+    [Theory]
+    [InlineData(null, "UA-1-2")]
+    [InlineData("", "UA-1-2")]
+    [InlineData("ftp://127.0.0.1", "UA-1-2")]
+    [InlineData("http://user:secret@127.0.0.1", "UA-1-2")]
+    [InlineData("http://127.0.0.1/collect", "UA-1-2")]
+    [InlineData("http://127.0.0.1", "UA-1&t=exception")]
+    public void LogScreen_WithoutAUsableEndpointOrWithAnUnsafeId_SendsNothing(string? endpoint, string propertyId)
+    {
+        using var rig = AnalyticsRig.Recording(endpoint);
+        rig.Scene("Main", scene => scene.Create(AnalyticsRig.TrackerName).AddComponent(new GoogleAnalytics { propertyIDAndroid = propertyId }));
+        rig.Enter("Main");
+
+        GoogleAnalytics.instance!.LogScreen("Main");
+
+        Assert.Empty(rig.RecordedUrls);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task AnEndpointThatNeverAnswersOrRefuses_LeavesTheFrameLoopRunning(bool neverAnswers)
+    {
+        const int frames = 600;
+        using var rig = neverAnswers ? AnalyticsRig.WithServer(ServerReply.Never, maxInFlight: 2) : AnalyticsRig.WithRefusingEndpoint(maxInFlight: 2);
+        ScreenLogger? logger = null;
+        rig.Scene("Game", scene =>
+        {
+            scene.Create(AnalyticsRig.TrackerName).AddComponent<GoogleAnalytics>();
+            logger = scene.Create("controller").AddComponent(new ScreenLogger { title = "Game", everyFrame = true });
+        });
+        rig.Enter("Game");
+        var first = rig.Host.Frame;
+
+        rig.Host.Step(frames);
+
+        Assert.Equal(first + frames, rig.Host.Frame);
+        // Every frame sent a hit, and sending returned while hits were still unanswered.
+        Assert.Equal(frames + 1, logger!.framesSent);
+        if (neverAnswers)
+        {
+            Assert.Equal(logger.framesSent, logger.framesWithHitsInFlight);
+        }
+        else
+        {
+            Assert.InRange(logger.framesWithHitsInFlight, 1, logger.framesSent);
+        }
+
+        await rig.Log.LineContainingAsync(neverAnswers ? "dropped" : "failed");
+
+        Assert.InRange(((HttpGetService)rig.Http).InFlight, 0, 2);
+    }
+}
