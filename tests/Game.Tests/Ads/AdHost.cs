@@ -1,11 +1,12 @@
 using Kickvane.Engine;
+using Kickvane.Game.Tests.Results;
 
 namespace Kickvane.Game.Tests.Ads;
 
 /// <summary>A headless game with the house ads installed, a scene "Ads" holding an ad controller and a log of debug lines.</summary>
 internal sealed class AdHost : IDisposable
 {
-    private readonly IDisposable _listening;
+    private readonly LogLines _log = new();
 
     public AdHost(float loadSeconds = 0.5f, bool failLoads = false)
     {
@@ -13,10 +14,6 @@ internal sealed class AdHost : IDisposable
         Network = HouseAds.Install(Runtime);
         Network.LoadSeconds = loadSeconds;
         Network.FailLoads = failLoads;
-        _listening = DebugLog.Listen(line =>
-        {
-            lock (Log) Log.Add(line);
-        });
         Runtime.Scenes.Register("Ads", scene =>
         {
             scene.Create("AdMob").AddComponent<AdMob2>();
@@ -35,14 +32,9 @@ internal sealed class AdHost : IDisposable
 
     public ClickProbe Probe { get; private set; } = null!;
 
-    public List<string> Log { get; } = [];
-
     public static AdMob2 Ads => AdMob2.getInstance ?? throw new InvalidOperationException("no ad controller started");
 
-    public int Count(string line)
-    {
-        lock (Log) return Log.Count(l => l == line);
-    }
+    public int Count(string line) => _log.Count(line);
 
     /// <summary>Steps real time long enough for any load to finish.</summary>
     public void StepLoad() => Host.Step((int)MathF.Ceiling(Network.LoadSeconds * 60f) + 1);
@@ -57,7 +49,7 @@ internal sealed class AdHost : IDisposable
 
     public void Dispose()
     {
-        _listening.Dispose();
+        _log.Dispose();
         Host.Dispose();
     }
 }
