@@ -1,7 +1,7 @@
 namespace Kickvane.Engine;
 
 /// <summary>The drawable size in pixels, as the host reports it.</summary>
-public sealed class Screen
+public sealed partial class Screen
 {
     public int Width { get; private set; } = 640;
 

@@ -1,17 +1,199 @@
+using System.Numerics;
+
 namespace Kickvane.Engine;
 
-/// <summary>The immediate-mode GUI of a runtime; the frame's GUI pass runs between begin and end.</summary>
-public sealed class Gui
+/// <summary>
+/// The immediate-mode GUI. Components call it from their GUI step; each call draws through the per-frame
+/// <see cref="DrawList"/> (what the window host draws and tests read) and controls answer from this
+/// frame's input: a button clicks when it was pressed and released inside, in one frame or over several.
+/// Rectangles are pixels with the origin top-left, y down.
+/// </summary>
+public sealed partial class Gui
 {
-    internal Gui(GameRuntime runtime) => Runtime = runtime;
+    private readonly List<GuiCommand> _commands = [];
+    private readonly GuiSkin _defaultSkin = DefaultGuiSkin.Create();
+    private GuiSkin _skin;
+
+    internal Gui(GameRuntime runtime)
+    {
+        Runtime = runtime;
+        _skin = _defaultSkin;
+    }
 
     public GameRuntime Runtime { get; }
 
+    /// <summary>The skin of the calls that follow; each pass starts with the default skin. Null restores it.</summary>
+    public GuiSkin Skin
+    {
+        get => _skin;
+        set => _skin = value ?? _defaultSkin;
+    }
+
+    /// <summary>Tint of the calls that follow; each pass starts with white.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Everything the last GUI pass drew, in call order.</summary>
+    public IReadOnlyList<GuiCommand> DrawList => _commands;
+
+    /// <summary>True while the frame's GUI pass runs.</summary>
+    public bool InPass { get; private set; }
+
+    /// <summary>The first command of the last pass showing exactly this text.</summary>
+    public bool TryFind(string text, out GuiCommand command)
+    {
+        foreach (var c in _commands)
+        {
+            if (c.Text == text)
+            {
+                command = c;
+                return true;
+            }
+        }
+        command = default;
+        return false;
+    }
+
     internal void BeginPass()
     {
+        _commands.Clear();
+        _skin = _defaultSkin;
+        Color = Color.White;
+        InPass = true;
+        ReadPointer();
     }
 
     internal void EndPass()
     {
+        InPass = false;
+        FinishPointer();
     }
+
+    public void Box(Rect rect, string? text) => Box(rect, text, _skin.Box);
+
+    public void Box(Rect rect, string? text, GuiStyle style) =>
+        Add(GuiCommandKind.Box, rect, text, null, style, GuiControlState.Normal);
+
+    public void Label(Rect rect, string? text) => Label(rect, text, _skin.Label);
+
+    public void Label(Rect rect, string? text, GuiStyle style) =>
+        Add(GuiCommandKind.Label, rect, text, null, style, GuiControlState.Normal);
+
+    /// <summary>A text button; true in the pass in which it is clicked.</summary>
+    public bool Button(Rect rect, string? text) => Button(rect, text, _skin.Button);
+
+    public bool Button(Rect rect, string? text, GuiStyle style)
+    {
+        var clicked = Press(rect, out var state);
+        Add(GuiCommandKind.Button, rect, text, null, style, state);
+        return clicked;
+    }
+
+    /// <summary>A picture button: the picture fits inside the button's padding, keeping its shape.</summary>
+    public bool Button(Rect rect, Texture? image) => Button(rect, image, _skin.Button);
+
+    public bool Button(Rect rect, Texture? image, GuiStyle style)
+    {
+        var clicked = Press(rect, out var state);
+        Add(GuiCommandKind.PictureButton, rect, null, image, style, state);
+        return clicked;
+    }
+
+    /// <summary>Draws a picture in a rectangle; a missing picture draws nothing.</summary>
+    public void DrawTexture(Rect rect, Texture? texture, ScaleMode scaleMode = ScaleMode.StretchToFill)
+    {
+        if (texture is null) return;
+        var (target, source) = Fit(rect, texture, scaleMode);
+        _commands.Add(new GuiCommand
+        {
+            Kind = GuiCommandKind.Texture,
+            Rect = rect,
+            Image = texture,
+            ImageRect = target,
+            ImageSource = source,
+            ContentRect = rect,
+            Tint = Color,
+        });
+    }
+
+    /// <summary>A slider from <paramref name="leftValue"/> to <paramref name="rightValue"/>; returns the value after this frame's dragging.</summary>
+    public float HorizontalSlider(Rect rect, float value, float leftValue, float rightValue) =>
+        HorizontalSlider(rect, value, leftValue, rightValue, _skin.HorizontalSlider, _skin.HorizontalSliderThumb);
+
+    public float HorizontalSlider(Rect rect, float value, float leftValue, float rightValue, GuiStyle slider, GuiStyle thumb)
+    {
+        var thumbWidth = Math.Min(thumb.FixedWidth > 0f ? thumb.FixedWidth : rect.Height, rect.Width);
+        var dragging = Drag(rect, out var state);
+        var span = rightValue - leftValue;
+        if (dragging && rect.Width > thumbWidth)
+        {
+            var t = Math.Clamp((_pointer.X - rect.X - thumbWidth * 0.5f) / (rect.Width - thumbWidth), 0f, 1f);
+            value = leftValue + t * span;
+        }
+        value = Math.Clamp(value, Math.Min(leftValue, rightValue), Math.Max(leftValue, rightValue));
+        var fraction = span != 0f ? (value - leftValue) / span : 0f;
+        var thumbRect = new Rect(rect.X + fraction * (rect.Width - thumbWidth), rect.Y, thumbWidth, rect.Height);
+        Add(GuiCommandKind.SliderTrack, rect, null, null, slider, GuiControlState.Normal);
+        Add(GuiCommandKind.SliderThumb, thumbRect, null, null, thumb, state);
+        return value;
+    }
+
+    private void Add(GuiCommandKind kind, Rect rect, string? text, Texture? image, GuiStyle style, GuiControlState state)
+    {
+        var look = style.StateFor(state);
+        var font = style.Font ?? _skin.Font;
+        var content = style.Padding.Shrink(rect);
+        var imageRect = default(Rect);
+        var imageSource = default(Rect);
+        if (image is not null) (imageRect, imageSource) = Fit(content, image, ScaleMode.ScaleToFit);
+        _commands.Add(new GuiCommand
+        {
+            Kind = kind,
+            Rect = rect,
+            Text = string.IsNullOrEmpty(text) ? null : text,
+            Background = look.Background,
+            Border = style.Border,
+            Image = image,
+            ImageRect = imageRect,
+            ImageSource = imageSource,
+            Font = font,
+            FontSize = style.FontSize > 0 ? style.FontSize : font?.Size ?? DefaultFontSize,
+            Alignment = style.Alignment,
+            WordWrap = style.WordWrap,
+            TextColor = look.TextColor,
+            ContentRect = content,
+            Tint = Color,
+            State = state,
+        });
+    }
+
+    /// <summary>Where a picture goes in a rectangle and which part of it shows.</summary>
+    internal static (Rect Target, Rect Source) Fit(Rect rect, Texture texture, ScaleMode mode)
+    {
+        var whole = new Rect(0f, 0f, 1f, 1f);
+        if (mode == ScaleMode.StretchToFill || rect.Width <= 0f || rect.Height <= 0f) return (rect, whole);
+        var imageAspect = (float)texture.Width / texture.Height;
+        var rectAspect = rect.Width / rect.Height;
+        if (mode == ScaleMode.ScaleToFit)
+        {
+            if (imageAspect > rectAspect)
+            {
+                var h = rect.Width / imageAspect;
+                return (new Rect(rect.X, rect.Y + (rect.Height - h) * 0.5f, rect.Width, h), whole);
+            }
+            var w = rect.Height * imageAspect;
+            return (new Rect(rect.X + (rect.Width - w) * 0.5f, rect.Y, w, rect.Height), whole);
+        }
+        if (imageAspect > rectAspect)
+        {
+            var shown = rectAspect / imageAspect;
+            return (rect, new Rect((1f - shown) * 0.5f, 0f, shown, 1f));
+        }
+        var part = imageAspect / rectAspect;
+        return (rect, new Rect(0f, (1f - part) * 0.5f, 1f, part));
+    }
+
+    /// <summary>Text size when neither the style nor its font names one.</summary>
+    public const int DefaultFontSize = 20;
+
+    private Vector2 PointerInGui(Vector2 screen) => new(screen.X, Runtime.Screen.Height - screen.Y);
 }

@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Kickvane.Engine;
+
+public sealed partial class Gui
+{
+    private Vector2 _pointer;
+    private bool _pointerDown;
+    private bool _pointerUp;
+    private bool _pointerHeld;
+    private bool _pressTaken;
+    private int _nextControl;
+    private int _hotControl;
+    private Rect _hotRect;
+
+    /// <summary>Reads the primary pointer, or on touch screens the first touch, for this pass.</summary>
+    private void ReadPointer()
+    {
+        var input = Runtime.Input;
+        _pointer = PointerInGui(input.PointerPosition);
+        _pointerDown = input.GetButtonDown("Fire1");
+        _pointerUp = input.GetButtonUp("Fire1");
+        _pointerHeld = input.GetButton("Fire1");
+        if (input.TouchCount > 0)
+        {
+            var touch = input.GetTouch(0);
+            _pointer = PointerInGui(touch.Position);
+            _pointerDown |= touch.Phase == TouchPhase.Began;
+            var ended = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            _pointerUp |= ended;
+            _pointerHeld |= !ended;
+        }
+        _nextControl = 0;
+        _pressTaken = false;
+        // A new press belongs to whichever control is under it, or to none.
+        if (_pointerDown) _hotControl = 0;
+    }
+
+    private void FinishPointer()
+    {
+        if (_pointerUp || !_pointerHeld) _hotControl = 0;
+    }
+
+    /// <summary>A button's press and click; the first control drawn under a press takes it.</summary>
+    private bool Press(Rect rect, out GuiControlState state)
+    {
+        var id = ++_nextControl;
+        var inside = rect.Contains(_pointer);
+        if (_pointerDown && inside && !_pressTaken)
+        {
+            _pressTaken = true;
+            _hotControl = id;
+            _hotRect = rect;
+        }
+        var mine = _hotControl == id && _hotRect == rect;
+        state = mine && _pointerHeld && !_pointerUp ? GuiControlState.Active
+            : inside && (_hotControl == 0 || mine) ? GuiControlState.Hover
+            : GuiControlState.Normal;
+        return mine && _pointerUp && inside;
+    }
+
+    /// <summary>A slider's grab: true while the press that began on it is held (and in its release frame).</summary>
+    private bool Drag(Rect rect, out GuiControlState state)
+    {
+        Press(rect, out state);
+        return _hotControl == _nextControl && _hotRect == rect && (_pointerHeld || _pointerUp);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Kickvane.Engine;
+
+/// <summary>The state a control was drawn in.</summary>
+public enum GuiControlState
+{
+    Normal,
+
+    /// <summary>The pointer is over it.</summary>
+    Hover,
+
+    /// <summary>Pressed and still held.</summary>
+    Active,
+}

@@ -1,0 +1,10 @@
+namespace Kickvane.Engine;
+
+/// <summary>The system clipboard's text.</summary>
+public interface IClipboard
+{
+    /// <summary>The clipboard's text; empty when it holds none.</summary>
+    string GetText();
+
+    void SetText(string text);
+}

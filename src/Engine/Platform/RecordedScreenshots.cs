@@ -1,0 +1,19 @@
+namespace Kickvane.Engine;
+
+/// <summary>Screen capture without a screen: keeps the requested paths so tests can read them.</summary>
+public sealed class RecordedScreenshots : IScreenshot
+{
+    private readonly List<string> _paths = [];
+
+    public IReadOnlyList<string> Paths => _paths;
+
+    public void Capture(string absolutePath)
+    {
+        if (!Path.IsPathFullyQualified(absolutePath))
+        {
+            DebugLog.Log($"screenshot: \"{absolutePath}\" is not an absolute path; nothing written");
+            return;
+        }
+        _paths.Add(absolutePath);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Kickvane.Engine;
+
+/// <summary>What a camera paints into its viewport before drawing the scene.</summary>
+public enum CameraClearFlags
+{
+    /// <summary>The scene's sky, or the background colour when the scene has none.</summary>
+    Skybox,
+    SolidColor,
+
+    /// <summary>Keeps the colours below and clears depth only, for overlay cameras.</summary>
+    DepthOnly,
+    Nothing,
+}

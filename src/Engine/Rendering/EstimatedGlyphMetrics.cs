@@ -1,0 +1,16 @@
+namespace Kickvane.Engine;
+
+/// <summary>Letter sizes without a font file, for the headless host: narrow Latin letters, square wide ones.</summary>
+public sealed class EstimatedGlyphMetrics : IGlyphMetrics
+{
+    public static readonly EstimatedGlyphMetrics Instance = new();
+
+    public float Advance(Font? font, int codepoint, float size) => codepoint switch
+    {
+        ' ' => size * 0.3f,
+        < 0x2E80 => size * 0.55f,
+        _ => size,
+    };
+
+    public float LineHeight(Font? font, float size) => size * 1.2f;
+}

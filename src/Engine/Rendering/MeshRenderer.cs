@@ -1,0 +1,7 @@
+namespace Kickvane.Engine;
+
+/// <summary>Draws a primitive mesh with its material at the object's transform.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public Mesh Mesh { get; set; } = Mesh.Box;
+}

@@ -1,0 +1,42 @@
+namespace Kickvane.Engine;
+
+/// <summary>A block of wrapped text inside a <see cref="ScrollView"/>'s content.</summary>
+public sealed class TextBlock : Component
+{
+    private string? _measuredText;
+    private float _measuredWidth = -1f;
+    private int _measuredSize;
+    private float _measuredHeight;
+
+    public string Text { get; set; } = "";
+
+    public Font? Font { get; set; }
+
+    /// <summary>Pixel size; 0 uses the font's own size.</summary>
+    public int FontSize { get; set; } = 24;
+
+    public Color Color { get; set; } = Color.White;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Left;
+
+    /// <summary>Space around the text inside the view, in pixels.</summary>
+    public RectOffset Padding { get; set; } = RectOffset.All(12);
+
+    public int EffectiveFontSize => FontSize > 0 ? FontSize : Font?.Size ?? Gui.DefaultFontSize;
+
+    /// <summary>Height of the block, padding included, when wrapped to a width; measured again only on change.</summary>
+    public float MeasureHeight(float width)
+    {
+        var size = EffectiveFontSize;
+        if (!ReferenceEquals(_measuredText, Text) || _measuredWidth != width || _measuredSize != size)
+        {
+            var wrap = Math.Max(1f, width - Padding.Horizontal);
+            var (_, textHeight) = TextLayout.Measure(Text, wrap, TextLayout.MetricsOf(Runtime), Font, size);
+            _measuredText = Text;
+            _measuredWidth = width;
+            _measuredSize = size;
+            _measuredHeight = textHeight + Padding.Vertical;
+        }
+        return _measuredHeight;
+    }
+}
