@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Kickvane.Engine;
 
 /// <summary>
@@ -11,31 +9,32 @@ public sealed class ClipboardShareSheet : IShareSheet
     /// <summary>What the toast says after a share.</summary>
     public const string CopiedText = "Copied";
 
-    private readonly Action<string> _setClipboard;
+    private readonly IClipboard _clipboard;
     private readonly Toast _toast;
 
-    /// <param name="setClipboard">Puts a text on the system clipboard.</param>
-    /// <param name="toast">Where the confirmation shows.</param>
-    public ClipboardShareSheet(Action<string> setClipboard, Toast toast)
+    public ClipboardShareSheet(IClipboard clipboard, Toast toast)
     {
-        ArgumentNullException.ThrowIfNull(setClipboard);
+        ArgumentNullException.ThrowIfNull(clipboard);
         ArgumentNullException.ThrowIfNull(toast);
-        _setClipboard = setClipboard;
+        _clipboard = clipboard;
         _toast = toast;
     }
 
     /// <summary>The image path is ignored: the clipboard takes the text alone.</summary>
     public void Share(string text, string link, string? imagePath = null)
     {
-        try
-        {
-            _setClipboard(ShareMessage.Compose(text, link));
-        }
-        catch (Exception e) when (e is InvalidOperationException or ExternalException or IOException)
-        {
-            DebugLog.Log($"Share could not reach the clipboard ({e.Message}).");
-            return;
-        }
+        _clipboard.SetText(ShareMessage.Compose(text, link));
         _toast.Show(CopiedText);
+    }
+
+    /// <summary>Gives a runtime this share sheet over its clipboard, with the toast drawn over the game.</summary>
+    public static ClipboardShareSheet Install(GameRuntime runtime, IClipboard clipboard)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var toast = new Toast();
+        runtime.Overlays.Add(toast);
+        var sheet = new ClipboardShareSheet(clipboard, toast);
+        runtime.Services.Set<IShareSheet>(sheet);
+        return sheet;
     }
 }
