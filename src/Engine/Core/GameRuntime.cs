@@ -70,6 +70,7 @@ public sealed partial class GameRuntime : IDisposable
         {
             if (i < _objects.Count && _objects[i].Transform.Parent is null) DestroyNow(_objects[i]);
         }
+        Physics.Dispose();
         foreach (var service in Services.All)
         {
             if (service is IDisposable disposable) disposable.Dispose();

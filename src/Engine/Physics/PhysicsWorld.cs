@@ -1,14 +1,131 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+
 namespace Kickvane.Engine;
 
-/// <summary>The 3D physics world of a runtime, stepped from the frame.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The 3D physics world of a runtime: a Jitter2 world stepped in fixed steps from the frame, the engine's rigid
+/// bodies and colliders in it, and the contact and trigger callbacks after each step.
+/// </summary>
+/// <remarks>
+/// Steps are 1/60 s (the game time's fixed step, never longer, as Jitter2 asks) split into
+/// <see cref="SubstepCount"/> solver substeps, solved in a repeatable order on the calling thread, so a scene
+/// stepped twice ends bit for bit the same. Fast bodies are swept before each step so that they cannot pass
+/// through thin ones, while the contact solver still gives them their bounce.
+/// </remarks>
+public sealed partial class PhysicsWorld : IDisposable
 {
-    internal PhysicsWorld(GameRuntime runtime) => Runtime = runtime;
+    /// <summary>Solver substeps per physics step; they firm up stacked and standing bodies at little cost.</summary>
+    public const int SubstepCount = 4;
+
+    /// <summary>The longest physics step Jitter2 is meant to take.</summary>
+    public const float MaximumStepLength = 1f / 60f;
+
+    /// <summary>Steps one frame may run; time beyond them is dropped, so a stalled frame cannot snowball.</summary>
+    public const int MaximumStepsPerFrame = 8;
+
+    private readonly World _world;
+    private readonly PairRecorder _pairs = new();
+    private float _accumulator;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+
+    internal PhysicsWorld(GameRuntime runtime)
+    {
+        Runtime = runtime;
+        _world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = SubstepCount,
+            // sleeping bodies drop out of the narrow phase, and triggers must keep seeing them
+            AllowDeactivation = false,
+            NarrowPhaseFilter = _pairs,
+        };
+        // Jitter2 turns its own gravity into velocity one step late; applying it here per substep acts at once
+        _world.PreSubStep += ApplyGravity;
+        _sweepPre = SweepCandidate;
+        _sweepPost = SweepResult;
+    }
 
     public GameRuntime Runtime { get; }
 
-    /// <summary>Runs the fixed steps that fit into this frame's scaled time, then the contact callbacks.</summary>
+    /// <summary>The one gravity of the world, in metres per second squared; a change acts from the next step.</summary>
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)) _gravity = value;
+        }
+    }
+
+    /// <summary>Length of one physics step: the game time's fixed step, at most 1/60 s.</summary>
+    public float StepLength
+    {
+        get
+        {
+            var step = Runtime.Time.FixedDeltaTime;
+            return float.IsFinite(step) && step > 0f ? Math.Min(step, MaximumStepLength) : MaximumStepLength;
+        }
+    }
+
+    /// <summary>Physics steps run since the runtime started.</summary>
+    public int StepCount { get; private set; }
+
+    public int RigidBodyCount => _bodies.Count;
+
+    public int ColliderCount => _colliders.Count;
+
+    internal World Jitter => _world;
+
+    /// <summary>Runs the fixed steps that fit into this frame's scaled time, each followed by its callbacks.</summary>
     internal void Simulate(float deltaTime)
     {
+        if (!float.IsFinite(deltaTime) || deltaTime <= 0f) return;
+        var step = StepLength;
+        _accumulator += deltaTime;
+        var steps = 0;
+        // the small allowance keeps 1/60 s frames at exactly one step despite rounding
+        while (_accumulator >= step * (1f - 1e-4f) && steps < MaximumStepsPerFrame)
+        {
+            _accumulator = Math.Max(0f, _accumulator - step);
+            Step(step);
+            steps++;
+        }
+        if (steps == MaximumStepsPerFrame) _accumulator = Math.Min(_accumulator, step);
+    }
+
+    /// <summary>One physics step: objects to bodies, forces, sweeps, the Jitter2 step, bodies to objects, callbacks.</summary>
+    internal void Step(float step)
+    {
+        SyncObjectsToBodies();
+        ApplyForces(step);
+        _pairs.BeginStep();
+        SweepFastBodies(step);
+        _world.Step(step, false);
+        GatherNewTouches();
+        FinishSweeps(step);
+        FindKinematicTriggerPairs();
+        SyncBodiesToObjects();
+        GatherTriggerEvents();
+        StepCount++;
+        DispatchEvents();
+    }
+
+    private void ApplyGravity(TimeStep step)
+    {
+        if (_gravity == Vector3.Zero) return;
+        var change = (_gravity * step.SubstepDt).ToJitter();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (_bodies[i] is { UseGravity: true, Body: { MotionType: MotionType.Dynamic } body }) body.Velocity += change;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_world.IsDisposed) return;
+        _pairs.Clear();
+        _world.Dispose();
     }
 }

@@ -1,0 +1,55 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>
+/// Every sound of the game, synthesised once on first use (the three music loops in parallel) and shared
+/// from then on. The sound manager's lists hold them by index: music 0 title, 1 game, 2 result;
+/// effects 0 button click, 1 countdown tick, 2 start signal.
+/// </summary>
+public static class GameSounds
+{
+    private static readonly Lazy<SoundLibrary> Loaded = new(SoundLibrary.Build, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The title music, a seamless loop.</summary>
+    public static AudioClip TitleMusic => Loaded.Value.Music[0];
+
+    /// <summary>The music under a game, a seamless loop.</summary>
+    public static AudioClip GameMusic => Loaded.Value.Music[1];
+
+    /// <summary>The result screen's music, a seamless loop.</summary>
+    public static AudioClip ResultMusic => Loaded.Value.Music[2];
+
+    /// <summary>The click of every button.</summary>
+    public static AudioClip ButtonClick => Loaded.Value.Effects[0];
+
+    /// <summary>The beep of 3, 2 and 1 in the start countdown.</summary>
+    public static AudioClip CountdownTick => Loaded.Value.Effects[1];
+
+    /// <summary>The whistle as play begins.</summary>
+    public static AudioClip StartSignal => Loaded.Value.Effects[2];
+
+    /// <summary>The ball being kicked.</summary>
+    public static AudioClip Kick => Loaded.Value.Kick;
+
+    /// <summary>The ball striking a post.</summary>
+    public static AudioClip PostHit => Loaded.Value.PostHit;
+
+    /// <summary>A panel or the goal scoring.</summary>
+    public static AudioClip Goal => Loaded.Value.Goal;
+
+    /// <summary>The music by music index, a new array each call so callers may keep it as their own list.</summary>
+    public static AudioClip[] Music => [.. Loaded.Value.Music];
+
+    /// <summary>The effects by effect index, a new array each call.</summary>
+    public static AudioClip[] Effects => [.. Loaded.Value.Effects];
+
+    /// <summary>Milliseconds the synthesis took, wall clock (it runs once).</summary>
+    public static double SynthesisMilliseconds => Loaded.Value.Milliseconds;
+
+    /// <summary>Synthesises everything now, on the calling thread, if that has not happened yet.</summary>
+    public static void Load() => _ = Loaded.Value;
+
+    /// <summary>Starts the synthesis on a worker thread and returns at once, so it runs while the first scene loads; the first use of a sound waits for what is left.</summary>
+    public static void Preload() => _ = Task.Run(Load);
+}

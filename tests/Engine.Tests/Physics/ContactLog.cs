@@ -1,0 +1,23 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Engine.Tests.Physics;
+
+/// <summary>Notes the physics callbacks its object gets, as "Enter:other", with the collisions kept.</summary>
+internal sealed class ContactLog : Component
+{
+    public List<string> Entries { get; } = [];
+
+    public List<Collision> Collisions { get; } = [];
+
+    protected internal override void OnCollisionEnter(Collision collision)
+    {
+        Entries.Add($"Collision:{collision.SceneObject.Name}");
+        Collisions.Add(collision);
+    }
+
+    protected internal override void OnTriggerEnter(Collider other) => Entries.Add($"Enter:{other.SceneObject.Name}");
+
+    protected internal override void OnTriggerStay(Collider other) => Entries.Add($"Stay:{other.SceneObject.Name}");
+
+    protected internal override void OnTriggerExit(Collider other) => Entries.Add($"Exit:{other.SceneObject.Name}");
+}

@@ -1,0 +1,184 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game.Tests.Sound;
+
+public sealed class SoundManagerTests : IDisposable
+{
+    private readonly SoundRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void Music_RequestedEveryFrame_PlaysOnWithoutARestart_AcrossASceneLoad()
+    {
+        AudioClip music = SoundRig.Ramp(1000);
+        foreach (string name in new[] { "First", "Second" })
+        {
+            _rig.Scene(name, scene =>
+            {
+                SoundRig.Manager(scene, [music]);
+                scene.Create("Screen").AddComponent(new RequestMusic { index = 0 });
+            });
+        }
+
+        _rig.Load("First");
+        _rig.Step(30);
+        SoundManager? first = SoundManager.Instance;
+        _rig.Load("Second");
+        _rig.Step(30);
+
+        Assert.Same(first, SoundManager.Instance);
+        Assert.Equal(60 * SoundRig.FramesPerStep, _rig.Recorder.FrameCount);
+        for (int i = 0; i < _rig.Recorder.FrameCount; i++)
+        {
+            Assert.Equal(music.Samples[i % 1000], _rig.Recorder.Left(i));
+        }
+    }
+
+    [Fact]
+    public void PlayBGM_AnotherIndexRestartsFromItsBeginning_AndAfterStopTheSameIndexStartsAfresh()
+    {
+        AudioClip title = SoundRig.Seconds(10f);
+        AudioClip game = SoundRig.Seconds(10f);
+        SoundManager manager = null!;
+        _rig.Scene("Only", scene => manager = SoundRig.Manager(scene, [title, game]));
+        _rig.Load("Only");
+
+        manager.PlayBGM(0);
+        _rig.Step(30);
+        manager.PlayBGM(0);
+        _rig.Step(30);
+        float sameIndexTime = manager.BGMsource!.PlaybackTime;
+        manager.PlayBGM(1);
+        _rig.Step(30);
+        float otherIndexTime = manager.BGMsource.PlaybackTime;
+        manager.StopBGM();
+        bool playingAfterStop = manager.BGMsource.IsPlaying;
+        manager.PlayBGM(1);
+        _rig.Step(1);
+
+        Assert.Equal(1f, sameIndexTime, 2);
+        Assert.Equal(0.5f, otherIndexTime, 2);
+        Assert.Same(game, manager.BGMsource.Clip);
+        Assert.False(playingAfterStop);
+        Assert.Equal(1f / 60f, manager.BGMsource.PlaybackTime, 3);
+    }
+
+    [Fact]
+    public void SixEffects_InOneFrame_PlayOnChannelsZeroToFour_AndTheSixthIsSilent()
+    {
+        AudioClip[] effects = Enumerable.Range(0, 6).Select(i => SoundRig.Constant((1 << i) / 64f, 4000)).ToArray();
+        SoundManager manager = null!;
+        _rig.Scene("Only", scene => manager = SoundRig.Manager(scene, effects: effects));
+        _rig.Load("Only");
+
+        for (int i = 0; i < 6; i++)
+        {
+            manager.PlaySE(i);
+        }
+
+        _rig.Step();
+
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.Same(effects[i], manager.SEsources[i]!.Clip);
+        }
+
+        Assert.Equal(31f / 64f, _rig.Recorder.Left(100), 6);
+    }
+
+    [Fact]
+    public void PlaySE_OnAFreedChannel_AfterAnEffectEnds_IsHeard()
+    {
+        AudioClip[] effects = [SoundRig.Constant(0.1f, 100), SoundRig.Constant(0.2f, 100000)];
+        SoundManager manager = null!;
+        _rig.Scene("Only", scene => manager = SoundRig.Manager(scene, effects: effects));
+        _rig.Load("Only");
+        for (int i = 0; i < 5; i++)
+        {
+            manager.PlaySE(i == 0 ? 0 : 1);
+        }
+
+        _rig.Step();
+        manager.PlaySE(0);
+        _rig.Step();
+
+        Assert.Same(effects[0], manager.SEsources[0]!.Clip);
+        Assert.Equal(0.9f, _rig.Recorder.Left(SoundRig.FramesPerStep + 10), 5);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    [InlineData(int.MaxValue)]
+    public void Requests_OutOfRange_AreSilent(int index)
+    {
+        AudioClip[] clips = [SoundRig.Constant(0.1f, 4000), SoundRig.Constant(0.2f, 4000), SoundRig.Constant(0.3f, 4000)];
+        SoundManager manager = null!;
+        _rig.Scene("Only", scene => manager = SoundRig.Manager(scene, clips, clips));
+        _rig.Load("Only");
+
+        manager.PlaySE(index);
+        manager.PlayBGM(index);
+        manager.PlayVoice(index);
+        _rig.Step();
+
+        Assert.All(_rig.Recorder.Samples.ToArray(), s => Assert.Equal(0f, s));
+        Assert.Null(manager.BGMsource!.Clip);
+    }
+
+    [Fact]
+    public void Mute_SilencesMusicEffectsAndVoices_FromTheNextFrame_AndClearingRestoresTheCurrentVolumes()
+    {
+        AudioClip level = SoundRig.Constant(0.2f, 100000);
+        SoundManager manager = null!;
+        _rig.Scene("Only", scene => manager = SoundRig.Manager(scene, [level], [level]));
+        _rig.Load("Only");
+        manager.PlayBGM(0);
+        _rig.Step();
+
+        manager.volume.Mute = true;
+        manager.PlaySE(0);
+        manager.PlayVoice(0);
+        _rig.Step();
+        manager.volume.Mute = false;
+        manager.volume.BGM = 0.5f;
+        manager.volume.SE = 0.25f;
+        _rig.Step();
+
+        int muted = (2 * SoundRig.FramesPerStep) - 1;
+        int restored = (3 * SoundRig.FramesPerStep) - 1;
+        Assert.Equal(0.2f, _rig.Recorder.Left(SoundRig.FramesPerStep - 1), 6);
+        Assert.Equal(0f, _rig.Recorder.Left(muted));
+        Assert.Equal(0.2f * (0.5f + 0.25f + 1f), _rig.Recorder.Left(restored), 5);
+    }
+
+    [Fact]
+    public void Instance_WithNoManagerLoaded_LogsTheErrorAndGivesNone()
+    {
+        var lines = new List<string>();
+        using IDisposable listening = DebugLog.Listen(lines.Add);
+        _rig.Scene("Empty", scene => scene.Create("Nothing"));
+        _rig.Load("Empty");
+
+        Assert.Null(SoundManager.Instance);
+        Assert.Contains("SoundManager Instance Error", lines);
+    }
+
+    [Fact]
+    public void SecondManager_ThatASceneBringsBeforeAnyUse_RemovesItself()
+    {
+        _rig.Scene("First", scene => SoundRig.Manager(scene));
+        _rig.Scene("Second", scene => SoundRig.Manager(scene));
+        _rig.Load("First");
+        _rig.Step();
+
+        _rig.Load("Second");
+        _rig.Step();
+
+        var managers = new List<SoundManager>();
+        _rig.Runtime.FindObjectsOfType(managers);
+        Assert.Single(managers);
+        Assert.Same(managers[0], SoundManager.Instance);
+    }
+}
