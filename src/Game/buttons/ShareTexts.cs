@@ -26,11 +26,20 @@ public static class ShareTexts
 
     public static string UnitPlural(bool japanese) => japanese ? Controller.scoreUnitsJa : Controller.scoreUnitsEn;
 
+    /// <summary>The singular and plural unit words of a language.</summary>
+    public static (string Singular, string Plural) Units(bool japanese) => (UnitSingular(japanese), UnitPlural(japanese));
+
     /// <summary>The singular unit below 2 points, the plural from 2 on.</summary>
     public static string Unit(string singular, string plural, int score) => score < 2 ? singular : plural;
 
     /// <summary>The fixed caption of the score list's shares.</summary>
     public static string Caption => AdSettings.ShareCaption;
+
+    /// <summary>Hands a text and a link to the share sheet; without one, nothing happens.</summary>
+    public static void Share(GameRuntime runtime, string text, string link)
+    {
+        if (runtime.Services.TryGet<IShareSheet>(out var shareSheet)) shareSheet.Share(text, link, "");
+    }
 
     /// <summary>The result's link text: "Normal Today's score is 3500 Points." (no mode, no space before the phrase).</summary>
     public static string ResultLink(string mode, int score, string unit, bool japanese) =>
