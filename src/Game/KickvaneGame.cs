@@ -18,6 +18,8 @@ public static class KickvaneGame
 
     public static void Register(GameRuntime runtime, GameSetup setup)
     {
+        // The music and effects are synthesised on a worker thread while the first scene runs.
+        GameSounds.Preload();
         var scenes = runtime.Scenes;
         scenes.Register(FirstScene, StartScene.Build);
     }

@@ -13,4 +13,6 @@ public sealed class EstimatedGlyphMetrics : IGlyphMetrics
     };
 
     public float LineHeight(Font? font, float size) => size * 1.2f;
+
+    public int Version => 0;
 }

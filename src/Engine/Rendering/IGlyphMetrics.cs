@@ -8,4 +8,7 @@ public interface IGlyphMetrics
 
     /// <summary>Distance between the baselines of two lines, in pixels.</summary>
     float LineHeight(Font? font, float size);
+
+    /// <summary>Changes whenever sizes change (a new letter was loaded), so cached layouts measure again.</summary>
+    int Version { get; }
 }

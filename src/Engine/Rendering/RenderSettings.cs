@@ -22,4 +22,13 @@ public sealed class RenderSettings
 
     /// <summary>Light that reaches every surface, also in shadow.</summary>
     public Color AmbientLight { get; set; } = Color.FromHex("#6a7890");
+
+    /// <summary>How quickly distance fades into the fog colour; 0 turns fog off.</summary>
+    public float FogDensity { get; set; }
+
+    /// <summary>The fog's colour; null uses the sky's horizon, so far ground melts into it.</summary>
+    public Color? FogColor { get; set; }
+
+    /// <summary>The colour fog fades to: the set one, the sky's horizon, or a pale blue.</summary>
+    public Color EffectiveFogColor => FogColor ?? (Skybox as SkyMaterial)?.HorizonColor ?? Color.FromHex("#bfd7ea");
 }

@@ -6,6 +6,7 @@ public sealed class TextBlock : Component
     private string? _measuredText;
     private float _measuredWidth = -1f;
     private int _measuredSize;
+    private int _measuredVersion = -1;
     private float _measuredHeight;
 
     public string Text { get; set; } = "";
@@ -28,10 +29,13 @@ public sealed class TextBlock : Component
     public float MeasureHeight(float width)
     {
         var size = EffectiveFontSize;
-        if (!ReferenceEquals(_measuredText, Text) || _measuredWidth != width || _measuredSize != size)
+        var metrics = TextLayout.MetricsOf(Runtime);
+        if (!ReferenceEquals(_measuredText, Text) || _measuredWidth != width || _measuredSize != size
+            || _measuredVersion != metrics.Version)
         {
             var wrap = Math.Max(1f, width - Padding.Horizontal);
-            var (_, textHeight) = TextLayout.Measure(Text, wrap, TextLayout.MetricsOf(Runtime), Font, size);
+            var (_, textHeight) = TextLayout.Measure(Text, wrap, metrics, Font, size);
+            _measuredVersion = metrics.Version;
             _measuredText = Text;
             _measuredWidth = width;
             _measuredSize = size;

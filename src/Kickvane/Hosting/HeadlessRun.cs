@@ -34,6 +34,7 @@ internal static class HeadlessRun
         GameReports.GameOver += OnGameOver;
         try
         {
+            using var audio = AudioHookup.Attach(runtime, options, device: false);
             KickvaneGame.Register(runtime, setup);
             KickvaneGame.Start(runtime, setup);
             while (!runtime.QuitRequested

@@ -9,6 +9,8 @@ namespace Kickvane.Game;
 /// </summary>
 public static class GameSounds
 {
+    private static int _preloading;
+
     private static readonly Lazy<SoundLibrary> Loaded = new(SoundLibrary.Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The title music, a seamless loop.</summary>
@@ -51,5 +53,11 @@ public static class GameSounds
     public static void Load() => _ = Loaded.Value;
 
     /// <summary>Starts the synthesis on a worker thread and returns at once, so it runs while the first scene loads; the first use of a sound waits for what is left.</summary>
-    public static void Preload() => _ = Task.Run(Load);
+    public static void Preload()
+    {
+        if (Interlocked.Exchange(ref _preloading, 1) == 0)
+        {
+            _ = Task.Run(static () => DebugLog.Log($"Sounds synthesised in {Loaded.Value.Milliseconds:F0} ms."));
+        }
+    }
 }

@@ -18,13 +18,15 @@ internal static class Instruments
         float indexDecay = Synth.Decay(0.45);
         float tine = 0.35f * velocity;
         float tineDecay = Synth.Decay(0.06);
-        double step = hz / Synth.Rate;
-        double phase = 0;
+        uint step = Synth.PhaseStep(hz);
+        uint phase = 0;
         for (int i = 0; i < length; i++)
         {
-            double mod = Synth.Sin(phase) * index;
-            float body = Synth.Sin(phase + (mod * 0.16));
-            float bell = Synth.Sin(phase * 14.0) * tine;
+            float mod = Synth.Sin(phase) * index * 0.16f;
+            float body = Synth.Sin(phase + Synth.Turns(mod));
+
+            // The tine is gone within a fraction of a second; stop paying for it then.
+            float bell = tine > 1e-4f ? Synth.Sin(phase * 14u) * tine : 0f;
             into[i] = (body + bell) * amp.Next() * velocity;
             index = 0.25f + ((index - 0.25f) * indexDecay);
             tine *= tineDecay;
@@ -115,12 +117,12 @@ internal static class Instruments
         var amp = new Envelope(0.002, 1.1, 0f, 0.35, gate);
         float index = 1.6f * velocity;
         float indexDecay = Synth.Decay(0.12);
-        double step = hz / Synth.Rate;
-        double phase = 0;
+        uint step = Synth.PhaseStep(hz);
+        uint phase = 0;
         for (int i = 0; i < length; i++)
         {
-            double mod = Synth.Sin(phase * 4.0) * index * 0.25;
-            into[i] = Synth.Sin(phase + mod) * amp.Next() * velocity;
+            float mod = index > 1e-4f ? Synth.Sin(phase * 4u) * index * 0.25f : 0f;
+            into[i] = Synth.Sin(phase + Synth.Turns(mod)) * amp.Next() * velocity;
             index *= indexDecay;
             phase += step;
         }

@@ -20,6 +20,20 @@ internal static class Synth
         return SineTable[i] + ((SineTable[i + 1] - SineTable[i]) * frac);
     }
 
+    /// <summary>Sine of a phase held as a fraction of a turn in 32 bits, which wraps for free: the fast path for oscillators.</summary>
+    public static float Sin(uint phase)
+    {
+        int i = (int)(phase >> 20);
+        float frac = (phase & 0xFFFFF) * (1f / 0x100000);
+        return SineTable[i] + ((SineTable[i + 1] - SineTable[i]) * frac);
+    }
+
+    /// <summary>The 32-bit phase step of a frequency, for <see cref="Sin(uint)"/>.</summary>
+    public static uint PhaseStep(double hz) => (uint)(long)Math.Round(hz / Rate * 4294967296.0);
+
+    /// <summary>A phase offset in turns (any sign or size) as a 32-bit phase.</summary>
+    public static uint Turns(float turns) => (uint)(long)(turns * 4294967296.0);
+
     /// <summary>Frequency in hertz of a MIDI note number (69 is A4, 440 Hz).</summary>
     public static double Hz(double midi) => 440.0 * Math.Pow(2.0, (midi - 69.0) / 12.0);
 

@@ -1,0 +1,22 @@
+using BenchmarkDotNet.Attributes;
+using Kickvane.Engine;
+using Kickvane.Game;
+
+namespace Kickvane.Bench;
+
+/// <summary>What synthesising the game's sounds costs at start-up: each music loop alone and the whole set (loops in parallel).</summary>
+[SimpleJob(warmupCount: 2, iterationCount: 8)]
+public class SoundSynthesisBenchmarks
+{
+    [Benchmark(Description = "title music")]
+    public AudioClip Title() => TitleTheme.Render();
+
+    [Benchmark(Description = "game music")]
+    public AudioClip Game() => GameTheme.Render();
+
+    [Benchmark(Description = "result music")]
+    public AudioClip Result() => ResultTheme.Render();
+
+    [Benchmark(Description = "all sounds, loops in parallel")]
+    public object All() => SoundLibrary.Build();
+}

@@ -1,0 +1,47 @@
+using System.Runtime.InteropServices;
+
+namespace Kickvane.Backend;
+
+/// <summary>The OpenGL calls the window library does not offer: clearing depth alone, and depth-compare sampling.</summary>
+internal static partial class NativeGl
+{
+    private const uint DepthBufferBit = 0x00000100;
+    private const uint Texture2D = 0x0DE1;
+    private const int CompareMode = 0x884C;
+    private const int CompareFunc = 0x884D;
+    private const int CompareRefToTexture = 0x884E;
+    private const int LessOrEqual = 0x0203;
+
+    public static void ClearDepth()
+    {
+        try
+        {
+            Clear(DepthBufferBit);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the library's GL entry point an overlay camera draws over the depth of the one below.
+        }
+    }
+
+    /// <summary>Makes the bound depth texture answer depth comparisons, for smooth shadow lookups; false when GL is out of reach.</summary>
+    public static bool EnableDepthCompare()
+    {
+        try
+        {
+            TexParameter(Texture2D, CompareMode, CompareRefToTexture);
+            TexParameter(Texture2D, CompareFunc, LessOrEqual);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    private static partial void TexParameter(uint target, int name, int value);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
+    private static partial void Clear(uint mask);
+}

@@ -1,0 +1,162 @@
+using Kickvane.Engine;
+using Raylib_cs;
+
+namespace Kickvane.Backend;
+
+/// <summary>
+/// The game's native window: it opens the window (after checking for a display), gives the runtime its
+/// window, clipboard, screenshot, letter sizes and renderer, and runs frames. A window host calls
+/// <see cref="Frame"/> until <see cref="CloseRequested"/> or the game quits, then disposes it.
+/// </summary>
+public sealed class RaylibBackend : IDisposable
+{
+    /// <summary>Frames longer than this were a stall (a minimised or dragged window) and count as one normal frame.</summary>
+    private const float StallSeconds = 0.25f;
+
+    private readonly WindowOptions _options;
+    private readonly RaylibWindow _window = new();
+    private readonly RaylibClipboard _clipboard = new();
+    private readonly RaylibScreenshot _screenshots = new();
+    private int _targetFps;
+    private bool _disposed;
+
+    private RaylibBackend(WindowOptions options, string? fontFile)
+    {
+        _options = options;
+        FontFile = fontFile;
+        Fonts = new FontLibrary(fontFile);
+        Textures = new TextureLibrary(fontFile);
+        Renderer = new RaylibRenderer(Fonts, Textures);
+    }
+
+    /// <summary>The font file in use; null when only the built-in bitmap font is there.</summary>
+    public string? FontFile { get; }
+
+    public FontLibrary Fonts { get; }
+
+    public TextureLibrary Textures { get; }
+
+    public RaylibRenderer Renderer { get; }
+
+    public IWindow Window => _window;
+
+    /// <summary>True once the player closed the window.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window, or returns null with the reason (print it as "no display: " + reason).</summary>
+    public static RaylibBackend? TryOpen(WindowOptions options, out string problem)
+    {
+        if (DisplayCheck.Problem() is { } missing)
+        {
+            problem = missing;
+            return null;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(640, 960, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            problem = "the window could not open (OpenGL 3.3 is needed)";
+            return null;
+        }
+        // Escape is the game's back key, never a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Place(options);
+        problem = "";
+        return new RaylibBackend(options, FontFinder.Find());
+    }
+
+    /// <summary>Registers the window's services on the runtime and tells it the window's size.</summary>
+    public void Attach(GameRuntime runtime)
+    {
+        runtime.Services.Set<IWindow>(_window);
+        runtime.Services.Set<IClipboard>(_clipboard);
+        runtime.Services.Set<IScreenshot>(_screenshots);
+        runtime.Services.Set<IGlyphMetrics>(Fonts);
+        runtime.Services.Set<IRenderer>(Renderer);
+        UpdateScreen(runtime);
+    }
+
+    /// <summary>One whole frame: the window's input into the recorder, the game's frame, then drawing it.</summary>
+    public void Frame(GameRuntime runtime, InputRecorder recorder)
+    {
+        PollInput(runtime, recorder);
+        var seconds = FrameSeconds(runtime);
+        runtime.RunFrame(seconds, recorder.Snapshot(seconds));
+        Draw(runtime);
+    }
+
+    /// <summary>Input since the last frame, the window size, and Alt+Enter for borderless full screen.</summary>
+    public void PollInput(GameRuntime runtime, InputRecorder recorder)
+    {
+        if (RaylibInput.FullscreenToggled()) _window.ToggleFullscreen();
+        UpdateScreen(runtime);
+        RaylibInput.Poll(recorder, runtime.Screen.Height);
+    }
+
+    /// <summary>Seconds since the last frame; a stall counts as one frame at the target rate.</summary>
+    public static float FrameSeconds(GameRuntime runtime)
+    {
+        var seconds = Raylib.GetFrameTime();
+        var normal = 1f / Math.Max(1, runtime.Time.TargetFrameRate);
+        return seconds is > 0f and <= StallSeconds ? seconds : normal;
+    }
+
+    /// <summary>Draws the runtime's state, writes asked-for screenshots, and shows the frame.</summary>
+    public void Draw(GameRuntime runtime)
+    {
+        var fps = runtime.Time.TargetFrameRate;
+        if (fps != _targetFps)
+        {
+            _targetFps = fps;
+            Raylib.SetTargetFPS(fps);
+        }
+        Raylib.BeginDrawing();
+        Renderer.Render(runtime);
+        _screenshots.WritePending();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_options.Size is null && !_window.IsFullscreen && !Raylib.IsWindowMinimized())
+        {
+            WindowSizing.Save(_options.DataDirectory, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        Renderer.Dispose();
+        Textures.Dispose();
+        Fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static void UpdateScreen(GameRuntime runtime)
+    {
+        runtime.Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var monitor = Raylib.GetCurrentMonitor();
+        runtime.Screen.SetCurrentResolution(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    /// <summary>Sizes and centres the hidden window on its display, then shows it.</summary>
+    private static void Place(WindowOptions options)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var displayWidth = Raylib.GetMonitorWidth(monitor);
+        var displayHeight = Raylib.GetMonitorHeight(monitor);
+        var remembered = options.Size is null ? WindowSizing.Load(options.DataDirectory) : null;
+        var (width, height) = WindowSizing.Choose(options.Size, remembered, displayWidth, displayHeight);
+        Raylib.SetWindowMinSize(WindowSizing.MinimumSide, WindowSizing.MinimumSide);
+        Raylib.SetWindowSize(width, height);
+        // The window system applies the size asynchronously; the first frame must already see it.
+        for (var i = 0; i < 100 && (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height); i++)
+        {
+            Raylib.PollInputEvents();
+            Thread.Sleep(2);
+        }
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (displayWidth - width) / 2), (int)origin.Y + Math.Max(0, (displayHeight - height) / 2));
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+}

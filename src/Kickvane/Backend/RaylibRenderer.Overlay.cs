@@ -1,0 +1,112 @@
+using System.Numerics;
+using Kickvane.Engine;
+using Raylib_cs;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Kickvane.Backend;
+
+public sealed partial class RaylibRenderer
+{
+    /// <summary>Screen textures and texts in depth order, converted from their y-up rectangles.</summary>
+    private void DrawScreenElements(GameRuntime runtime)
+    {
+        var screenHeight = runtime.Screen.Height;
+        for (var i = 0; i < _screenElements.Count; i++)
+        {
+            switch (_screenElements[i])
+            {
+                case ScreenTexture { Texture: { } picture } element:
+                    var rect = Upright(element.ScreenRect, screenHeight);
+                    if (rect.Width <= 0f || rect.Height <= 0f) break;
+                    var texture = _textures.Get(picture);
+                    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), Rl.Rect(rect),
+                        Vector2.Zero, 0f, Rl.Color(element.Color));
+                    break;
+                case ScreenText text when !string.IsNullOrEmpty(text.Text):
+                    var area = Upright(text.ScreenRect, screenHeight);
+                    var sink = new ScreenGlyphs(Rl.Color(text.EffectiveColor));
+                    _text.Draw(ref sink, text.Text, area, text.EffectiveFontSize, 0, (int)text.Alignment, false, text.Font);
+                    break;
+            }
+        }
+    }
+
+    private void DrawScrollViews()
+    {
+        for (var i = 0; i < _scrollViews.Count; i++)
+        {
+            var view = _scrollViews[i];
+            var viewport = view.Viewport;
+            Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+            if (view.Background.A > 0f) Raylib.DrawRectangleRec(Rl.Rect(viewport), Rl.Color(view.Background));
+            var y = viewport.Y - view.ScrollOffset;
+            var blocks = view.Blocks;
+            for (var b = 0; b < blocks.Count; b++)
+            {
+                var block = blocks[b];
+                var height = block.MeasureHeight(viewport.Width);
+                var padding = block.Padding;
+                var area = new Rect(viewport.X + padding.Left, y + padding.Top, viewport.Width - padding.Horizontal, height - padding.Vertical);
+                var sink = new ScreenGlyphs(Rl.Color(block.Color));
+                _text.Draw(ref sink, block.Text, area, block.EffectiveFontSize, 0, (int)block.Alignment, true, block.Font);
+                y += height;
+            }
+            Raylib.EndScissorMode();
+        }
+    }
+
+    /// <summary>The GUI pass's commands: background (keeping its border unscaled), picture, then text.</summary>
+    private void DrawGui(Gui gui)
+    {
+        var commands = gui.DrawList;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            var tint = Rl.Color(c.Tint);
+            if (c.Background is { } background) DrawBackground(_textures.Get(background), c.Border, c.Rect, tint);
+            if (c.Image is { } image)
+            {
+                var texture = _textures.Get(image);
+                var source = c.ImageSource;
+                Raylib.DrawTexturePro(texture,
+                    new Rectangle(source.X * texture.Width, source.Y * texture.Height, source.Width * texture.Width, source.Height * texture.Height),
+                    Rl.Rect(c.ImageRect), Vector2.Zero, 0f, tint);
+            }
+            if (c.Text is { } text)
+            {
+                var sink = new ScreenGlyphs(Rl.Color(c.TextColor * c.Tint));
+                _text.Draw(ref sink, text, c.ContentRect, c.FontSize, (int)c.Alignment / 3, (int)c.Alignment % 3, c.WordWrap, c.Font);
+            }
+        }
+    }
+
+    private static void DrawBackground(Texture2D texture, RectOffset border, Rect rect, Raylib_cs.Color tint)
+    {
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        if (border == default)
+        {
+            Raylib.DrawTexturePro(texture, source, Rl.Rect(rect), Vector2.Zero, 0f, tint);
+            return;
+        }
+        var patch = new NPatchInfo
+        {
+            Source = source,
+            Left = border.Left,
+            Top = border.Top,
+            Right = border.Right,
+            Bottom = border.Bottom,
+            Layout = NPatchLayout.NinePatch,
+        };
+        Raylib.DrawTextureNPatch(texture, patch, Rl.Rect(rect), Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>A y-up screen rectangle (origin bottom-left) as a top-left one, with negative sizes turned round.</summary>
+    private static Rect Upright(Rect r, int screenHeight)
+    {
+        var x = r.Width < 0f ? r.X + r.Width : r.X;
+        var y = r.Height < 0f ? r.Y + r.Height : r.Y;
+        var w = MathF.Abs(r.Width);
+        var h = MathF.Abs(r.Height);
+        return new Rect(x, screenHeight - (y + h), w, h);
+    }
+}

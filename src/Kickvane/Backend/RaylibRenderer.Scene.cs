@@ -1,0 +1,160 @@
+using System.Numerics;
+using Kickvane.Engine;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Kickvane.Backend;
+
+public sealed unsafe partial class RaylibRenderer
+{
+    /// <summary>How far ahead of the main camera shadows are drawn, in metres.</summary>
+    private const float ShadowDistance = 40f;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private Raylib_cs.Material _depthMaterial = Raylib.LoadMaterialDefault();
+
+    /// <summary>Draws depth from the first directional light that casts shadows; null when none does.</summary>
+    private Light? RenderShadows(GameRuntime runtime)
+    {
+        Light? light = null;
+        for (var i = 0; i < _lights.Count; i++)
+        {
+            if (_lights[i] is { Type: LightType.Directional, Shadows: not LightShadows.None, Intensity: > 0f })
+            {
+                light = _lights[i];
+                break;
+            }
+        }
+        if (light is null || !_shadowMap.IsValid) return null;
+        var main = MainCamera();
+        var focus = main is null ? Vector3.Zero : main.Transform.Position + main.Transform.Forward * (ShadowDistance * 0.45f);
+        _shadowMap.Begin(light, focus, ShadowDistance * 0.55f);
+        for (var i = 0; i < _meshRenderers.Count; i++)
+        {
+            var r = _meshRenderers[i];
+            if (!r.CastShadows || r.Material.Shader.IsTransparent) continue;
+            var (mesh, fix) = _meshes.Get(r.Mesh.Primitive);
+            Raylib.DrawMesh(mesh, _depthMaterial, Matrix4x4.Transpose(fix * r.Transform.LocalToWorld));
+        }
+        ShadowMap.End();
+        return light;
+    }
+
+    private Camera? MainCamera()
+    {
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            if (_cameras[i].SceneObject.Tag == "MainCamera") return _cameras[i];
+        }
+        return _cameras.Count > 0 ? _cameras[0] : null;
+    }
+
+    private void DrawCamera(GameRuntime runtime, Camera camera, Light? shadowLight)
+    {
+        var pixels = camera.PixelRect;
+        var x = (int)MathF.Round(pixels.X);
+        var y = (int)MathF.Round(pixels.Y);
+        var w = (int)MathF.Round(pixels.XMax) - x;
+        var h = (int)MathF.Round(pixels.YMax) - y;
+        if (w <= 0 || h <= 0) return;
+        var grey = camera.GetComponent<GrayscaleEffect>() is { IsActiveAndEnabled: true, Amount: > 0f } effect ? effect : null;
+        if (grey is not null) BeginPost();
+        var top = _height - (y + h);
+        Raylib.BeginScissorMode(x, top, w, h);
+        Clear(runtime, camera, x, y, w, h, top);
+        var view = camera.ViewMatrix;
+        var aspect = (float)w / h;
+        var projection = camera.Orthographic
+            ? Projection.Orthographic(camera.OrthographicSize * aspect, camera.OrthographicSize, camera.NearClip, camera.FarClip)
+            : Projection.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        Projection.Begin3D(view, projection);
+        Rlgl.Viewport(x, y, w, h);
+        _surface.SetScene(camera.Transform.Position, runtime.RenderSettings, _lights, shadowLight is null ? null : _shadowMap, shadowLight);
+        // The engine's space is left-handed, so the library's meshes show their front faces clockwise.
+        Rlgl.SetCullFace(CullFront);
+        _transparent.Clear();
+        for (var i = 0; i < _meshRenderers.Count; i++)
+        {
+            var r = _meshRenderers[i];
+            if (r.Material.Shader.IsTransparent) InsertFarthestFirst(r, view);
+            else DrawSurface(r);
+        }
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < _transparent.Count; i++) DrawSurface(_transparent[i]);
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
+        DrawTrails(camera);
+        DrawParticles(camera);
+        DrawTextMeshes();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, _width, _height);
+        Raylib.EndScissorMode();
+        if (grey is not null) EndPost(grey, x, top, w, h);
+    }
+
+    private void Clear(GameRuntime runtime, Camera camera, int x, int y, int w, int h, int top)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox when runtime.RenderSettings.Skybox is { } sky:
+                Raylib.ClearBackground(Rl.Color(camera.BackgroundColor));
+                DrawSky(runtime, camera, sky, x, y, w, h, top);
+                break;
+            case CameraClearFlags.Skybox:
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(Rl.Color(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.DepthOnly:
+                Rlgl.DrawRenderBatchActive();
+                NativeGl.ClearDepth();
+                break;
+        }
+    }
+
+    private void DrawSky(GameRuntime runtime, Camera camera, Engine.Material sky, int x, int y, int w, int h, int top)
+    {
+        if (sky is SkyMaterial gradient && _sky.IsValid)
+        {
+            var t = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+            _sky.Set(gradient, camera.Transform, new Vector4(x, y, w, h), new Vector2(t * w / h, t), runtime.Time.TotalTime);
+            Raylib.BeginShaderMode(_sky.Shader);
+            Raylib.DrawRectangle(x, top, w, h, RlColor.White);
+            Raylib.EndShaderMode();
+            return;
+        }
+        if (sky.MainTexture is { } picture)
+        {
+            var texture = _textures.Get(picture);
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(x, top, w, h),
+                Vector2.Zero, 0f, Rl.Color(sky.Color));
+            return;
+        }
+        Raylib.DrawRectangle(x, top, w, h, Rl.Color(sky.Color));
+    }
+
+    private void InsertFarthestFirst(MeshRenderer renderer, Matrix4x4 view)
+    {
+        var depth = Vector3.Transform(renderer.Transform.Position, view).Z;
+        var at = _transparent.Count;
+        while (at > 0 && Vector3.Transform(_transparent[at - 1].Transform.Position, view).Z < depth) at--;
+        _transparent.Insert(at, renderer);
+    }
+
+    private void DrawSurface(MeshRenderer renderer)
+    {
+        var material = renderer.Material;
+        var shader = material.Shader;
+        var (mesh, fix) = _meshes.Get(renderer.Mesh.Primitive);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is { } picture ? _textures.Get(picture) : _white;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Rl.Color(material.Color);
+        _surface.SetSurface(shader.IsLit, renderer.ReceiveShadows, material.MainTextureOffset, material.MainTextureScale);
+        var additive = shader.Blend == BlendKind.Additive;
+        if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(fix * renderer.Transform.LocalToWorld));
+        if (additive) Raylib.EndBlendMode();
+        MeshesDrawn++;
+    }
+}

@@ -1,0 +1,143 @@
+using Kickvane.Engine;
+using Raylib_cs;
+using Material = Raylib_cs.Material;
+
+namespace Kickvane.Backend;
+
+/// <summary>
+/// Draws a frame's state with the window library: every camera (sky, lit meshes with shadows, trails,
+/// particles, 3D text, the grey effect), then screen textures and texts by depth, scroll views, and the GUI
+/// pass's draw list. It reads the scene each frame and allocates nothing once warm.
+/// </summary>
+public sealed partial class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly FontLibrary _fonts;
+    private readonly TextureLibrary _textures;
+    private readonly TextDrawer _text;
+    private readonly MeshLibrary _meshes = new();
+    private readonly SurfaceShader _surface = new();
+    private readonly ShadowMap _shadowMap = new();
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Light> _lights = [];
+    private readonly List<MeshRenderer> _meshRenderers = [];
+    private readonly List<MeshRenderer> _transparent = [];
+    private readonly List<TrailRenderer> _trails = [];
+    private readonly List<ParticleEffect> _particles = [];
+    private readonly List<TextMesh> _textMeshes = [];
+    private readonly List<Component> _screenElements = [];
+    private readonly List<ScrollView> _scrollViews = [];
+    private Material _material;
+    private int _width;
+    private int _height;
+    private bool _disposed;
+
+    public RaylibRenderer(FontLibrary fonts, TextureLibrary textures)
+    {
+        _fonts = fonts;
+        _textures = textures;
+        _text = new TextDrawer(fonts);
+        _material = Raylib.LoadMaterialDefault();
+        if (_surface.IsValid) _material.Shader = _surface.Shader;
+        InitEffects();
+    }
+
+    /// <summary>Meshes drawn in the last frame, for tests and the benchmark.</summary>
+    public int MeshesDrawn { get; private set; }
+
+    public void Render(GameRuntime runtime)
+    {
+        _width = Raylib.GetRenderWidth();
+        _height = Raylib.GetRenderHeight();
+        _fonts.Flush();
+        Collect(runtime);
+        WarmTextures(runtime);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        var shadowLight = RenderShadows(runtime);
+        MeshesDrawn = 0;
+        for (var i = 0; i < _cameras.Count; i++) DrawCamera(runtime, _cameras[i], shadowLight);
+        DrawScreenElements(runtime);
+        DrawScrollViews();
+        DrawGui(runtime.Gui);
+    }
+
+    /// <summary>Frees the GPU resources; safe to call twice (the runtime disposes its services too).</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        DisposeEffects();
+        _shadowMap.Dispose();
+        _surface.Dispose();
+        _meshes.Dispose();
+    }
+
+    /// <summary>Sorts the scene's drawable components into lists, in creation order.</summary>
+    private void Collect(GameRuntime runtime)
+    {
+        _cameras.Clear();
+        _lights.Clear();
+        _meshRenderers.Clear();
+        _trails.Clear();
+        _particles.Clear();
+        _textMeshes.Clear();
+        _screenElements.Clear();
+        _scrollViews.Clear();
+        var objects = runtime.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.ActiveInHierarchy) continue;
+            var components = o.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                var component = components[c];
+                if (!component.IsActiveAndEnabled) continue;
+                switch (component)
+                {
+                    case Camera camera: InsertByDepth(camera); break;
+                    case Light light: _lights.Add(light); break;
+                    case MeshRenderer mesh: _meshRenderers.Add(mesh); break;
+                    case TrailRenderer trail: _trails.Add(trail); break;
+                    case ParticleEffect particles: _particles.Add(particles); break;
+                    case TextMesh text: _textMeshes.Add(text); break;
+                    case ScreenTexture or ScreenText: InsertByZ(component); break;
+                    case ScrollView view: _scrollViews.Add(view); break;
+                }
+            }
+        }
+    }
+
+    private void InsertByDepth(Camera camera)
+    {
+        var at = _cameras.Count;
+        while (at > 0 && _cameras[at - 1].Depth > camera.Depth) at--;
+        _cameras.Insert(at, camera);
+    }
+
+    private void InsertByZ(Component element)
+    {
+        var z = element.Transform.Position.Z;
+        var at = _screenElements.Count;
+        while (at > 0 && _screenElements[at - 1].Transform.Position.Z > z) at--;
+        _screenElements.Insert(at, element);
+    }
+
+    /// <summary>Rasterises this frame's new textures before any drawing starts.</summary>
+    private void WarmTextures(GameRuntime runtime)
+    {
+        for (var i = 0; i < _meshRenderers.Count; i++) _textures.Warm(_meshRenderers[i].Material.MainTexture);
+        for (var i = 0; i < _screenElements.Count; i++)
+        {
+            if (_screenElements[i] is ScreenTexture screenTexture) _textures.Warm(screenTexture.Texture);
+        }
+        for (var i = 0; i < _particles.Count; i++) _textures.Warm(_particles[i].Material.MainTexture ?? ParticleDot);
+        for (var i = 0; i < _trails.Count; i++) _textures.Warm(_trails[i].Material.MainTexture);
+        _textures.Warm(runtime.RenderSettings.Skybox?.MainTexture);
+        var commands = runtime.Gui.DrawList;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            _textures.Warm(commands[i].Background);
+            _textures.Warm(commands[i].Image);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Kickvane.Engine;
+using Raylib_cs;
+
+namespace Kickvane.Backend;
+
+/// <summary>
+/// Writes asked-for screenshots once the frame is drawn, read back from the window's own pixels
+/// (the library's screenshot call drops folders from its path, so it is not used).
+/// </summary>
+internal sealed class RaylibScreenshot : IScreenshot
+{
+    private readonly List<string> _pending = [];
+
+    public void Capture(string absolutePath)
+    {
+        if (!Path.IsPathFullyQualified(absolutePath))
+        {
+            DebugLog.Log($"screenshot: \"{absolutePath}\" is not an absolute path; nothing written");
+            return;
+        }
+        if (!absolutePath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            DebugLog.Log($"screenshot: \"{absolutePath}\" does not end in .png; nothing written");
+            return;
+        }
+        _pending.Add(absolutePath);
+    }
+
+    /// <summary>Writes the pending screenshots from the drawn frame; call before the frame is shown.</summary>
+    public void WritePending()
+    {
+        if (_pending.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            foreach (var path in _pending)
+            {
+                var folder = Path.GetDirectoryName(path);
+                if (folder is not null && !Directory.Exists(folder))
+                {
+                    DebugLog.Log($"screenshot: the folder {folder} does not exist; {Path.GetFileName(path)} not written");
+                    continue;
+                }
+                if (!Raylib.ExportImage(image, path)) DebugLog.Log($"screenshot: could not write {path}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            _pending.Clear();
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+
+namespace Kickvane.Backend;
+
+/// <summary>How the window opens: a size asked for on the command line, full screen, and where to keep its size.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Kickvane";
+
+    /// <summary>A size for this run (--size); it is not remembered.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>Borderless full screen from the start (--fullscreen).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The data folder, where the last window size is kept; null keeps nothing.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Reads "WxH" such as "640x960"; false for anything else or a side outside 160 to 16384.</summary>
+    public static bool TryParseSize(string? text, out (int Width, int Height) size)
+    {
+        size = default;
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        var parts = text.Trim().Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            || width is < WindowSizing.MinimumSide or > WindowSizing.MaximumSide
+            || height is < WindowSizing.MinimumSide or > WindowSizing.MaximumSide)
+        {
+            return false;
+        }
+        size = (width, height);
+        return true;
+    }
+}
