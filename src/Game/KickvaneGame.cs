@@ -20,6 +20,9 @@ public static class KickvaneGame
     {
         // The music and effects are synthesised on a worker thread while the first scene runs.
         GameSounds.Preload();
+        HouseAds.Install(runtime);
+        // Without a window the share sheet copies to a clipboard of its own, so shares still show their toast.
+        ClipboardShareSheet.Install(runtime, runtime.Services.TryGet<IClipboard>(out var clipboard) ? clipboard : new MemoryClipboard());
         var scenes = runtime.Scenes;
         scenes.Register(FirstScene, StartScene.Build);
     }
