@@ -6,7 +6,7 @@ namespace Kickvane.Game;
 public static class KickvaneGame
 {
     /// <summary>The scene the game opens with.</summary>
-    public const string FirstScene = "Start";
+    public const string FirstScene = SceneNames.Splash;
 
     /// <summary>Every setting a settings file may set, with its built-in value and the form it must have.</summary>
     public static IReadOnlyList<SettingDefinition> SettingDefinitions()
@@ -24,13 +24,19 @@ public static class KickvaneGame
         // Without a window the share sheet copies to a clipboard of its own, so shares still show their toast.
         ClipboardShareSheet.Install(runtime, runtime.Services.TryGet<IClipboard>(out var clipboard) ? clipboard : new MemoryClipboard());
         var scenes = runtime.Scenes;
-        scenes.Register(FirstScene, StartScene.Build);
+        scenes.Register(FirstScene, SplashScene.Build);
+        scenes.Register(SceneNames.Main, MainScene.Build);
+        scenes.Register(SceneNames.GameMenu, GameMenuScene.Build);
+        scenes.Register(SceneNames.ScoreMenu, ScoreMenuScene.Build);
+        scenes.Register(SceneNames.Score, PlaceholderScene.Build);
+        scenes.Register(SceneNames.Option, PlaceholderScene.Build);
     }
 
     public static void Start(GameRuntime runtime, GameSetup setup)
     {
         var name = setup.StartScene ?? FirstScene;
         if (!runtime.Scenes.IsRegistered(name)) throw new ArgumentException($"no scene named \"{name}\"");
+        if (setup.Autoplay) MenuAutoplay.Install(runtime, setup);
         runtime.Scenes.Load(name);
     }
 }

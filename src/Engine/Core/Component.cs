@@ -48,7 +48,14 @@ public abstract class Component
     {
         _sceneObject = owner;
         Steps = ComponentStepTable.For(GetType());
+        OnAttached();
     }
+
+    /// <summary>
+    /// Runs once when the component joins its object, before any step and whatever steps a subclass replaces:
+    /// the place for values a component computes when it is constructed, such as scale factors from the screen.
+    /// </summary>
+    protected virtual void OnAttached() { }
 
     /// <summary>True when the reference is missing or points at a destroyed component.</summary>
     public static bool IsMissing(Component? component) => component is null || component.Destroyed;

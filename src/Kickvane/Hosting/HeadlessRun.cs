@@ -34,20 +34,14 @@ internal static class HeadlessRun
         GameReports.GameOver += OnGameOver;
         try
         {
-            using var audio = AudioHookup.Attach(runtime, options, device: false);
-            KickvaneGame.Register(runtime, setup);
-            KickvaneGame.Start(runtime, setup);
+            using var audio = RunStart.Begin(runtime, launch, audioDevice: false);
+            if (audio is null) return ExitCodes.BadArguments;
             while (!runtime.QuitRequested
                    && (options.Frames is not { } frames || runtime.Time.FrameCount < frames)
                    && (options.Games is not { } wanted || games < wanted))
             {
                 host.Step();
             }
-        }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine($"kickvane: {e.Message}");
-            return ExitCodes.BadArguments;
         }
         finally
         {

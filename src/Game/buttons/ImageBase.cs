@@ -1,0 +1,116 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>
+/// Base of the picture buttons. A button places its screen texture for the screen size (design units of a
+/// 640 × 1136 screen, measured from the element's anchor, y up), keeps or removes itself by language, pushes
+/// the picture 3 pixels right and down on a press over it and, on a release over it, moves it back, clicks and
+/// acts.
+/// </summary>
+public abstract class ImageBase : Component
+{
+    public const int DesignWidth = 640;
+    public const int DesignHeight = 1136;
+
+    public float incX = 3f;
+    public float incY = 3f;
+    public float aspectWidth;
+    public float aspectHeight;
+
+    private ScreenTexture? _texture;
+
+    /// <summary>Where the picture goes, in design units relative to the anchor: x, y (bottom edge), width, height.</summary>
+    protected abstract Rect DesignRect { get; }
+
+    /// <summary>The screen texture element this button moves.</summary>
+    public ScreenTexture? GuiTexture => _texture;
+
+    protected bool IsJapanese => Runtime.Language == SystemLanguage.Japanese;
+
+    public int getAspectWidth(int inWidth) => (int)(aspectWidth * inWidth);
+
+    public int getAspectHeight(int inHeight) => (int)(aspectHeight * inHeight);
+
+    /// <summary>Sets the element's pixel rectangle to the design rectangle scaled for this screen.</summary>
+    public void setImage()
+    {
+        if (_texture is null) return;
+        var design = DesignRect;
+        _texture.PixelInset = new Rect(
+            getAspectWidth((int)design.X),
+            getAspectHeight((int)design.Y),
+            getAspectWidth((int)design.Width),
+            getAspectHeight((int)design.Height));
+    }
+
+    // The factors come from the screen size as the button's scene loads; a later resize does not move it.
+    protected sealed override void OnCreate()
+    {
+        var screen = Runtime.Screen;
+        aspectWidth = screen.Width / (float)DesignWidth;
+        aspectHeight = screen.Height / (float)DesignHeight;
+        _texture = GetComponent<ScreenTexture>();
+        Create();
+    }
+
+    /// <summary>The creation step; buttons shown in every language just take their rectangle.</summary>
+    protected virtual void Create() => setImage();
+
+    /// <summary>The English half of a language pair: gone on a Japanese system, placed otherwise.</summary>
+    protected void CreateEnglishVariant()
+    {
+        if (IsJapanese) Remove();
+        else setImage();
+    }
+
+    /// <summary>The Japanese half of a language pair: placed on a Japanese system, gone otherwise.</summary>
+    protected void CreateJapaneseVariant()
+    {
+        if (IsJapanese) setImage();
+        else Remove();
+    }
+
+    /// <summary>Takes the button's whole object out of the scene.</summary>
+    protected void Remove() => Runtime.DestroyImmediate(SceneObject);
+
+    // The release test ignores where the press began: a drag that ends over the button acts, and a press
+    // that slides off leaves the picture pushed until the next release over it.
+    protected override void OnUpdate()
+    {
+        var texture = _texture;
+        if (texture is null) return;
+        var input = Input;
+        if (input.GetButtonDown("Fire1") && texture.HitTest(input.PointerPosition))
+        {
+            var pushed = texture.PixelInset;
+            texture.PixelInset = pushed with { X = pushed.X + incX, Y = pushed.Y - incY };
+        }
+        if (input.GetButtonUp("Fire1") && texture.HitTest(input.PointerPosition))
+        {
+            SoundManager.Instance?.PlaySE(0);
+            var rest = texture.PixelInset;
+            texture.PixelInset = rest with { X = rest.X - incX, Y = rest.Y + incY };
+            OnClick();
+        }
+    }
+
+    /// <summary>What the button does after its click sound.</summary>
+    protected virtual void OnClick()
+    {
+    }
+
+    /// <summary>Sets the screen the player is heading to and starts loading its scene in the background.</summary>
+    protected void GoTo(Controller.GameScreenState screen, string sceneName)
+    {
+        Controller.gameScreenState = screen;
+        Runtime.Scenes.LoadAsync(sceneName);
+    }
+
+    /// <summary>Stores the chosen mode under its key and goes on to the scene that plays or lists it.</summary>
+    protected void ChooseMode(string key, string mode, string sceneName)
+    {
+        Runtime.Preferences.SetString(key, mode);
+        GoTo(Controller.GameScreenState.GAME, sceneName);
+    }
+}

@@ -1,0 +1,17 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>The title's recommendation picture: it pushes and clicks, and leads nowhere.</summary>
+public class ImageRecommend : ImageBase
+{
+    protected override Rect DesignRect => new(-300, -400, 290, 100);
+
+    protected override void Create() => CreateEnglishVariant();
+}
+
+/// <summary>The recommendation picture with Japanese lettering.</summary>
+public class ImageRecommendJa : ImageRecommend
+{
+    protected override void Create() => CreateJapaneseVariant();
+}

@@ -1,0 +1,19 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>The title button: back to the title screen.</summary>
+public class ImageTitle : ImageBase
+{
+    protected override Rect DesignRect => new(5, -170, 305, 100);
+
+    protected override void Create() => CreateEnglishVariant();
+
+    protected override void OnClick() => GoTo(Controller.GameScreenState.MAIN, SceneNames.Main);
+}
+
+/// <summary>The title button with Japanese lettering.</summary>
+public class ImageTitleJa : ImageTitle
+{
+    protected override void Create() => CreateJapaneseVariant();
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>The title's video button: it pushes and clicks, and leads nowhere.</summary>
+public class ImageVideo : ImageBase
+{
+    public Vector3 initalPosition;
+
+    protected override Rect DesignRect => new(10, -160, 290, 100);
+
+    protected override void Create() => CreateEnglishVariant();
+}
+
+/// <summary>The video button with Japanese lettering.</summary>
+public class ImageVideoJa : ImageVideo
+{
+    protected override void Create() => CreateJapaneseVariant();
+}

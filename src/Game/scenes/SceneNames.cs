@@ -1,0 +1,15 @@
+namespace Kickvane.Game;
+
+/// <summary>The names the screens load each other by.</summary>
+public static class SceneNames
+{
+    public const string Splash = "Splash";
+    public const string Main = "Main";
+    public const string GameMenu = "GameMenu";
+    public const string Game = "Game";
+    public const string Clear = "Clear";
+    public const string ScoreMenu = "ScoreMenu";
+    public const string Score = "Score";
+    public const string Option = "Option";
+    public const string PrivacyPolicy = "PrivacyPolicy";
+}

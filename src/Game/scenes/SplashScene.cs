@@ -1,0 +1,16 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>The first scene: the services that live for the whole run, and the splash that moves on to the title.</summary>
+public static class SplashScene
+{
+    public static void Build(Scene scene)
+    {
+        MenuSceneParts.Backdrop(scene);
+        SoundManager.AddTo(scene);
+        MenuSceneParts.Tracker(scene);
+        scene.Create("StaticInstance").AddComponent<StaticInstance>();
+        scene.Create("Splash").AddComponent<Splash>();
+    }
+}

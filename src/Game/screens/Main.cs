@@ -1,0 +1,31 @@
+namespace Kickvane.Game;
+
+/// <summary>
+/// The title screen the game uses: on the first run it creates the score keys, and every time it resets the
+/// mode choice. It sends no screen view of its own.
+/// </summary>
+public class Main : BaseMain
+{
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var preferences = Runtime.Preferences;
+        if (preferences.GetInt("InitExec", 0) == 0)
+        {
+            preferences.SetInt("Score", 0);
+            preferences.SetInt("HiScoreEasy", 0);
+            preferences.SetInt("HiScoreNormal", 0);
+            preferences.SetInt("HiScoreHard", 0);
+            preferences.SetInt("InitExec", 1);
+        }
+        preferences.SetString("GameMode", "Easy");
+        preferences.SetString("WorldScoreMode", "");
+    }
+
+    // Replaces the title's screen view; the screen base's own first-frame step is empty, so nothing is skipped.
+    protected override void OnStart()
+    {
+        Controller.gameScreenState = Controller.GameScreenState.MAIN;
+        Controller.gameState = Controller.GameState.GAME_OVER;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Kickvane.Game.Tests.Navigation;
+
+/// <summary>The built game run as a child process, bounded in time, with what it printed.</summary>
+public sealed record GameProcess(int ExitCode, IReadOnlyList<string> Output, string Errors)
+{
+    public static GameProcess Run(IEnumerable<string> arguments, TimeSpan timeout)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(GameAssembly());
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"the game ran longer than {timeout}: {Tail(output.Result)}");
+        }
+        return new GameProcess(process.ExitCode, output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries), errors.Result);
+    }
+
+    private static string Tail(string text) => text.Length > 2000 ? text[^2000..] : text;
+
+    private static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    // The test project builds the executable beside it; its output lies under src/Kickvane in the same configuration.
+    private static string GameAssembly()
+    {
+        var configuration = typeof(GameProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (!File.Exists(Path.Combine(folder.FullName, "Kickvane.slnx"))) continue;
+            var path = Path.Combine(folder.FullName, "src", "Kickvane", "bin", configuration, "net10.0", "Kickvane.dll");
+            return File.Exists(path) ? path : throw new FileNotFoundException("the game is not built", path);
+        }
+        throw new DirectoryNotFoundException("no Kickvane.slnx above " + AppContext.BaseDirectory);
+    }
+}
