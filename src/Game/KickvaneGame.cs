@@ -28,7 +28,8 @@ public static class KickvaneGame
         scenes.Register(SceneNames.Main, MainScene.Build);
         scenes.Register(SceneNames.GameMenu, GameMenuScene.Build);
         scenes.Register(SceneNames.ScoreMenu, ScoreMenuScene.Build);
-        scenes.Register(SceneNames.Score, PlaceholderScene.Build);
+        scenes.Register(SceneNames.Clear, ClearScene.Build);
+        scenes.Register(SceneNames.Score, ScoreScene.Build);
         scenes.Register(SceneNames.Option, PlaceholderScene.Build);
     }
 
