@@ -27,10 +27,12 @@ public static class KickvaneGame
         scenes.Register(FirstScene, SplashScene.Build);
         scenes.Register(SceneNames.Main, MainScene.Build);
         scenes.Register(SceneNames.GameMenu, GameMenuScene.Build);
-        scenes.Register(SceneNames.ScoreMenu, ScoreMenuScene.Build);
+        scenes.Register(SceneNames.Game, scene => GameScene.Build(scene, setup));
         scenes.Register(SceneNames.Clear, ClearScene.Build);
+        scenes.Register(SceneNames.ScoreMenu, ScoreMenuScene.Build);
         scenes.Register(SceneNames.Score, ScoreScene.Build);
-        scenes.Register(SceneNames.Option, PlaceholderScene.Build);
+        scenes.Register(SceneNames.Option, OptionScene.Build);
+        scenes.Register(SceneNames.PrivacyPolicy, PrivacyPolicyScene.Build);
     }
 
     public static void Start(GameRuntime runtime, GameSetup setup)

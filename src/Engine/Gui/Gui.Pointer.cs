@@ -53,7 +53,8 @@ public sealed partial class Gui
             _hotRect = rect;
         }
         var mine = _hotControl == id && _hotRect == rect;
-        state = mine && _pointerHeld && !_pointerUp ? GuiControlState.Active
+        // Pressed but dragged off, it looks released: letting go there will not click.
+        state = mine && _pointerHeld && !_pointerUp ? (inside ? GuiControlState.Active : GuiControlState.Normal)
             : inside && (_hotControl == 0 || mine) ? GuiControlState.Hover
             : GuiControlState.Normal;
         return mine && _pointerUp && inside;

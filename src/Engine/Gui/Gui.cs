@@ -23,6 +23,7 @@ public sealed partial class Gui
     public GameRuntime Runtime { get; }
 
     /// <summary>The skin of the calls that follow; each pass starts with the default skin. Null restores it.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public GuiSkin Skin
     {
         get => _skin;

@@ -5,38 +5,26 @@ namespace Kickvane.Game;
 /// <summary>The pictures of the title, menu and result buttons, each in English and Japanese lettering.</summary>
 public static class MenuArt
 {
-    private static readonly Color Orange = Color.FromHex("#ff9a1f");
-    private static readonly Color OrangeDeep = Color.FromHex("#e8590c");
-    private static readonly Color Blue = Color.FromHex("#4dabf7");
-    private static readonly Color BlueDeep = Color.FromHex("#1864ab");
-    private static readonly Color Green = Color.FromHex("#69db7c");
-    private static readonly Color GreenDeep = Color.FromHex("#2b8a3e");
-    private static readonly Color Yellow = Color.FromHex("#ffd43b");
-    private static readonly Color YellowDeep = Color.FromHex("#e67700");
-    private static readonly Color Red = Color.FromHex("#ff6b6b");
-    private static readonly Color RedDeep = Color.FromHex("#c92a2a");
-    private static readonly Color Violet = Color.FromHex("#b197fc");
-    private static readonly Color VioletDeep = Color.FromHex("#5f3dc4");
-    private static readonly Color Teal = Color.FromHex("#38d9a9");
-    private static readonly Color TealDeep = Color.FromHex("#087f5b");
-    private static readonly Color Slate = Color.FromHex("#adb5bd");
-    private static readonly Color SlateDeep = Color.FromHex("#495057");
-    private static readonly Color Gold = Color.FromHex("#ffe066");
-    private static readonly Color GoldDeep = Color.FromHex("#d9480f");
+    // Two colourings beyond the shared ones, so the easy mode and the video button stand apart.
+    private static readonly Tone Meadow = new(
+        Color.FromHex("#7bd86b"), Color.FromHex("#3f9e3a"), Color.FromHex("#2a6b27"), Palette.Cream, Color.FromHex("#1d4a1b"));
 
-    public static ButtonPlate Start { get; } = new("start", "START", "スタート", Orange, OrangeDeep);
-    public static ButtonPlate Score { get; } = new("score", "SCORE", "スコア", Blue, BlueDeep);
-    public static ButtonPlate Options { get; } = new("options", "OPTIONS", "設定", Slate, SlateDeep);
-    public static ButtonPlate Video { get; } = new("video", "VIDEO", "動画", Violet, VioletDeep);
-    public static ButtonPlate WorldScore { get; } = new("world-score", "WORLD RANKING", "世界ランキング", Gold, GoldDeep, 600);
-    public static ButtonPlate Recommend { get; } = new("recommend", "RECOMMENDED", "おすすめ", Teal, TealDeep);
-    public static ButtonPlate MoreGames { get; } = new("more-games", "MORE GAMES", "他のゲーム", Teal, TealDeep);
+    private static readonly Tone Violet = new(
+        Color.FromHex("#9b7bf7"), Color.FromHex("#6a48d7"), Color.FromHex("#45289a"), Palette.Cream, Color.FromHex("#2c1766"));
 
-    public static ButtonPlate Easy { get; } = new("easy", "EASY", "かんたん", Green, GreenDeep);
-    public static ButtonPlate Normal { get; } = new("normal", "NORMAL", "ふつう", Yellow, YellowDeep);
-    public static ButtonPlate Hard { get; } = new("hard", "HARD", "むずかしい", Red, RedDeep);
+    public static LetteredArt Start { get; } = LetteredArt.Button("start", "START", "スタート", Tone.Primary);
+    public static LetteredArt Score { get; } = LetteredArt.Button("score", "SCORE", "スコア", Tone.Cool);
+    public static LetteredArt Options { get; } = LetteredArt.Button("options", "OPTIONS", "設定", Tone.Quiet);
+    public static LetteredArt Video { get; } = LetteredArt.Button("video", "VIDEO", "動画", Violet);
+    public static LetteredArt WorldScore { get; } = LetteredArt.Button("world-score", "WORLD RANKING", "世界ランキング", Tone.Accent, 600);
+    public static LetteredArt Recommend { get; } = LetteredArt.Button("recommend", "RECOMMENDED", "おすすめ", Tone.Fresh);
+    public static LetteredArt MoreGames { get; } = LetteredArt.Button("more-games", "MORE GAMES", "他のゲーム", Tone.Fresh);
 
-    public static ButtonPlate Title { get; } = new("title", "TITLE", "タイトルへ", Blue, BlueDeep, 305);
-    public static ButtonPlate Back { get; } = new("back", "BACK", "もどる", Slate, SlateDeep, 248, 82);
-    public static ButtonPlate Retry { get; } = new("retry", "RETRY", "もう一回", Orange, OrangeDeep);
+    public static LetteredArt Easy { get; } = LetteredArt.Button("easy", "EASY", "かんたん", Meadow);
+    public static LetteredArt Normal { get; } = LetteredArt.Button("normal", "NORMAL", "ふつう", Tone.Accent);
+    public static LetteredArt Hard { get; } = LetteredArt.Button("hard", "HARD", "むずかしい", Tone.Alert);
+
+    public static LetteredArt Title { get; } = LetteredArt.Button("title", "TITLE", "タイトルへ", Tone.Cool, 305);
+    public static LetteredArt Back { get; } = LetteredArt.Button("back", "BACK", "もどる", Tone.Quiet, 248, 82);
+    public static LetteredArt Retry { get; } = LetteredArt.Button("retry", "RETRY", "もう一回", Tone.Accent);
 }

@@ -30,10 +30,10 @@ public static class ResultArt
     public static Texture StarBadge => Star.Value;
 
     /// <summary>The recommendation button.</summary>
-    public static ButtonPlate Recommend { get; } = new("share-app", "SHARE APP", "アプリをシェア", Color.FromHex("#38d9a9"), Color.FromHex("#087f5b"), 248, 82);
+    public static LetteredArt Recommend { get; } = LetteredArt.Button("share-app", "SHARE APP", "アプリをシェア", Tone.Fresh, 248, 82);
 
     /// <summary>The video share button.</summary>
-    public static ButtonPlate VideoShare { get; } = new("video-share", "SHARE VIDEO", "動画をシェア", Color.FromHex("#b197fc"), Color.FromHex("#5f3dc4"), 248, 82);
+    public static LetteredArt VideoShare { get; } = LetteredArt.Button("video-share", "SHARE VIDEO", "動画をシェア", Tone.Cool, 248, 82);
 
     /// <summary>The result screen's skin: plain boxes, so only the numbers show over the head picture.</summary>
     public static GuiSkin ClearSkin()

@@ -23,8 +23,8 @@ public abstract class ImageBase : Component
     /// <summary>Where the picture goes, in design units relative to the anchor: x, y (bottom edge), width, height.</summary>
     protected abstract Rect DesignRect { get; }
 
-    /// <summary>The screen texture element this button moves.</summary>
-    public ScreenTexture? GuiTexture => _texture;
+    /// <summary>The screen texture element this button moves; the scene data adds it before the button.</summary>
+    public ScreenTexture? GuiTexture => _texture ??= GetComponent<ScreenTexture>();
 
     protected bool IsJapanese => Runtime.Language == SystemLanguage.Japanese;
 
@@ -35,27 +35,25 @@ public abstract class ImageBase : Component
     /// <summary>Sets the element's pixel rectangle to the design rectangle scaled for this screen.</summary>
     public void setImage()
     {
-        if (_texture is null) return;
+        if (GuiTexture is not { } texture) return;
         var design = DesignRect;
-        _texture.PixelInset = new Rect(
+        texture.PixelInset = new Rect(
             getAspectWidth((int)design.X),
             getAspectHeight((int)design.Y),
             getAspectWidth((int)design.Width),
             getAspectHeight((int)design.Height));
     }
 
-    // The factors come from the screen size as the button's scene loads; a later resize does not move it.
-    protected sealed override void OnCreate()
+    // The factors come from the screen size as the button is constructed; a later resize does not move it.
+    protected override void OnAttached()
     {
         var screen = Runtime.Screen;
         aspectWidth = screen.Width / (float)DesignWidth;
         aspectHeight = screen.Height / (float)DesignHeight;
-        _texture = GetComponent<ScreenTexture>();
-        Create();
     }
 
-    /// <summary>The creation step; buttons shown in every language just take their rectangle.</summary>
-    protected virtual void Create() => setImage();
+    /// <summary>The creation step of a button shown in every language: it just takes its rectangle.</summary>
+    protected override void OnCreate() => setImage();
 
     /// <summary>The English half of a language pair: gone on a Japanese system, placed otherwise.</summary>
     protected void CreateEnglishVariant()
@@ -78,8 +76,7 @@ public abstract class ImageBase : Component
     // that slides off leaves the picture pushed until the next release over it.
     protected override void OnUpdate()
     {
-        var texture = _texture;
-        if (texture is null) return;
+        if (GuiTexture is not { } texture) return;
         var input = Input;
         if (input.GetButtonDown("Fire1") && texture.HitTest(input.PointerPosition))
         {

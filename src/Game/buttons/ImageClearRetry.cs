@@ -7,7 +7,7 @@ public class ImageClearRetry : ImageBase
 {
     protected override Rect DesignRect => new(-300, -160, 290, 100);
 
-    protected override void Create() => CreateEnglishVariant();
+    protected override void OnCreate() => CreateEnglishVariant();
 
     protected override void OnClick() => GoTo(Controller.GameScreenState.GAME, SceneNames.Game);
 }
@@ -15,5 +15,5 @@ public class ImageClearRetry : ImageBase
 /// <summary>The retry button with Japanese lettering.</summary>
 public class ImageClearRetryJa : ImageClearRetry
 {
-    protected override void Create() => CreateJapaneseVariant();
+    protected override void OnCreate() => CreateJapaneseVariant();
 }

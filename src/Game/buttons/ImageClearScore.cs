@@ -10,7 +10,7 @@ public class ImageClearScore : ImageBase
 
     protected override Rect DesignRect => new(10, -160, 290, 100);
 
-    protected override void Create() => CreateEnglishVariant();
+    protected override void OnCreate() => CreateEnglishVariant();
 
     protected override void OnClick() => GoTo(Controller.GameScreenState.GAME_MENU, SceneNames.ScoreMenu);
 }
@@ -18,5 +18,5 @@ public class ImageClearScore : ImageBase
 /// <summary>The result screen's score button with Japanese lettering.</summary>
 public class ImageClearScoreJa : ImageClearScore
 {
-    protected override void Create() => CreateJapaneseVariant();
+    protected override void OnCreate() => CreateJapaneseVariant();
 }

@@ -11,5 +11,5 @@ public class ImageClearTitle : ImageTitle
 /// <summary>The result screen's title picture with Japanese lettering.</summary>
 public class ImageClearTitleJa : ImageClearTitle
 {
-    protected override void Create() => CreateJapaneseVariant();
+    protected override void OnCreate() => CreateJapaneseVariant();
 }

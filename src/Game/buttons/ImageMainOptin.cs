@@ -7,7 +7,7 @@ public class ImageMainOptin : ImageBase
 {
     protected override Rect DesignRect => new(-300, -160, 290, 100);
 
-    protected override void Create() => CreateEnglishVariant();
+    protected override void OnCreate() => CreateEnglishVariant();
 
     protected override void OnClick()
     {
@@ -19,5 +19,5 @@ public class ImageMainOptin : ImageBase
 /// <summary>The options button with Japanese lettering.</summary>
 public class ImageMainOptinJa : ImageMainOptin
 {
-    protected override void Create() => CreateJapaneseVariant();
+    protected override void OnCreate() => CreateJapaneseVariant();
 }

@@ -10,7 +10,7 @@ public class ImageMainScore : ImageBase
 
     protected override Rect DesignRect => new(10, -40, 290, 100);
 
-    protected override void Create() => CreateEnglishVariant();
+    protected override void OnCreate() => CreateEnglishVariant();
 
     protected override void OnClick() => GoTo(Controller.GameScreenState.GAME_MENU, SceneNames.ScoreMenu);
 }
@@ -18,5 +18,5 @@ public class ImageMainScore : ImageBase
 /// <summary>The score button with Japanese lettering.</summary>
 public class ImageMainScoreJa : ImageMainScore
 {
-    protected override void Create() => CreateJapaneseVariant();
+    protected override void OnCreate() => CreateJapaneseVariant();
 }

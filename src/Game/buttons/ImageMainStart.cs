@@ -11,7 +11,7 @@ public class ImageMainStart : ImageBase
 
     protected override Rect DesignRect => new(-300, -40, 290, 100);
 
-    protected override void Create() => CreateEnglishVariant();
+    protected override void OnCreate() => CreateEnglishVariant();
 
     protected override void OnClick() => GoTo(Controller.GameScreenState.GAME_MENU, SceneNames.GameMenu);
 }
@@ -19,5 +19,5 @@ public class ImageMainStart : ImageBase
 /// <summary>The start button with Japanese lettering.</summary>
 public class ImageMainStartJa : ImageMainStart
 {
-    protected override void Create() => CreateJapaneseVariant();
+    protected override void OnCreate() => CreateJapaneseVariant();
 }

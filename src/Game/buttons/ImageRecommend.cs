@@ -7,11 +7,11 @@ public class ImageRecommend : ImageBase
 {
     protected override Rect DesignRect => new(-300, -400, 290, 100);
 
-    protected override void Create() => CreateEnglishVariant();
+    protected override void OnCreate() => CreateEnglishVariant();
 }
 
 /// <summary>The recommendation picture with Japanese lettering.</summary>
 public class ImageRecommendJa : ImageRecommend
 {
-    protected override void Create() => CreateJapaneseVariant();
+    protected override void OnCreate() => CreateJapaneseVariant();
 }

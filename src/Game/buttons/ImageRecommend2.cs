@@ -9,7 +9,7 @@ public class ImageRecommend2 : ImageBase
 
     protected override Rect DesignRect => new(10, -400, 290, 100);
 
-    protected override void Create() => CreateEnglishVariant();
+    protected override void OnCreate() => CreateEnglishVariant();
 
     protected override void OnClick()
     {
@@ -21,5 +21,5 @@ public class ImageRecommend2 : ImageBase
 /// <summary>The more-games button with Japanese lettering.</summary>
 public class ImageRecommend2Ja : ImageRecommend2
 {
-    protected override void Create() => CreateJapaneseVariant();
+    protected override void OnCreate() => CreateJapaneseVariant();
 }

@@ -7,7 +7,7 @@ public class ImageTitle : ImageBase
 {
     protected override Rect DesignRect => new(5, -170, 305, 100);
 
-    protected override void Create() => CreateEnglishVariant();
+    protected override void OnCreate() => CreateEnglishVariant();
 
     protected override void OnClick() => GoTo(Controller.GameScreenState.MAIN, SceneNames.Main);
 }
@@ -15,5 +15,5 @@ public class ImageTitle : ImageBase
 /// <summary>The title button with Japanese lettering.</summary>
 public class ImageTitleJa : ImageTitle
 {
-    protected override void Create() => CreateJapaneseVariant();
+    protected override void OnCreate() => CreateJapaneseVariant();
 }

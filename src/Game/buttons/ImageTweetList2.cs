@@ -11,7 +11,7 @@ public class ImageTweetList2 : ImageBase
     protected override Rect DesignRect => new(54, 350, 248, 82);
 
     // With video sharing switched on (flag 1) the video share button takes this place.
-    protected override void Create()
+    protected override void OnCreate()
     {
         if (Controller.isMovieRec == 1) Remove();
         else setImage();

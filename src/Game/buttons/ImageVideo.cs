@@ -10,11 +10,11 @@ public class ImageVideo : ImageBase
 
     protected override Rect DesignRect => new(10, -160, 290, 100);
 
-    protected override void Create() => CreateEnglishVariant();
+    protected override void OnCreate() => CreateEnglishVariant();
 }
 
 /// <summary>The video button with Japanese lettering.</summary>
 public class ImageVideoJa : ImageVideo
 {
-    protected override void Create() => CreateJapaneseVariant();
+    protected override void OnCreate() => CreateJapaneseVariant();
 }

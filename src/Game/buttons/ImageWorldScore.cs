@@ -7,7 +7,7 @@ public class ImageWorldScore : ImageBase
 {
     protected override Rect DesignRect => new(-300, -280, 600, 100);
 
-    protected override void Create() => CreateEnglishVariant();
+    protected override void OnCreate() => CreateEnglishVariant();
 
     // The request returns at once; nothing waits for the leaderboard or reads a result.
     protected override void OnClick()
@@ -19,5 +19,5 @@ public class ImageWorldScore : ImageBase
 /// <summary>The world-score button with Japanese lettering.</summary>
 public class ImageWorldScoreJa : ImageWorldScore
 {
-    protected override void Create() => CreateJapaneseVariant();
+    protected override void OnCreate() => CreateJapaneseVariant();
 }

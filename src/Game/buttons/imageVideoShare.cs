@@ -13,7 +13,7 @@ public class imageVideoShare : ImageBase
 
     protected override Rect DesignRect => new(54, 350, 248, 82);
 
-    protected override void Create() => KeepWhen(!IsJapanese);
+    protected override void OnCreate() => KeepWhen(!IsJapanese);
 
     protected void KeepWhen(bool languageMatches)
     {
@@ -25,5 +25,5 @@ public class imageVideoShare : ImageBase
 /// <summary>The video share button with Japanese lettering.</summary>
 public class imageVideoShareJa : imageVideoShare
 {
-    protected override void Create() => KeepWhen(IsJapanese);
+    protected override void OnCreate() => KeepWhen(IsJapanese);
 }

@@ -2,16 +2,9 @@ using Kickvane.Engine;
 
 namespace Kickvane.Game;
 
-/// <summary>The game menu: one button per mode.</summary>
+/// <summary>The game menu: one button per mode, each starting a game in it.</summary>
 public static class GameMenuScene
 {
-    public static void Build(Scene scene)
-    {
-        var anchor = MenuSceneParts.MenuAnchor;
-        MenuSceneParts.MenuFrame(scene, TitleArt.SelectMode);
-        scene.Create("GameMenu").AddComponent<GameMenu>();
-        MenuSceneParts.Single<ImageGameMenuEasy>(scene, MenuArt.Easy, anchor);
-        MenuSceneParts.Single<ImageGameMenuNormal>(scene, MenuArt.Normal, anchor);
-        MenuSceneParts.Single<ImageGameMenuHard>(scene, MenuArt.Hard, anchor);
-    }
+    public static void Build(Scene scene) =>
+        MenuSceneParts.ModeMenu<GameMenu, ImageGameMenuEasy, ImageGameMenuNormal, ImageGameMenuHard>(scene, TitleArt.SelectMode);
 }

@@ -10,7 +10,7 @@ public static class MainScene
         var anchor = MenuSceneParts.TitleAnchor;
         MenuSceneParts.Backdrop(scene);
         SoundManager.AddTo(scene);
-        var main = new Main { title_en = TitleArt.TitleEn, title_ja = TitleArt.TitleJa };
+        var main = new Main { mySkin = ArtSkin.Create(), title_en = TitleArt.TitleEn, title_ja = TitleArt.TitleJa };
         scene.Create("Main").AddComponent(main);
         MenuSceneParts.Pair<ImageMainStart, ImageMainStartJa>(scene, MenuArt.Start, anchor);
         MenuSceneParts.Pair<ImageMainScore, ImageMainScoreJa>(scene, MenuArt.Score, anchor);

@@ -38,7 +38,7 @@ public static class MenuSceneParts
     }
 
     /// <summary>Both halves of a language pair; only the one for the system's language stays.</summary>
-    public static void Pair<TEnglish, TJapanese>(Scene scene, ButtonPlate art, Vector2 anchor)
+    public static void Pair<TEnglish, TJapanese>(Scene scene, LetteredArt art, Vector2 anchor)
         where TEnglish : ImageBase, new()
         where TJapanese : ImageBase, new()
     {
@@ -47,18 +47,29 @@ public static class MenuSceneParts
     }
 
     /// <summary>A button shown in every language, lettered in the system's language.</summary>
-    public static void Single<T>(Scene scene, ButtonPlate art, Vector2 anchor) where T : ImageBase, new() =>
+    public static void Single<T>(Scene scene, LetteredArt art, Vector2 anchor) where T : ImageBase, new() =>
         Button<T>(scene, art.For(scene.Runtime.Language), anchor);
 
     /// <summary>The screen-view tracker on its own object; it keeps itself across loads, and a later copy removes itself.</summary>
     public static void Tracker(Scene scene) => scene.Create("GoogleAnalytics").AddComponent<GoogleAnalytics>();
 
-    /// <summary>The heading, the title button and the back button that the game menu and the score menu share.</summary>
-    public static void MenuFrame(Scene scene, ButtonPlate heading)
+    /// <summary>
+    /// A menu of one button per mode, as the game menu and the score menu are: a heading, the three mode
+    /// buttons, the title button beside the last of them and the back button above.
+    /// </summary>
+    public static void ModeMenu<TController, TEasy, TNormal, THard>(Scene scene, LetteredArt heading)
+        where TController : Component, new()
+        where TEasy : ImageBase, new()
+        where TNormal : ImageBase, new()
+        where THard : ImageBase, new()
     {
         Backdrop(scene);
         SoundManager.AddTo(scene);
+        scene.Create(typeof(TController).Name).AddComponent<TController>();
         Single<ImageTitlePlay>(scene, heading, MenuAnchor);
+        Single<TEasy>(scene, MenuArt.Easy, MenuAnchor);
+        Single<TNormal>(scene, MenuArt.Normal, MenuAnchor);
+        Single<THard>(scene, MenuArt.Hard, MenuAnchor);
         Pair<ImageTitle, ImageTitleJa>(scene, MenuArt.Title, MenuAnchor);
         Single<ImageBack>(scene, MenuArt.Back, MenuAnchor);
     }

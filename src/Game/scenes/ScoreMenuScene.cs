@@ -2,16 +2,9 @@ using Kickvane.Engine;
 
 namespace Kickvane.Game;
 
-/// <summary>The score menu: one button per mode's ranking.</summary>
+/// <summary>The score menu: one button per mode, each opening its ranking.</summary>
 public static class ScoreMenuScene
 {
-    public static void Build(Scene scene)
-    {
-        var anchor = MenuSceneParts.MenuAnchor;
-        MenuSceneParts.MenuFrame(scene, TitleArt.HighScores);
-        scene.Create("ScoreMenu").AddComponent<ScoreMenu>();
-        MenuSceneParts.Single<ImageScoreMenuEasy>(scene, MenuArt.Easy, anchor);
-        MenuSceneParts.Single<ImageScoreMenuNormal>(scene, MenuArt.Normal, anchor);
-        MenuSceneParts.Single<ImageScoreMenuHard>(scene, MenuArt.Hard, anchor);
-    }
+    public static void Build(Scene scene) =>
+        MenuSceneParts.ModeMenu<ScoreMenu, ImageScoreMenuEasy, ImageScoreMenuNormal, ImageScoreMenuHard>(scene, TitleArt.HighScores);
 }

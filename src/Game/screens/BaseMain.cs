@@ -14,7 +14,6 @@ public class BaseMain : BaseScene
 
     protected override void OnCreate()
     {
-        base.OnCreate();
         title = Runtime.Language == SystemLanguage.Japanese ? title_ja : title_en;
     }
 

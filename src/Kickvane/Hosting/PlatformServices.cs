@@ -9,5 +9,6 @@ internal static class PlatformServices
     {
         runtime.Services.Set(launch.Crashes);
         runtime.Services.Set<IHttpGet>(new HttpGetService());
+        runtime.Services.Set<IUrlOpener>(new SystemUrlOpener());
     }
 }

@@ -63,11 +63,8 @@ public sealed class ImageButtonTests
         using var rig = new MenuRig();
         rig.Enter(SceneNames.GameMenu);
         var rest = rig.Inset("ImageGameMenuHard");
-        var at = rig.Centre("ImageGameMenuHard");
 
-        rig.Host.Input.Press(at.X, at.Y);
-        rig.Host.Step();
-        var pushed = rig.Inset("ImageGameMenuHard");
+        var pushed = rig.PressOn("ImageGameMenuHard");
         rig.Host.Input.Release();
         rig.Host.Step();
 
@@ -118,10 +115,8 @@ public sealed class ImageButtonTests
         using var rig = new MenuRig();
         rig.Enter(SceneNames.Main);
         var rest = rig.Inset("ImageWorldScore");
-        var at = rig.Centre("ImageWorldScore");
 
-        rig.Host.Input.Press(at.X, at.Y);
-        rig.Host.Step();
+        rig.PressOn("ImageWorldScore");
         rig.Host.Input.Release(5, 5);
         rig.Host.Step(3);
 
@@ -135,11 +130,8 @@ public sealed class ImageButtonTests
         using var rig = new MenuRig();
         rig.Enter(SceneNames.GameMenu);
         var rest = rig.Inset("ImageTitlePlay");
-        var at = rig.Centre("ImageTitlePlay");
 
-        rig.Host.Input.Press(at.X, at.Y);
-        rig.Host.Step();
-        var held = rig.Inset("ImageTitlePlay");
+        var held = rig.PressOn("ImageTitlePlay");
         rig.Host.Input.Release();
         rig.Host.Step(3);
 

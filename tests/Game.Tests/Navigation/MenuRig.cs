@@ -73,13 +73,21 @@ public sealed class MenuRig : IDisposable
 
     public Vector2 Centre(string name) => Button(name).GuiTexture!.ScreenRect.Center;
 
-    /// <summary>Presses over the button, holds for a frame and lets go over it.</summary>
-    public void Click(string name)
+    /// <summary>Presses over the middle of the button for one frame; returns its rectangle while held.</summary>
+    public Rect PressOn(string name)
     {
         var at = Centre(name);
         Host.Input.Press(at.X, at.Y);
-        Host.Step(2);
-        Host.Input.Release(at.X, at.Y);
+        Host.Step();
+        return Inset(name);
+    }
+
+    /// <summary>Presses over the button, holds for a frame and lets go over it.</summary>
+    public void Click(string name)
+    {
+        PressOn(name);
+        Host.Step();
+        Host.Input.Release();
         Host.Step();
     }
 

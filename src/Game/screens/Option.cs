@@ -1,0 +1,54 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>
+/// The options screen: a column of five text buttons that open the store page, the publisher's other apps,
+/// the contact page and the privacy page; the recommendations caption only sounds. The back key quits here.
+/// </summary>
+public sealed class Option : BaseScene
+{
+    public const string OtherAppsUrl = "market://search?q=korvu";
+
+    public string about = "";
+    public string other = "";
+    public string support = "";
+    public string title = "";
+    public string privacyPolicy = "";
+
+    protected override void OnStart()
+    {
+        GoogleAnalytics.instance?.LogScreen(SceneNames.Option);
+        var japanese = Runtime.Language == SystemLanguage.Japanese;
+        about = japanese ? "アプリを評価" : "Rate App";
+        other = japanese ? "他のアプリ" : "Other App";
+        support = japanese ? "お問い合わせ" : "Support";
+        title = japanese ? "オススメアプリ" : "Recommend Apps";
+        privacyPolicy = japanese ? "プライバシーポリシー" : "Privacy Policy";
+        Controller.gameState = Controller.GameState.GAME_OVER;
+    }
+
+    protected override void OnGui()
+    {
+        var gui = Runtime.Gui;
+        gui.Skin = mySkin;
+        if (gui.Button(DesignRect(20, 230, 600, 100), about)) Open(Controller.urlOptionGotoMarketGoogle);
+        if (gui.Button(DesignRect(20, 350, 600, 100), other)) Open(OtherAppsUrl);
+        if (gui.Button(DesignRect(20, 470, 600, 100), support))
+        {
+            Open(MakerPage(Runtime.Language == SystemLanguage.Japanese ? "/contact-form/" : "/contact/"));
+        }
+        if (gui.Button(DesignRect(20, 590, 600, 100), title)) SoundManager.Instance?.PlaySE(0);
+        if (gui.Button(DesignRect(20, 710, 600, 100), privacyPolicy)) Open(MakerPage("/privacy/"));
+    }
+
+    /// <summary>A page of the maker's site, whose address (scheme and host) is a setting.</summary>
+    public static string MakerPage(string path) => GameSettings.Get("makerSite") + path;
+
+    private void Open(string url)
+    {
+        SoundManager.Instance?.PlaySE(0);
+        if (Runtime.Services.TryGet<IUrlOpener>(out var opener)) opener.OpenUrl(url);
+        else DebugLog.Log($"No URL opener on this platform; {url} was not opened.");
+    }
+}

@@ -1,0 +1,127 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Engine.Tests.Gui;
+
+public class GuiButtonTests
+{
+    private static readonly Rect ButtonRect = new(100, 100, 200, 80);
+
+    private sealed class Clicks
+    {
+        public int Count;
+    }
+
+    private static GuiRig ButtonRig(Clicks clicks, HostOptions? options = null) =>
+        new(gui => { if (gui.Button(ButtonRect, "Go")) clicks.Count++; }, options);
+
+    [Fact]
+    public void Button_PressedAndReleasedInside_ClicksOnceInTheReleaseFrame()
+    {
+        var clicks = new Clicks();
+        using var rig = ButtonRig(clicks);
+        rig.Press(150, 130);
+        rig.Host.Step(3);
+        Assert.Equal(0, clicks.Count);
+        rig.Release(160, 140);
+        rig.Host.Step();
+        Assert.Equal(1, clicks.Count);
+        rig.Host.Step(5);
+        Assert.Equal(1, clicks.Count);
+    }
+
+    [Theory]
+    [InlineData(50, 50, 150, 130)]
+    [InlineData(150, 130, 350, 130)]
+    [InlineData(150, 130, 300, 130)]
+    public void Button_PressOrReleaseOutside_DoesNotClick(float pressX, float pressY, float releaseX, float releaseY)
+    {
+        var clicks = new Clicks();
+        using var rig = ButtonRig(clicks);
+        rig.Press(pressX, pressY);
+        rig.Host.Step(2);
+        rig.Release(releaseX, releaseY);
+        rig.Host.Step(2);
+        Assert.Equal(0, clicks.Count);
+    }
+
+    [Fact]
+    public void Button_PressAndReleaseInOneFrame_ClicksOnce()
+    {
+        var clicks = new Clicks();
+        using var rig = ButtonRig(clicks);
+        rig.Press(150, 130);
+        rig.Release(150, 130);
+        rig.Host.Step(3);
+        Assert.Equal(1, clicks.Count);
+    }
+
+    [Fact]
+    public void Button_DraggedOutAndBackIn_StillClicks()
+    {
+        var clicks = new Clicks();
+        using var rig = ButtonRig(clicks);
+        rig.Press(150, 130);
+        rig.Host.Step();
+        rig.MoveTo(500, 500);
+        rig.Host.Step();
+        rig.Release(150, 130);
+        rig.Host.Step();
+        Assert.Equal(1, clicks.Count);
+    }
+
+    [Fact]
+    public void OverlappingButtons_TheFirstDrawnTakesThePress()
+    {
+        var first = new Clicks();
+        var second = new Clicks();
+        using var rig = new GuiRig(gui =>
+        {
+            if (gui.Button(ButtonRect, "first")) first.Count++;
+            if (gui.Button(ButtonRect.Offset(50, 0), "second")) second.Count++;
+        });
+        rig.Press(200, 130);
+        rig.Release(200, 130);
+        rig.Host.Step();
+        Assert.Equal((1, 0), (first.Count, second.Count));
+    }
+
+    [Fact]
+    public void Button_HeldDown_IsDrawnActive_AndHoveredOtherwise()
+    {
+        var clicks = new Clicks();
+        using var rig = ButtonRig(clicks);
+        rig.MoveTo(150, 130);
+        rig.Host.Step();
+        Assert.Equal(GuiControlState.Hover, rig.DrawList[0].State);
+        rig.Press(150, 130);
+        rig.Host.Step();
+        Assert.Equal(GuiControlState.Active, rig.DrawList[0].State);
+        rig.MoveTo(10, 10);
+        rig.Host.Step();
+        Assert.Equal(GuiControlState.Normal, rig.DrawList[0].State);
+    }
+
+    [Fact]
+    public void Button_OnATouchScreen_ClicksFromTheFirstTouch()
+    {
+        var clicks = new Clicks();
+        using var rig = ButtonRig(clicks, new HostOptions { Platform = RuntimePlatform.Android });
+        var (x, y) = rig.Pointer(150, 130);
+        rig.Host.Input.BeginTouch(0, x, y);
+        rig.Host.Step();
+        rig.Host.Input.EndTouch(0, x, y);
+        rig.Host.Step(2);
+        Assert.Equal(1, clicks.Count);
+    }
+
+    [Fact]
+    public void PictureButton_FitsItsPictureInsideThePadding_KeepingItsShape()
+    {
+        var picture = Texture.Solid("square", Color.White, 64);
+        var style = new GuiStyle { Padding = RectOffset.All(10) };
+        using var rig = new GuiRig(gui => gui.Button(new Rect(0, 0, 200, 100), picture, style));
+        var command = rig.DrawList[0];
+        Assert.Equal(GuiCommandKind.PictureButton, command.Kind);
+        Assert.Equal(new Rect(60, 10, 80, 80), command.ImageRect);
+    }
+}

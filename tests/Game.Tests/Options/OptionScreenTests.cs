@@ -1,0 +1,85 @@
+using Kickvane.Engine;
+using Kickvane.Game.Tests.Navigation;
+
+namespace Kickvane.Game.Tests.Options;
+
+public sealed class OptionScreenTests
+{
+    private static void ClickCaption(MenuRig rig, string caption)
+    {
+        Assert.True(rig.Runtime.Gui.TryFind(caption, out var button), $"no button \"{caption}\"");
+        var centre = button.Rect.Center;
+        var y = rig.Runtime.Screen.Height - centre.Y;
+        rig.Host.Input.Press(centre.X, y);
+        rig.Host.Step(2);
+        rig.Host.Input.Release(centre.X, y);
+        rig.Host.Step();
+    }
+
+    private static bool ClickSounded(MenuRig rig)
+    {
+        foreach (var source in SoundManager.Instance!.SEsources)
+        {
+            if (source is { IsPlaying: true } && ReferenceEquals(source.Clip, SoundManager.Instance.SE[0])) return true;
+        }
+        return false;
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, new[] { "Rate App", "Other App", "Support", "Recommend Apps", "Privacy Policy" })]
+    [InlineData(SystemLanguage.Japanese, new[] { "アプリを評価", "他のアプリ", "お問い合わせ", "オススメアプリ", "プライバシーポリシー" })]
+    public void Captions_FollowTheSystemLanguage_TopToBottom(SystemLanguage language, string[] captions)
+    {
+        using var rig = new MenuRig(language);
+        rig.Enter(SceneNames.Option);
+
+        var drawn = rig.Runtime.Gui.DrawList.Where(c => c.Kind == GuiCommandKind.Button).OrderBy(c => c.Rect.Y).Select(c => c.Text);
+
+        Assert.Equal(captions, drawn);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, RuntimePlatform.Desktop, "Rate App", "market://details?id=com.kickvane.football")]
+    [InlineData(SystemLanguage.English, RuntimePlatform.IPhone, "Rate App", "market://details?id=com.kickvane.football")]
+    [InlineData(SystemLanguage.English, RuntimePlatform.Desktop, "Other App", "market://search?q=korvu")]
+    [InlineData(SystemLanguage.English, RuntimePlatform.Desktop, "Support", "https://www.kickvane.com/contact/")]
+    [InlineData(SystemLanguage.Japanese, RuntimePlatform.Desktop, "お問い合わせ", "https://www.kickvane.com/contact-form/")]
+    [InlineData(SystemLanguage.English, RuntimePlatform.Desktop, "Privacy Policy", "https://www.kickvane.com/privacy/")]
+    public void EachButton_OpensItsAddress_AfterTheClick(SystemLanguage language, RuntimePlatform platform, string caption, string url)
+    {
+        using var rig = new MenuRig(language, platform);
+        rig.Enter(SceneNames.Option);
+
+        ClickCaption(rig, caption);
+
+        Assert.Equal([url], rig.Urls.Urls);
+        Assert.True(ClickSounded(rig));
+        Assert.Equal(SceneNames.Option, rig.CurrentScene);
+    }
+
+    [Fact]
+    public void RecommendationsCaption_OnlySounds()
+    {
+        using var rig = new MenuRig();
+        rig.Enter(SceneNames.Option);
+
+        ClickCaption(rig, "Recommend Apps");
+
+        Assert.Empty(rig.Urls.Urls);
+        Assert.True(ClickSounded(rig));
+    }
+
+    [Fact]
+    public void OptionScreen_SetsTheGameOverState_AndQuitsOnBackOnlyOnAndroid()
+    {
+        using var rig = new MenuRig(platform: RuntimePlatform.Android);
+        Controller.gameState = Controller.GameState.ON_GAME;
+        rig.Enter(SceneNames.Option);
+        Assert.Equal(Controller.GameState.GAME_OVER, Controller.gameState);
+
+        rig.Host.Input.PressKey(Key.Escape);
+        rig.Host.Step();
+
+        Assert.True(rig.Runtime.QuitRequested);
+    }
+}
