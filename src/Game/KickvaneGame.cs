@@ -23,6 +23,8 @@ public static class KickvaneGame
         scenes.Register(FirstScene, SplashScene.Build);
         scenes.Register(SceneNames.Main, MainScene.Build);
         scenes.Register(SceneNames.GameMenu, GameMenuScene.Build);
+        scenes.Register(SceneNames.Game, scene => GameScene.Build(scene, setup));
+        scenes.Register(SceneNames.Clear, scene => ClearPlaceholderScene.Build(scene, setup));
         scenes.Register(SceneNames.ScoreMenu, ScoreMenuScene.Build);
         scenes.Register(SceneNames.Score, PlaceholderScene.Build);
         scenes.Register(SceneNames.Option, OptionScene.Build);
