@@ -34,7 +34,6 @@ public partial class GameMain : BaseScene
 
     protected override void OnCreate()
     {
-        base.OnCreate();
         setSingletonInstance();
         Controller.gameMode = Runtime.Preferences.GetString("GameMode", "");
         Runtime.Preferences.SetString("WorldScoreMode", Controller.gameMode);
@@ -92,7 +91,7 @@ public partial class GameMain : BaseScene
             GameReports.Report(new GameRecord(Controller.gameMode ?? "", score, 9 - Controller.gameCount,
                 Controller.gameBalls, _kicks, Time.FrameCount - _firstFrame));
         }
-        if (Runtime.Scenes.IsRegistered("Clear")) Runtime.Scenes.Load("Clear");
+        if (Runtime.Scenes.IsRegistered(SceneNames.Clear)) Runtime.Scenes.Load(SceneNames.Clear);
         else DebugLog.Log("GameMain: no scene \"Clear\" to show the result in");
     }
 

@@ -16,8 +16,6 @@ namespace Kickvane.Game;
 /// </remarks>
 public static partial class GameScene
 {
-    public const string Name = "Game";
-
     public const float BallRadius = 0.11f;
     public const float BallMass = 16.25f;
     public const float BallDrag = 0.1f;
@@ -52,8 +50,11 @@ public static partial class GameScene
 
     public static void Build(Scene scene)
     {
-        // The controller comes first: it reads the mode that the sky and the rain then look at.
+        // The sound manager comes with the scene in case it is the first one shown (the first copy made is kept).
+        SoundManager.AddTo(scene);
+        // The controller comes next: it reads the mode that the sky and the rain then look at.
         AddController(scene);
+        AddAudioCues(scene);
         AddSky(scene);
         AddLight(scene);
         AddRain(scene);
@@ -77,6 +78,19 @@ public static partial class GameScene
         o.AddComponent<MainScript>();
     }
 
+    /// <summary>Kick, post and goal cues on their own source; the kick's cue is a lighter, higher layer over the ball's thump.</summary>
+    private static void AddAudioCues(Scene scene)
+    {
+        var o = scene.Create("GameAudio");
+        var source = o.AddComponent<AudioSource>();
+        source.Volume = 0.5f;
+        source.Pitch = 1.35f;
+        var cues = o.AddComponent<AudioHelper>();
+        cues.fireBallAC = GameSounds.Kick;
+        cues.hitPostAC = GameSounds.PostHit;
+        cues.onGoalAC = GameSounds.Goal;
+    }
+
     private static void AddBall(Scene scene)
     {
         var o = scene.Create("Ball");
@@ -90,6 +104,7 @@ public static partial class GameScene
         body.Drag = BallDrag;
         body.AngularDrag = 0.5f;
         o.AddComponent<ConstantForce>();
+        o.AddComponent<AudioSource>().Clip = GameSounds.Kick;
         o.AddComponent<FlickBall>().trailTemplate = new Template("BallTrail", GameSceneArt.BuildTrail);
     }
 

@@ -9,65 +9,19 @@ namespace Kickvane.Game;
 /// </summary>
 public static class GameSceneArt
 {
-    private static readonly Color Navy = Color.FromHex("#1b2a4a");
-    private static readonly Color Cream = Color.FromHex("#fff6e3");
-    private static readonly Color Gold = Color.FromHex("#ffc53d");
-    private static readonly Color[] PanelColors =
-        [Color.FromHex("#ff5f6d"), Color.FromHex("#3a86ff"), Color.FromHex("#22b8a7"), Color.FromHex("#ff8a3d")];
+    private static readonly Color[] PanelColors = [Palette.Coral, Palette.Blue, Palette.Teal, Palette.Orange];
 
     private static readonly Dictionary<string, Texture> Cache = new(StringComparer.Ordinal);
 
-    public static Texture Countdown(string digit) => Cached("countdown " + digit, name => new Texture(name, 640, 320,
-    [
-        new TextPaint(digit, new Rect(0, 0, 640, 320), 280, Gold)
-        {
-            Bold = true,
-            Outline = 18,
-            OutlineColor = Navy,
-            ShadowOffset = new Vector2(0, 14),
-            ShadowColor = Color.Black.WithAlpha(0.35f),
-        },
-    ]));
+    public static Texture Countdown(string digit) =>
+        Cached("countdown " + digit, name => Recipes.Lettering(name, digit, 640, 320, Palette.Gold, Palette.Navy));
 
-    public static GuiSkin HudSkin()
-    {
-        var panel = Cached("hud box", name => new Texture(name, 96, 96,
-        [
-            new RectPaint(new Rect(0, 0, 96, 96), Navy.WithAlpha(0.78f)) { Radius = 22, Outline = 3, OutlineColor = Cream.WithAlpha(0.5f) },
-        ]));
-        return new GuiSkin("hud")
-        {
-            Box = new GuiStyle("box")
-            {
-                Alignment = TextAnchor.MiddleCenter,
-                Normal = new GuiStyleState { Background = panel, TextColor = Cream },
-                Border = RectOffset.All(22),
-                Padding = RectOffset.All(8),
-            },
-        };
-    }
+    /// <summary>The HUD's skin: the game's navy boxes with cream lettering.</summary>
+    public static GuiSkin HudSkin() => ArtSkin.Create("hud");
 
-    public static Texture Ball() => Cached("ball", name =>
-    {
-        var paints = new List<TexturePaint> { new RectPaint(new Rect(0, 0, 512, 256), Color.FromHex("#f7f7f2")) };
-        for (var row = 0; row < 3; row++)
-        {
-            for (var column = 0; column < 5; column++)
-            {
-                var centre = new Vector2((column * 102.4f + row % 2 * 51.2f + 51.2f) % 512f, 40f + row * 88f);
-                paints.Add(new EllipsePaint(new Rect(centre.X - 24, centre.Y - 24, 48, 48), Navy));
-            }
-        }
-        return new Texture(name, 512, 256, paints) { Repeat = true, Opaque = true };
-    });
+    public static Texture Ball() => Cached("ball", Recipes.Ball);
 
-    public static Texture Grass() => Cached("grass", name => new Texture(name, 256, 256,
-    [
-        new RectPaint(new Rect(0, 0, 256, 256), Color.FromHex("#4e9f4b")),
-        new RectPaint(new Rect(0, 0, 256, 128), Color.FromHex("#3f8b3f")),
-        new NoisePaint(new Rect(0, 0, 256, 256), Color.FromHex("#2f6a2f").WithAlpha(0.35f)) { Scale = 10, Seed = 7, Threshold = 0.45f, Tileable = true },
-    ])
-    { Repeat = true, Opaque = true });
+    public static Texture Grass() => Cached("grass", name => Recipes.Grass(name));
 
     /// <summary>A target board: coloured rings and the panel's number in the middle.</summary>
     public static Texture PanelFace(int number) => Cached("panel " + number, name =>
@@ -75,15 +29,15 @@ public static class GameSceneArt
         var color = PanelColors[(number - 1) % PanelColors.Length];
         return new Texture(name, 280, 164,
         [
-            new RectPaint(new Rect(0, 0, 280, 164), Cream) { Outline = 8, OutlineColor = color },
+            new RectPaint(new Rect(0, 0, 280, 164), Palette.Cream) { Outline = 8, OutlineColor = color },
             new EllipsePaint(new Rect(76, 18, 128, 128), color),
-            new EllipsePaint(new Rect(94, 36, 92, 92), Cream),
+            new EllipsePaint(new Rect(94, 36, 92, 92), Palette.Cream),
             new EllipsePaint(new Rect(110, 52, 60, 60), color),
-            new TextPaint(number.ToString(System.Globalization.CultureInfo.InvariantCulture), new Rect(0, 0, 280, 164), 64, Cream)
+            new TextPaint(number.ToString(System.Globalization.CultureInfo.InvariantCulture), new Rect(0, 0, 280, 164), 64, Palette.Cream)
             {
                 Bold = true,
                 Outline = 6,
-                OutlineColor = Navy,
+                OutlineColor = Palette.Navy,
             },
         ])
         { Opaque = true };
@@ -103,41 +57,25 @@ public static class GameSceneArt
 
     public static Texture Crowd() => Cached("crowd", name => new Texture(name, 256, 64,
     [
-        new RectPaint(new Rect(0, 0, 256, 64), Color.FromHex("#33456b")),
-        new NoisePaint(new Rect(0, 0, 256, 64), Color.FromHex("#ff5f6d").WithAlpha(0.5f)) { Scale = 3, Seed = 3, Threshold = 0.5f, Tileable = true },
-        new NoisePaint(new Rect(0, 0, 256, 64), Color.FromHex("#ffc53d").WithAlpha(0.5f)) { Scale = 3, Seed = 11, Threshold = 0.55f, Tileable = true },
-        new NoisePaint(new Rect(0, 0, 256, 64), Cream.WithAlpha(0.5f)) { Scale = 3, Seed = 23, Threshold = 0.6f, Tileable = true },
+        new RectPaint(new Rect(0, 0, 256, 64), Palette.Slate),
+        new NoisePaint(new Rect(0, 0, 256, 64), Palette.Coral.WithAlpha(0.5f)) { Scale = 3, Seed = 3, Threshold = 0.5f, Tileable = true },
+        new NoisePaint(new Rect(0, 0, 256, 64), Palette.Gold.WithAlpha(0.5f)) { Scale = 3, Seed = 11, Threshold = 0.55f, Tileable = true },
+        new NoisePaint(new Rect(0, 0, 256, 64), Palette.Cream.WithAlpha(0.5f)) { Scale = 3, Seed = 23, Threshold = 0.6f, Tileable = true },
     ])
     { Repeat = true, Opaque = true });
 
     public static Texture Boards() => Cached("boards", name => new Texture(name, 512, 64,
     [
-        new RectPaint(new Rect(0, 0, 256, 64), Color.FromHex("#2159c9")),
-        new RectPaint(new Rect(256, 0, 256, 64), Color.FromHex("#e0601c")),
-        new TextPaint("KICKVANE", new Rect(0, 0, 256, 64), 40, Cream) { Bold = true },
-        new TextPaint("KICKVANE", new Rect(256, 0, 256, 64), 40, Cream) { Bold = true },
+        new RectPaint(new Rect(0, 0, 256, 64), Palette.BlueDeep),
+        new RectPaint(new Rect(256, 0, 256, 64), Palette.OrangeDeep),
+        new TextPaint("KICKVANE", new Rect(0, 0, 256, 64), 40, Palette.Cream) { Bold = true },
+        new TextPaint("KICKVANE", new Rect(256, 0, 256, 64), 40, Palette.Cream) { Bold = true },
     ])
     { Repeat = true, Opaque = true });
 
-    public static SkyMaterial SunnySky() => new()
-    {
-        Name = "skyboxSunny1",
-        ZenithColor = Color.FromHex("#2f74d0"),
-        HorizonColor = Color.FromHex("#bfe3f8"),
-        CloudCover = 0.42f,
-        SunDirection = Vector3.Normalize(new Vector3(-0.45f, 0.55f, 0.7f)),
-    };
+    public static SkyMaterial SunnySky() => Skies.Sunny();
 
-    public static SkyMaterial RainSky() => new()
-    {
-        Name = "rain",
-        ZenithColor = Color.FromHex("#3b4452"),
-        HorizonColor = Color.FromHex("#8b95a1"),
-        CloudColor = Color.FromHex("#6d7682"),
-        CloudCover = 0.85f,
-        CloudSpeed = new Vector2(0.012f, 0.004f),
-        SunDirection = Vector3.Zero,
-    };
+    public static SkyMaterial RainSky() => Skies.Rain();
 
     public static SkyMaterial Sky(string name, string zenith, string horizon) => new()
     {
@@ -201,8 +139,8 @@ public static class GameSceneArt
         trail.Lifetime = 0.35f;
         trail.StartWidth = 0.18f;
         trail.EndWidth = 0f;
-        trail.StartColor = Cream.WithAlpha(0.8f);
-        trail.EndColor = Gold.WithAlpha(0f);
+        trail.StartColor = Palette.Cream.WithAlpha(0.8f);
+        trail.EndColor = Palette.Gold.WithAlpha(0f);
     }
 
     public static void BuildFireworks(SceneObject o)
@@ -213,7 +151,7 @@ public static class GameSceneArt
         burst.MaxSpeed = 6f;
         burst.Gravity = 2.5f;
         burst.StartSize = 0.12f;
-        burst.Colors = [Gold, Color.FromHex("#ff5f6d"), Color.FromHex("#22b8a7"), Color.FromHex("#3a86ff"), Cream];
+        burst.Colors = [Palette.Gold, Palette.Coral, Palette.Teal, Palette.Blue, Palette.Cream];
     }
 
     private static Texture Cached(string name, Func<string, Texture> make)

@@ -25,11 +25,11 @@ internal sealed class GameSceneHost : IDisposable
         });
         GameReports.GameOver += OnGameOver;
         var scenes = Host.Runtime.Scenes;
-        scenes.Register(GameSceneData.Name, scene => GameSceneData.Build(scene, setup ?? new GameSetup()));
-        scenes.Register("Clear", scene => scene.Create("ClearProbe"));
+        scenes.Register(SceneNames.Game, scene => GameSceneData.Build(scene, setup ?? new GameSetup()));
+        scenes.Register(SceneNames.Clear, scene => scene.Create("ClearProbe"));
         if (mode is null) Preferences.DeleteKey("GameMode");
         else Preferences.SetString("GameMode", mode);
-        scenes.Load(GameSceneData.Name);
+        scenes.Load(SceneNames.Game);
     }
 
     public HeadlessHost Host { get; }
@@ -40,7 +40,7 @@ internal sealed class GameSceneHost : IDisposable
 
     public IReadOnlyList<GameRecord> Records => _records;
 
-    public bool ClearLoaded => Runtime.Scenes.Current?.Name == "Clear";
+    public bool ClearLoaded => Runtime.Scenes.Current?.Name == SceneNames.Clear;
 
     public GameMain Main => Runtime.FindObjectOfType<GameMain>() ?? throw new InvalidOperationException("no GameMain");
 

@@ -10,11 +10,20 @@ public sealed class HudTests
     {
         using var game = new GameSceneHost("Easy");
         var shown = new List<string>();
+        var effects = new List<(int Frame, AudioClip? Clip)>();
+        var playing = new bool[5];
 
         for (var frame = 0; frame < 250; frame++)
         {
             game.Step();
             shown.Add(Showing(game.Runtime.Gui));
+            var channels = SoundManager.Instance!.SEsources;
+            for (var i = 0; i < channels.Length; i++)
+            {
+                var now = channels[i]?.IsPlaying ?? false;
+                if (now && !playing[i]) effects.Add((frame, channels[i]!.Clip));
+                playing[i] = now;
+            }
         }
 
         // Runs of what each frame drew: the HUD begins the frame after the start sound.
@@ -22,6 +31,12 @@ public sealed class HudTests
         Assert.InRange(shown.IndexOf("countdown 3"), 59, 61);
         Assert.InRange(shown.IndexOf("hud"), 239, 242);
         Assert.True(game.Main.startPlayed4);
+        // A tick as each digit appears, the start signal as play begins, over the game's music.
+        Assert.Equal(
+            [GameSounds.CountdownTick, GameSounds.CountdownTick, GameSounds.CountdownTick, GameSounds.StartSignal],
+            effects.ConvertAll(e => e.Clip));
+        Assert.Equal(shown.IndexOf("countdown 3"), effects[0].Frame);
+        Assert.Same(GameSounds.GameMusic, SoundManager.Instance!.BGMsource!.Clip);
     }
 
     [Theory]

@@ -87,4 +87,17 @@ public sealed class SceneryTests
         Assert.Equal(game.Ball.Transform.Position + new Vector3(0f, 10f, 0f), shadow.Transform.Position);
         Assert.Equal(88f, shadow.Transform.EulerAngles.X, 2);
     }
+
+    [Fact]
+    public void Kick_SoundsTheBallAndTheKickCue()
+    {
+        using var game = new GameSceneHost("Normal");
+        game.SkipStartPause();
+        var cues = game.Runtime.FindObjectOfType<AudioHelper>()!.GetComponent<AudioSource>()!;
+
+        game.Swipe(0f, 366f);
+
+        Assert.True(game.Ball.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(cues.IsPlaying);
+    }
 }
