@@ -22,10 +22,10 @@ public sealed class GameBot : Component
     private Vector2 _to;
 
     /// <summary>Pixels of sideways spread (one standard deviation) the bot's swipes carry.</summary>
-    public float sideSpread = 5f;
+    public float sideSpread = 10f;
 
     /// <summary>Pixels of upward spread (one standard deviation) the bot's swipes carry.</summary>
-    public float heightSpread = 16f;
+    public float heightSpread = 30f;
 
     /// <summary>Frames between the press and the release.</summary>
     public int swipeFrames = 5;
@@ -116,8 +116,9 @@ public sealed class GameBot : Component
         var dy = impulse.Y * 4f + 2f + Gaussian() * heightSpread;
         var screen = Runtime.Screen;
         var startY = MathF.Max(4f, MathF.Min(screen.Height * 0.15f, screen.Height - 4f - dy));
-        _from = new Vector2(screen.Width * 0.5f - dx * 0.5f, startY);
-        _to = _from + new Vector2(dx, dy);
+        // Whole pixels, as a mouse reports them.
+        _from = new Vector2(MathF.Round(screen.Width * 0.5f - dx * 0.5f), MathF.Round(startY));
+        _to = _from + new Vector2(MathF.Round(dx), MathF.Round(dy));
     }
 
     private void Swipe(ScriptedInput input)
