@@ -16,11 +16,22 @@ internal static class RaylibInput
         (PointerButton.Middle, MouseButton.Middle),
     ];
 
+    private static Vector3 _lastMouse = new(float.NaN);
+
     /// <summary>Moves the pointer (flipped to y up) and passes on presses and releases since the last poll.</summary>
+    /// <remarks>
+    /// The pointer moves only when the real mouse did, so the autoplay bot's pointer, which goes into the same
+    /// recorder, is not pulled back to a mouse that rests in the window.
+    /// </remarks>
     public static void Poll(InputRecorder recorder, int screenHeight)
     {
         var mouse = Raylib.GetMousePosition();
-        recorder.MovePointer(new Vector2(mouse.X, screenHeight - mouse.Y));
+        var reading = new Vector3(mouse.X, mouse.Y, screenHeight);
+        if (reading != _lastMouse)
+        {
+            _lastMouse = reading;
+            recorder.MovePointer(new Vector2(mouse.X, screenHeight - mouse.Y));
+        }
         foreach (var (button, native) in Buttons)
         {
             if (Raylib.IsMouseButtonPressed(native)) recorder.PressButton(button);
