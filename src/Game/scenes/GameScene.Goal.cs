@@ -76,7 +76,8 @@ public static partial class GameScene
         var o = scene.Create("Panel" + number);
         o.Transform.Position = position;
         o.Transform.LocalScale = new Vector3(PanelWidth, PanelHeight, PanelDepth);
-        o.AddComponent<MeshRenderer>().Material = new Material { Name = "panel " + number, MainTexture = GameSceneArt.PanelFace(number) };
+        o.AddComponent<MeshRenderer>().Material = new Material { Name = "panel", Color = Palette.Cream };
+        GameSceneArt.AddFace(scene, o, GameSceneArt.PanelFace(number), Vector2.One);
         // The ball springs back off a panel rather than dropping onto the one below.
         o.AddComponent<BoxCollider>().Material = new PhysicsMaterial(Friction: 0.4f, Bounciness: 0.4f);
         o.AddComponent<RigidBody>().Mass = PanelMass;

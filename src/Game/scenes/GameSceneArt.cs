@@ -100,18 +100,18 @@ public static class GameSceneArt
         var rain = o.AddComponent<ParticleEffect>();
         rain.Material = new Material(Shader.ParticlesAlpha) { Name = "rain" };
         rain.Shape = ParticleShape.Box;
-        rain.BoxSize = new Vector3(24f, 0f, 30f);
+        rain.BoxSize = new Vector3(14f, 0f, 18f);
         rain.StartVelocity = new Vector3(0.8f, -16f, 0f);
         rain.BurstCount = 0;
-        rain.EmissionRate = 700f;
+        rain.EmissionRate = 900f;
         rain.Loop = true;
-        rain.MaxParticles = 900;
-        rain.MinLifetime = rain.MaxLifetime = 0.75f;
-        rain.StartSize = rain.EndSize = 0.025f;
+        rain.MaxParticles = 1000;
+        rain.MinLifetime = rain.MaxLifetime = 0.6f;
+        rain.StartSize = rain.EndSize = 0.04f;
         rain.Gravity = 0f;
         rain.Drag = 0f;
         rain.Stretch = 0.04f;
-        rain.Colors = [Color.FromHex("#d8e2ee").WithAlpha(0.55f)];
+        rain.Colors = [Color.FromHex("#e4ecf5").WithAlpha(0.9f)];
     }
 
     public static void AddSplashes(SceneObject o)
@@ -152,6 +152,19 @@ public static class GameSceneArt
         burst.Gravity = 2.5f;
         burst.StartSize = 0.12f;
         burst.Colors = [Palette.Gold, Palette.Coral, Palette.Teal, Palette.Blue, Palette.Cream];
+    }
+
+    /// <summary>
+    /// A picture on the front (the side facing the player) of a box, on a quad just before it: the quad's
+    /// texture reads the right way round from the kicking spot.
+    /// </summary>
+    public static void AddFace(Scene scene, SceneObject box, Texture picture, Vector2 tiles)
+    {
+        var face = scene.Create(box.Name + "Face", box.Transform);
+        face.Transform.LocalPosition = new Vector3(0f, 0f, -0.51f);
+        var renderer = face.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Quad;
+        renderer.Material = new Material { Name = picture.Name, MainTexture = picture, MainTextureScale = tiles };
     }
 
     private static Texture Cached(string name, Func<string, Texture> make)
