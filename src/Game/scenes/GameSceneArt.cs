@@ -39,8 +39,7 @@ public static class GameSceneArt
                 Outline = 6,
                 OutlineColor = Palette.Navy,
             },
-        ])
-        { Opaque = true };
+        ]);
     });
 
     public static Texture Net() => Cached("net", name => new Texture(name, 32, 32,
@@ -62,7 +61,7 @@ public static class GameSceneArt
         new NoisePaint(new Rect(0, 0, 256, 64), Palette.Gold.WithAlpha(0.5f)) { Scale = 3, Seed = 11, Threshold = 0.55f, Tileable = true },
         new NoisePaint(new Rect(0, 0, 256, 64), Palette.Cream.WithAlpha(0.5f)) { Scale = 3, Seed = 23, Threshold = 0.6f, Tileable = true },
     ])
-    { Repeat = true, Opaque = true });
+    { Repeat = true });
 
     public static Texture Boards() => Cached("boards", name => new Texture(name, 512, 64,
     [
@@ -71,7 +70,7 @@ public static class GameSceneArt
         new TextPaint("KICKVANE", new Rect(0, 0, 256, 64), 40, Palette.Cream) { Bold = true },
         new TextPaint("KICKVANE", new Rect(256, 0, 256, 64), 40, Palette.Cream) { Bold = true },
     ])
-    { Repeat = true, Opaque = true });
+    { Repeat = true });
 
     public static SkyMaterial SunnySky() => Skies.Sunny();
 
