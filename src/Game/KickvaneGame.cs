@@ -12,6 +12,7 @@ public static class KickvaneGame
     public static IReadOnlyList<SettingDefinition> SettingDefinitions()
     {
         GameSettings.Declare(AnalyticsSettings.Definitions);
+        GameSettings.Declare(AdSettings.Definitions);
         return GameSettings.Definitions;
     }
 
@@ -19,12 +20,19 @@ public static class KickvaneGame
     {
         // The music and effects are synthesised on a worker thread while the first scene runs.
         GameSounds.Preload();
+        HouseAds.Install(runtime);
+        // Without a window the share sheet copies to a clipboard of its own, so shares still show their toast.
+        ClipboardShareSheet.Install(runtime, runtime.Services.TryGet<IClipboard>(out var clipboard) ? clipboard : new MemoryClipboard());
+        // A host or test that brings its own social service keeps it.
+        if (!runtime.Services.TryGet<ISocialService>(out _)) LocalLeaderboard.Install(runtime);
         var scenes = runtime.Scenes;
         scenes.Register(FirstScene, SplashScene.Build);
         scenes.Register(SceneNames.Main, MainScene.Build);
         scenes.Register(SceneNames.GameMenu, GameMenuScene.Build);
+        scenes.Register(SceneNames.Game, scene => GameScene.Build(scene, setup));
+        scenes.Register(SceneNames.Clear, ClearScene.Build);
         scenes.Register(SceneNames.ScoreMenu, ScoreMenuScene.Build);
-        scenes.Register(SceneNames.Score, PlaceholderScene.Build);
+        scenes.Register(SceneNames.Score, ScoreScene.Build);
         scenes.Register(SceneNames.Option, OptionScene.Build);
         scenes.Register(SceneNames.PrivacyPolicy, PrivacyPolicyScene.Build);
     }

@@ -67,7 +67,7 @@ public sealed partial class AudioMixer
     /// Mixes the audio of the next <paramref name="seconds"/> of the frame clock (the unscaled frame time)
     /// and writes it to the outputs. Fractions of a frame carry over, so the stream never drifts from the clock.
     /// </summary>
-    public void Advance(float seconds)
+    internal void Advance(float seconds)
     {
         if (!(seconds > 0f))
         {

@@ -13,7 +13,7 @@ public sealed partial class GameRuntime
         try
         {
             Time.Advance(frameSeconds);
-            Input = input;
+            Input = Overlays.Update(input, Time.UnscaledDeltaTime) ? InputState.Empty : input;
             Scenes.SwitchIfAsyncReady();
             StartPending();
             Physics.Simulate(Time.DeltaTime);
@@ -22,6 +22,7 @@ public sealed partial class GameRuntime
             RunStep(_lateUpdaters, ComponentSteps.LateUpdate);
             Gui.BeginPass();
             RunStep(_guiComponents, ComponentSteps.Gui);
+            Overlays.Draw(Gui);
             Gui.EndPass();
             Audio.Advance(Time.UnscaledDeltaTime);
             EndFrame();

@@ -50,6 +50,9 @@ public sealed partial class GameRuntime : IDisposable
 
     public AudioMixer Audio { get; }
 
+    /// <summary>Platform views drawn over the game (ads, toasts); one that captures input hides it from the game.</summary>
+    public ScreenOverlays Overlays { get; } = new();
+
     internal RoutineScheduler Routines { get; }
 
     /// <summary>Set when the game asked to end; the host stops after the current frame.</summary>

@@ -16,14 +16,16 @@ namespace Kickvane.Engine;
 /// </remarks>
 public sealed partial class PhysicsWorld : IDisposable
 {
-    /// <summary>Solver substeps per physics step; they firm up stacked and standing bodies at little cost.</summary>
+    /// <summary>Solver substeps per physics step: stacked and standing bodies stay up where one long step lets them fall.</summary>
     public const int SubstepCount = 4;
+
+    /// <summary>Solver and relaxation passes per substep: over four substeps about the work of Jitter2's default single step.</summary>
+    public const int SolverIterations = 2;
+
+    public const int RelaxationIterations = 1;
 
     /// <summary>The longest physics step Jitter2 is meant to take.</summary>
     public const float MaximumStepLength = 1f / 60f;
-
-    /// <summary>Steps one frame may run; time beyond them is dropped, so a stalled frame cannot snowball.</summary>
-    public const int MaximumStepsPerFrame = 8;
 
     private readonly World _world;
     private readonly PairRecorder _pairs = new();
@@ -37,6 +39,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             SolveMode = SolveMode.Deterministic,
             SubstepCount = SubstepCount,
+            SolverIterations = (SolverIterations, RelaxationIterations),
             // sleeping bodies drop out of the narrow phase, and triggers must keep seeing them
             AllowDeactivation = false,
             NarrowPhaseFilter = _pairs,
@@ -76,23 +79,24 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public int ColliderCount => _colliders.Count;
 
-    internal World Jitter => _world;
-
     /// <summary>Runs the fixed steps that fit into this frame's scaled time, each followed by its callbacks.</summary>
     internal void Simulate(float deltaTime)
     {
         if (!float.IsFinite(deltaTime) || deltaTime <= 0f) return;
         var step = StepLength;
+        // frame time is already capped, so enough steps for the longest frame keep physics in time with the game
+        var longest = Runtime.Time.MaximumDeltaTime;
+        var maximumSteps = float.IsFinite(longest) && longest > step ? (int)Math.Min(MathF.Ceiling(longest / step), 64f) : 1;
         _accumulator += deltaTime;
         var steps = 0;
         // the small allowance keeps 1/60 s frames at exactly one step despite rounding
-        while (_accumulator >= step * (1f - 1e-4f) && steps < MaximumStepsPerFrame)
+        while (_accumulator >= step * (1f - 1e-4f) && steps < maximumSteps)
         {
             _accumulator = Math.Max(0f, _accumulator - step);
             Step(step);
             steps++;
         }
-        if (steps == MaximumStepsPerFrame) _accumulator = Math.Min(_accumulator, step);
+        if (steps == maximumSteps) _accumulator = Math.Min(_accumulator, step);
     }
 
     /// <summary>One physics step: objects to bodies, forces, sweeps, the Jitter2 step, bodies to objects, callbacks.</summary>

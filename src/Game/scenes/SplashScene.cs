@@ -11,6 +11,7 @@ public static class SplashScene
         SoundManager.AddTo(scene);
         MenuSceneParts.Tracker(scene);
         scene.Create("StaticInstance").AddComponent<StaticInstance>();
+        AdControllers.Place(scene);
         scene.Create("Splash").AddComponent<Splash>();
     }
 }

@@ -9,15 +9,28 @@ public sealed partial class SoundManager
     private static readonly List<SoundManager> Live = [];
     private static readonly List<SceneObject> CountTagged = [];
 
+    // Set by AddTo: empty lists are filled with the game's sounds at the first request, so a scene that
+    // only carries the manager (the splash) never waits for the synthesis to finish.
+    private bool _takesGameSounds;
+
     /// <summary>
-    /// Adds the sound manager's object to <paramref name="scene"/>, tagged and loaded with the game's music
-    /// and effects. Every scene that may be the first one shown carries it; the first copy made is kept.
+    /// Adds the sound manager's object to <paramref name="scene"/>, tagged, with the game's music and
+    /// effects as its lists (taken at the first request). Every scene that may be the first one shown
+    /// carries it; the first copy made is kept.
     /// </summary>
     public static SoundManager AddTo(Scene scene)
     {
         var holder = scene.Create("SoundManager");
         holder.Tag = ObjectTag;
-        return holder.AddComponent(new SoundManager { BGM = GameSounds.Music, SE = GameSounds.Effects });
+        return holder.AddComponent(new SoundManager { _takesGameSounds = true });
+    }
+
+    private void TakeGameSounds()
+    {
+        if (!_takesGameSounds) return;
+        _takesGameSounds = false;
+        if (BGM.Length == 0) BGM = GameSounds.Music;
+        if (SE.Length == 0) SE = GameSounds.Effects;
     }
 
     private static SoundManager? FindLoaded()

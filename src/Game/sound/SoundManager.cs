@@ -47,6 +47,7 @@ public sealed partial class SoundManager : Component
     /// <summary>Plays music <paramref name="index"/>, looping; nothing happens when it already plays it.</summary>
     public void PlayBGM(int index)
     {
+        TakeGameSounds();
         if (BGMsource is null || index < 0 || index >= BGM.Length || ReferenceEquals(BGMsource.Clip, BGM[index])) return;
         BGMsource.Stop();
         BGMsource.Clip = BGM[index];
@@ -62,7 +63,11 @@ public sealed partial class SoundManager : Component
     }
 
     /// <summary>Plays effect <paramref name="index"/> on the first free effect channel; dropped when all five are busy.</summary>
-    public void PlaySE(int index) => PlayOnFreeChannel(SEsources, SE, index);
+    public void PlaySE(int index)
+    {
+        TakeGameSounds();
+        PlayOnFreeChannel(SEsources, SE, index);
+    }
 
     /// <summary>Stops every effect channel and clears its clip.</summary>
     public void StopSE() => StopAll(SEsources);

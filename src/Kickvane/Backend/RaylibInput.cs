@@ -17,10 +17,13 @@ internal static class RaylibInput
     ];
 
     /// <summary>Moves the pointer (flipped to y up) and passes on presses and releases since the last poll.</summary>
+    /// <remarks>The pointer follows the mouse only when the mouse moved, so the autoplay bot's scripted pointer
+    /// is not pulled back to a resting mouse every frame.</remarks>
     public static void Poll(InputRecorder recorder, int screenHeight)
     {
         var mouse = Raylib.GetMousePosition();
-        recorder.MovePointer(new Vector2(mouse.X, screenHeight - mouse.Y));
+        if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.IsMouseButtonPressed(MouseButton.Left))
+            recorder.MovePointer(new Vector2(mouse.X, screenHeight - mouse.Y));
         foreach (var (button, native) in Buttons)
         {
             if (Raylib.IsMouseButtonPressed(native)) recorder.PressButton(button);

@@ -43,6 +43,8 @@ internal static class DesktopRun
             {
                 backend.Frame(runtime, recorder);
             }
+            // The last game's result screen ranks its score on its first frame, the one after the game over.
+            if (options.Games is { } played && games >= played && !runtime.QuitRequested) backend.Frame(runtime, recorder);
         }
         finally
         {

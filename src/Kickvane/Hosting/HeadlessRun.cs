@@ -42,6 +42,8 @@ internal static class HeadlessRun
             {
                 host.Step();
             }
+            // The last game's result screen ranks its score on its first frame, the one after the game over.
+            if (options.Games is { } played && games >= played && !runtime.QuitRequested) host.Step();
         }
         finally
         {

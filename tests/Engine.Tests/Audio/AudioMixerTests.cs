@@ -301,4 +301,40 @@ public class AudioMixerTests
         Assert.False(channel.IsPlaying);
         Assert.Equal(0, mixer.ActiveVoices);
     }
+
+    [Fact]
+    public void Mixing_InSteadyState_AllocatesNothing()
+    {
+        var mixer = new AudioMixer();
+        AudioChannel music = mixer.CreateChannel();
+        music.Clip = TestClips.Ramp(5000);
+        music.Loop = true;
+        music.Pitch = 1.1f;
+        music.Play();
+        AudioChannel effects = mixer.CreateChannel();
+        AudioClip blip = TestClips.Constant(0.1f, 300);
+        for (int warmUp = 0; warmUp < 10; warmUp++)
+        {
+            effects.PlayOneShot(blip);
+            mixer.Advance(1f / 60f);
+        }
+
+        // A real allocation per frame shows in every window; the runtime's own one-off work (tiered
+        // compilation under a loaded machine) may touch one, so the quietest of three counts.
+        long fewest = long.MaxValue;
+        for (int window = 0; window < 3; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 200; frame++)
+            {
+                effects.PlayOneShot(blip);
+                music.Volume = frame % 2 == 0 ? 0.5f : 1f;
+                mixer.Advance(1f / 60f);
+            }
+
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
+    }
 }

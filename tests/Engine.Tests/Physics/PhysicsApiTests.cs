@@ -21,6 +21,22 @@ public class PhysicsApiTests
     }
 
     [Theory]
+    [InlineData(1f / 60f, 1)]
+    [InlineData(1f / 30f, 2)]
+    [InlineData(1f / 144f, 0)]
+    [InlineData(1f / 3f, 20)]
+    [InlineData(2f, 20)]
+    public void Frame_RunsTheFixedStepsThatFitItsTime(float frame, int steps)
+    {
+        using var scene = new PhysicsScene(_ => { });
+        scene.Host.FrameTime = frame;
+
+        scene.Frames();
+
+        Assert.Equal(steps, scene.Runtime.Physics.StepCount);
+    }
+
+    [Theory]
     [InlineData(0.4f)]
     [InlineData(1f)]
     [InlineData(2.5f)]

@@ -34,6 +34,31 @@ public class PhysicsBehaviorTests
         Assert.Equal(["Enter:zone", "Exit:zone"], [crossing.Entries[0], crossing.Entries[^1]]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KinematicBodyMovedByItsObject_EntersAndLeavesStaticColliders(bool moverIsTrigger)
+    {
+        ContactLog mover = null!;
+        using var scene = new PhysicsScene(p =>
+        {
+            p.Box("gate", Vector3.Zero, new Vector3(0.5f, 2, 2), trigger: !moverIsTrigger);
+            var lift = p.Box("lift", new Vector3(-2, 0, 0), new Vector3(0.5f, 0.5f, 0.5f), mass: 1f, trigger: moverIsTrigger);
+            lift.GetComponent<RigidBody>()!.IsKinematic = true;
+            mover = lift.AddComponent<ContactLog>();
+        });
+
+        for (var i = 0; i < 40; i++)
+        {
+            mover.Transform.Translate(new Vector3(0.1f, 0, 0));
+            scene.Frames();
+        }
+
+        Assert.Equal("Enter:gate", mover.Entries[0]);
+        Assert.Equal("Exit:gate", mover.Entries[^1]);
+        Assert.All(mover.Entries[1..^1], e => Assert.Equal("Stay:gate", e));
+    }
+
     [Fact]
     public void Trigger_NeverPushes_AndCanBeMadeSolidAtRunTime()
     {

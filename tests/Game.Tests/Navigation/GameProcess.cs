@@ -23,7 +23,7 @@ public sealed record GameProcess(int ExitCode, IReadOnlyList<string> Output, str
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            throw new TimeoutException($"the game ran longer than {timeout}: {Tail(output.Result)}");
+            throw new TimeoutException($"the game ran longer than {timeout}; it printed {Tail(output.Result)} and logged {Tail(errors.Result)}");
         }
         return new GameProcess(process.ExitCode, output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries), errors.Result);
     }

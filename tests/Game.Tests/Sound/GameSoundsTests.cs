@@ -6,7 +6,7 @@ public class GameSoundsTests
 {
     public static TheoryData<string> MusicNames => new() { "title", "game", "result" };
 
-    public static TheoryData<string> EffectNames => new() { "click", "tick", "start", "kick", "post", "goal" };
+    public static TheoryData<string> EffectNames => new() { "click", "tick", "start", "kick", "flight", "post", "goal" };
 
     [Theory]
     [MemberData(nameof(MusicNames))]
@@ -71,6 +71,7 @@ public class GameSoundsTests
         "tick" => GameSounds.CountdownTick,
         "start" => GameSounds.StartSignal,
         "kick" => GameSounds.Kick,
+        "flight" => GameSounds.BallFlight,
         "post" => GameSounds.PostHit,
         _ => GameSounds.Goal,
     };

@@ -1,40 +1,36 @@
 using System.Buffers.Binary;
 using Kickvane.Engine;
+using Kickvane.Game.Tests.Navigation;
 
 namespace Kickvane.Game.Tests.Sound;
 
 public sealed class TitleMusicCaptureTests : IDisposable
 {
-    private readonly string _path = Path.Combine(Path.GetTempPath(), $"kickvane-title-{Guid.NewGuid():N}.wav");
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("kickvane-capture-");
 
-    public void Dispose() => File.Delete(_path);
+    public void Dispose() => _folder.Delete(recursive: true);
 
     [Fact]
-    public void TitleMusic_AskedForEveryFrame_IsCapturedToTheWav_RepeatingWithTheClipsPeriod()
+    public void HeadlessTitle_WithAudioCapture_WritesTheTitleMusic_RepeatingWithTheClipsPeriod()
     {
+        string wav = Path.Combine(_folder.FullName, "title.wav");
         int period = GameSounds.TitleMusic.FrameCount;
-        using (var rig = new SoundRig())
-        using (WavCapture capture = WavCapture.Open(_path))
-        {
-            rig.Runtime.Audio.AddOutput(capture);
-            rig.Scene("Main", scene =>
-            {
-                SoundManager.AddTo(scene);
-                scene.Create("Title").AddComponent(new RequestMusic { index = 0 });
-            });
-            rig.Load("Main");
-            rig.Step((period / SoundRig.FramesPerStep) + 60);
-        }
+        int frames = (period / (AudioMixer.SampleRate / 60)) + 180;
 
-        short[] left = ReadLeft(_path);
-        Assert.True(left.Length >= period + AudioMixer.SampleRate);
+        GameProcess run = GameProcess.Run(
+            ["--headless", "--scene", "Main", "--frames", $"{frames}", "--lang", "en", "--data-dir", _folder.FullName, "--audio-capture", wav],
+            TimeSpan.FromMinutes(2));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        short[] left = ReadLeft(wav);
+        Assert.Equal(frames * (AudioMixer.SampleRate / 60), left.Length);
         double rms = Math.Sqrt(left.Average(s => (double)s * s)) / 32768.0;
         Assert.True(20 * Math.Log10(rms) > -30, $"level {20 * Math.Log10(rms):F1} dBFS");
 
-        // One clip length later the mix is the same, sample for sample; half a length later it is not.
+        // Past the first frames, one clip length later the mix is the same sample for sample; half a length later it is not.
         int samePeriod = 0;
         int halfPeriod = 0;
-        for (int t = 0; t < AudioMixer.SampleRate; t++)
+        for (int t = AudioMixer.SampleRate; t < 2 * AudioMixer.SampleRate; t++)
         {
             samePeriod = Math.Max(samePeriod, Math.Abs(left[t] - left[t + period]));
             halfPeriod = Math.Max(halfPeriod, Math.Abs(left[t] - left[t + (period / 2) + 1234]));

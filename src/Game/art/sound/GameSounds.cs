@@ -31,8 +31,11 @@ public static class GameSounds
     /// <summary>The whistle as play begins.</summary>
     public static AudioClip StartSignal => Loaded.Value.Effects[2];
 
-    /// <summary>The ball being kicked.</summary>
+    /// <summary>The foot striking the ball: the ball's own sound as it is kicked.</summary>
     public static AudioClip Kick => Loaded.Value.Kick;
+
+    /// <summary>The ball rushing off after a kick: the kick cue of the audio helper, heard over <see cref="Kick"/>.</summary>
+    public static AudioClip BallFlight => Loaded.Value.BallFlight;
 
     /// <summary>The ball striking a post.</summary>
     public static AudioClip PostHit => Loaded.Value.PostHit;
@@ -45,12 +48,6 @@ public static class GameSounds
 
     /// <summary>The effects by effect index, a new array each call.</summary>
     public static AudioClip[] Effects => [.. Loaded.Value.Effects];
-
-    /// <summary>Milliseconds the synthesis took, wall clock (it runs once).</summary>
-    public static double SynthesisMilliseconds => Loaded.Value.Milliseconds;
-
-    /// <summary>Synthesises everything now, on the calling thread, if that has not happened yet.</summary>
-    public static void Load() => _ = Loaded.Value;
 
     /// <summary>Starts the synthesis on a worker thread and returns at once, so it runs while the first scene loads; the first use of a sound waits for what is left.</summary>
     public static void Preload()

@@ -43,7 +43,7 @@ internal static class GameTheme
 
         loop.Play(pad, Instruments.Pad, 0.09f, pan: -0.2f, reverb: 0.45f, legato: 1.0);
         loop.Play(bass, Instruments.Bass, 0.48f, legato: 0.9);
-        loop.Play(arpeggio, Instruments.Pluck, 0.11f, pan: 0.25f, echo: 0.35f, reverb: 0.2f, legato: 0.6);
+        loop.Play(arpeggio, Instruments.Pluck, 0.14f, pan: 0.25f, echo: 0.35f, reverb: 0.2f, legato: 0.6);
         loop.Play(NotePattern.Parse(Lead, 16), Instruments.Lead, 0.22f, pan: -0.1f, echo: 0.25f, reverb: 0.3f, legato: 0.95);
 
         loop.Drum("x...x...x...x...", Drums.Kick, 0, Bars, 0.5f);

@@ -78,6 +78,28 @@ internal static class SoundEffects
         return Finish("Kick", s, 0.6f);
     }
 
+    /// <summary>The ball rushing away after the kick: a breath of air whose pitch rises and falls as it passes.</summary>
+    public static AudioClip BallFlight()
+    {
+        float[] s = new float[Synth.Frames(0.5)];
+        var noise = new Noise(131);
+        var air = new StateVariableFilter(500, 1.8);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)s.Length;
+            float swell = MathF.Sin(MathF.PI * t);
+            if ((i & 15) == 0)
+            {
+                air.Tune(450.0 + (1300.0 * swell), 1.8);
+            }
+
+            air.Step(noise.Next());
+            s[i] = air.Band * swell * swell;
+        }
+
+        return Finish("Ball flight", s, 0.35f);
+    }
+
     /// <summary>The ball striking a metal post: a sharp knock and a ringing of bar-like, inharmonic modes.</summary>
     public static AudioClip PostHit()
     {

@@ -4,7 +4,7 @@ using Kickvane.Engine;
 namespace Kickvane.Game;
 
 /// <summary>The synthesised sounds, made together once: the three music loops in parallel, then the effects.</summary>
-internal sealed record SoundLibrary(AudioClip[] Music, AudioClip[] Effects, AudioClip Kick, AudioClip PostHit, AudioClip Goal, double Milliseconds)
+internal sealed record SoundLibrary(AudioClip[] Music, AudioClip[] Effects, AudioClip Kick, AudioClip BallFlight, AudioClip PostHit, AudioClip Goal, double Milliseconds)
 {
     public static SoundLibrary Build()
     {
@@ -19,6 +19,7 @@ internal sealed record SoundLibrary(AudioClip[] Music, AudioClip[] Effects, Audi
             music,
             effects,
             SoundEffects.Kick(),
+            SoundEffects.BallFlight(),
             SoundEffects.PostHit(),
             SoundEffects.Goal(),
             Stopwatch.GetElapsedTime(started).TotalMilliseconds);

@@ -4,8 +4,8 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// A piece of music being written into a circular stereo buffer. Notes that ring past the end wrap round
-/// to the start, and the echo and reverb run the loop twice, so the finished clip joins its end to its
-/// start without a click or a gap and can loop for ever.
+/// to the start, and the echo and reverb hear the loop's end before its start, so the finished clip joins
+/// its end to its start without a click or a gap and can loop for ever.
 /// </summary>
 internal sealed class StereoLoop
 {
@@ -35,9 +35,6 @@ internal sealed class StereoLoop
     /// <summary>Length of the loop in frames.</summary>
     public int Frames { get; }
 
-    /// <summary>Frames in one beat.</summary>
-    public double FramesPerBeat => _framesPerBeat;
-
     /// <summary>The frame at which a beat falls, with the swing applied to off-beat eighths.</summary>
     public int FrameAt(double beat)
     {
@@ -49,9 +46,6 @@ internal sealed class StereoLoop
 
         return (int)Math.Round(beat * _framesPerBeat);
     }
-
-    /// <summary>A buffer for one note or hit to be rendered into before <see cref="Add"/> places it.</summary>
-    public Span<float> Scratch => _scratch;
 
     /// <summary>Adds a rendered mono sound at <paramref name="start"/>, panned, with its share sent to the echo and the reverb.</summary>
     public void Add(int start, ReadOnlySpan<float> sound, float gain, float pan = 0f, float echo = 0f, float reverb = 0f)

@@ -1,0 +1,9 @@
+namespace Kickvane.Engine;
+
+internal enum PhysicsEventKind
+{
+    CollisionEnter,
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+}

@@ -1,0 +1,40 @@
+namespace Kickvane.Engine;
+
+/// <summary>
+/// The desktop's share sheet: puts the message on the clipboard and says so with a short toast. It never
+/// opens a program or a page; the player pastes the message wherever they like.
+/// </summary>
+public sealed class ClipboardShareSheet : IShareSheet
+{
+    /// <summary>What the toast says after a share.</summary>
+    public const string CopiedText = "Copied";
+
+    private readonly IClipboard _clipboard;
+    private readonly Toast _toast;
+
+    public ClipboardShareSheet(IClipboard clipboard, Toast toast)
+    {
+        ArgumentNullException.ThrowIfNull(clipboard);
+        ArgumentNullException.ThrowIfNull(toast);
+        _clipboard = clipboard;
+        _toast = toast;
+    }
+
+    /// <summary>The image path is ignored: the clipboard takes the text alone.</summary>
+    public void Share(string text, string link, string? imagePath = null)
+    {
+        _clipboard.SetText(ShareMessage.Compose(text, link));
+        _toast.Show(CopiedText);
+    }
+
+    /// <summary>Gives a runtime this share sheet over its clipboard, with the toast drawn over the game.</summary>
+    public static ClipboardShareSheet Install(GameRuntime runtime, IClipboard clipboard)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var toast = new Toast();
+        runtime.Overlays.Add(toast);
+        var sheet = new ClipboardShareSheet(clipboard, toast);
+        runtime.Services.Set<IShareSheet>(sheet);
+        return sheet;
+    }
+}

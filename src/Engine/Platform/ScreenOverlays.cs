@@ -1,0 +1,35 @@
+namespace Kickvane.Engine;
+
+/// <summary>The overlays of one runtime, updated and drawn in the order they were added.</summary>
+public sealed class ScreenOverlays
+{
+    private readonly List<IScreenOverlay> _overlays = [];
+
+    public int Count => _overlays.Count;
+
+    public void Add(IScreenOverlay overlay)
+    {
+        ArgumentNullException.ThrowIfNull(overlay);
+        if (!_overlays.Contains(overlay)) _overlays.Add(overlay);
+    }
+
+    public void Remove(IScreenOverlay overlay) => _overlays.Remove(overlay);
+
+    /// <summary>Updates every overlay; true when one of them captured the input after its update.</summary>
+    internal bool Update(InputState input, float unscaledSeconds)
+    {
+        var captured = false;
+        for (var i = 0; i < _overlays.Count; i++)
+        {
+            var overlay = _overlays[i];
+            overlay.Update(input, unscaledSeconds);
+            captured |= overlay.CapturesInput;
+        }
+        return captured;
+    }
+
+    internal void Draw(Gui gui)
+    {
+        for (var i = 0; i < _overlays.Count; i++) _overlays[i].OnGui(gui);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>The developer's screenshot key: Space writes the screen to a numbered PNG named after the scene.</summary>
+public sealed class TakeScreenshot : Component
+{
+    /// <summary>The number of the next picture; it starts again at 0 each time the scene loads.</summary>
+    public int screenNom;
+
+    protected override void OnUpdate()
+    {
+        if (!Input.GetKeyDown(Key.Space)) return;
+        var path = ScreenshotPath(Runtime.DataFolder, Runtime.Scenes.Current?.Name ?? "", screenNom);
+        DebugLog.Log("captureScreenshot:" + path);
+        if (Runtime.Services.TryGet<IScreenshot>(out var screenshot)) screenshot.Capture(path);
+        screenNom++;
+    }
+
+    /// <summary>
+    /// The picture's file inside the data folder: scene name, number, ".png". Characters a file name cannot
+    /// hold become "_", so no scene name can point outside the folder.
+    /// </summary>
+    public static string ScreenshotPath(string dataFolder, string sceneName, int number)
+    {
+        var name = string.Create(sceneName.Length, sceneName, static (span, source) =>
+        {
+            var invalid = Path.GetInvalidFileNameChars();
+            for (var i = 0; i < source.Length; i++)
+            {
+                var c = source[i];
+                span[i] = Array.IndexOf(invalid, c) >= 0 || c == '.' ? '_' : c;
+            }
+        });
+        return Path.Combine(Path.GetFullPath(dataFolder), name + number.ToString(CultureInfo.InvariantCulture) + ".png");
+    }
+}

@@ -1,0 +1,24 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>A pause flag for the game scene; pausing stops scaled time.</summary>
+public class GameConfig : Component
+{
+    public static int m_paused;
+
+    public static bool getPaused() => m_paused == 1;
+
+    /// <summary>Sets the flag and the time scale of the game scene's runtime (0 paused, 1 running).</summary>
+    public static void setPaused(bool paused)
+    {
+        m_paused = paused ? 1 : 0;
+        if (GameMain.getInstance() is { } main) main.Time.TimeScale = m_paused == 1 ? 0f : 1f;
+    }
+
+    public static void togglePause()
+    {
+        m_paused ^= 1;
+        setPaused(m_paused == 1);
+    }
+}

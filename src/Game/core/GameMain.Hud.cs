@@ -1,0 +1,127 @@
+using System.Globalization;
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+public partial class GameMain
+{
+    private static readonly Rect CountdownImageRect = new(0, 240, 640, 320);
+    private static readonly Rect CountdownBoxRect = new(10, 80, 300, 80);
+    private static readonly Rect ScoreBoxRect = new(330, 80, 300, 80);
+    private static readonly Rect BallsBoxRect = new(10, 180, 300, 80);
+
+    // The countdown text changes every frame, so every value it can show is made once, indexed by hundredths.
+    private string[] _countdownTexts = [];
+    private string? _scoreText;
+    private float _scoreShown = float.NaN;
+    private string? _ballsText;
+    private int _ballsShown = int.MinValue;
+
+    protected override void OnGui()
+    {
+        var gui = Runtime.Gui;
+        if (mySkin is not null) gui.Skin = mySkin;
+        if (Controller.waitTime > 0f || !startPlayed4)
+        {
+            DrawStartCountdown(gui);
+            return;
+        }
+        gui.Skin.Box.FontSize = (int)(aspectHeight * 30f);
+        gui.Box(Scaled(CountdownBoxRect), CountdownText());
+        gui.Box(Scaled(ScoreBoxRect), ScoreText());
+        gui.Box(Scaled(BallsBoxRect), BallsText());
+    }
+
+    private void DrawStartCountdown(Gui gui)
+    {
+        if (Controller.gameGoingState != Controller.GameGoingState.START_WAIT) return;
+        var wait = Controller.waitTime;
+        if (wait > 2f && wait < 3f)
+        {
+            Tick(ref startPlayed1, 1);
+            gui.DrawTexture(Scaled(CountdownImageRect), start3);
+        }
+        else if (wait > 1f && wait < 2f)
+        {
+            Tick(ref startPlayed2, 1);
+            gui.DrawTexture(Scaled(CountdownImageRect), start2);
+        }
+        else if (wait > 0f && wait < 1f)
+        {
+            Tick(ref startPlayed3, 1);
+            gui.DrawTexture(Scaled(CountdownImageRect), start1);
+        }
+        else if (wait <= 0f && !startPlayed4)
+        {
+            Tick(ref startPlayed4, 2);
+        }
+    }
+
+    private static void Tick(ref bool played, int effect)
+    {
+        if (played) return;
+        played = true;
+        SoundManager.Instance?.PlaySE(effect);
+    }
+
+    private Rect Scaled(Rect design) => new(
+        getAspectWidth((int)design.X), getAspectHeight((int)design.Y),
+        getAspectWidth((int)design.Width), getAspectHeight((int)design.Height));
+
+    private void PrepareHudTexts()
+    {
+        var longest = (int)MathF.Round(Controller.nowCountDownTime * 100f);
+        _countdownTexts = new string[Math.Max(longest, 1000) + 1];
+        for (var i = 0; i < _countdownTexts.Length; i++)
+        {
+            _countdownTexts[i] = string.Create(CultureInfo.InvariantCulture, $"{scoreTime}\n{i / 100}.{i % 100:00}");
+        }
+    }
+
+    private string CountdownText()
+    {
+        Span<char> digits = stackalloc char[16];
+        var value = Controller.nowCountDownTime;
+        if (value.TryFormat(digits, out var length, "0.00", CultureInfo.InvariantCulture)
+            && HundredthsOf(digits[..length]) is var hundredths and >= 0 && hundredths < _countdownTexts.Length)
+        {
+            return _countdownTexts[hundredths];
+        }
+        return scoreTime + "\n" + value.ToString("0.00", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>"12.34" read back as 1234; -1 for anything else.</summary>
+    private static int HundredthsOf(ReadOnlySpan<char> text)
+    {
+        var result = 0;
+        foreach (var c in text)
+        {
+            if (c == '.') continue;
+            if (c is < '0' or > '9') return -1;
+            result = result * 10 + (c - '0');
+        }
+        return result;
+    }
+
+    private string ScoreText()
+    {
+        var score = Controller.gameScore;
+        if (_scoreText is null || score != _scoreShown)
+        {
+            _scoreShown = score;
+            _scoreText = scoreScore + "\n" + score.ToString("0", CultureInfo.InvariantCulture);
+        }
+        return _scoreText;
+    }
+
+    private string BallsText()
+    {
+        var balls = Controller.gameBalls;
+        if (_ballsText is null || balls != _ballsShown)
+        {
+            _ballsShown = balls;
+            _ballsText = scoreBall + "\n" + balls.ToString("0", CultureInfo.InvariantCulture);
+        }
+        return _ballsText;
+    }
+}

@@ -1,0 +1,126 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>
+/// Runs one game in the game scene: the start countdown, the per-kick countdown, the end of the game and the
+/// hand-over of the score to "Clear". The ball, the panels and the goal reach it through <see cref="getInstance"/>.
+/// </summary>
+public partial class GameMain : BaseScene
+{
+    public Texture? start1;
+    public Texture? start2;
+    public Texture? start3;
+    public bool startPlayed1;
+    public bool startPlayed2;
+    public bool startPlayed3;
+    public bool startPlayed4;
+    public int startWaiteTime = 4;
+    public static GameMain? instance;
+    public bool gameOverFlg;
+    public string scoreTime = "";
+    public string scoreScore = "";
+    public string scoreBall = "";
+
+    private int _kicks;
+    private int _firstFrame;
+
+    public static GameMain? getInstance() => IsMissing(instance) ? null : instance;
+
+    public void setSingletonInstance()
+    {
+        if (IsMissing(instance)) instance = this;
+    }
+
+    protected override void OnCreate()
+    {
+        setSingletonInstance();
+        Controller.gameMode = Runtime.Preferences.GetString("GameMode", "");
+        Runtime.Preferences.SetString("WorldScoreMode", Controller.gameMode);
+    }
+
+    protected override void OnEnable() => FlickGameManager.onFlick += CountKick;
+
+    protected override void OnDisable() => FlickGameManager.onFlick -= CountKick;
+
+    protected override void OnStart()
+    {
+        SoundManager.Instance?.PlayBGM(1);
+        GoogleAnalytics.instance?.LogScreen("Game");
+        var japanese = Runtime.Language == SystemLanguage.Japanese;
+        scoreTime = japanese ? "リミット" : "Time";
+        scoreScore = japanese ? Controller.scoreUnitJa : Controller.scoreUnitEn;
+        scoreBall = japanese ? "ボール" : "ball";
+        Controller.gameGoingState = Controller.GameGoingState.START_WAIT;
+        initGame();
+        PrepareHudTexts();
+        _firstFrame = Time.FrameCount;
+    }
+
+    public void initGame()
+    {
+        startPlayed1 = false;
+        startPlayed2 = false;
+        startPlayed3 = false;
+        Controller.gameState = Controller.GameState.ON_GAME;
+        Controller.gameCount = 9;
+        Controller.gameScore = 0f;
+        Controller.waitTime = startWaiteTime;
+        Controller.gameBalls = 4;
+        setGameModeStatus();
+    }
+
+    public void setGameModeStatus() => Controller.nowCountDownTime = Controller.gameMode == "Easy" ? 10f : 5f;
+
+    public void nextGame()
+    {
+        Controller.gameState = Controller.GameState.NEXT_GAME;
+        Controller.nowCountDownTimeDoing = true;
+    }
+
+    /// <summary>Ends the game: stores the score truncated under "Score" and loads "Clear" at the end of this frame.</summary>
+    public void setGameOver()
+    {
+        var first = !gameOverFlg;
+        Controller.gameState = Controller.GameState.GAME_OVER;
+        gameOverFlg = true;
+        var score = (int)Controller.gameScore;
+        Runtime.Preferences.SetInt("Score", score);
+        if (first)
+        {
+            GameReports.Report(new GameRecord(Controller.gameMode ?? "", score, 9 - Controller.gameCount,
+                Controller.gameBalls, _kicks, Time.FrameCount - _firstFrame));
+        }
+        if (Runtime.Scenes.IsRegistered(SceneNames.Clear)) Runtime.Scenes.Load(SceneNames.Clear);
+        else DebugLog.Log("GameMain: no scene \"Clear\" to show the result in");
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Controller.waitTime > 0f)
+        {
+            Controller.waitTime -= Time.DeltaTime;
+            return;
+        }
+        if (Controller.gameCount == 0)
+        {
+            setGameOver();
+            return;
+        }
+        if (gameOverFlg) return;
+        if (Controller.nowCountDownTime > 0f)
+        {
+            if (Controller.gameState == Controller.GameState.ON_GAME) Controller.nowCountDownTime -= Time.DeltaTime;
+        }
+        else
+        {
+            // An expired countdown drains a ball every frame until a reset restores it or none is left.
+            Controller.nowCountDownTime = 0f;
+            if (Controller.gameBalls >= 1) Controller.gameBalls -= 1;
+            else getInstance()?.setGameOver();
+        }
+        if (Controller.nowCountDownTime < 0f) Controller.nowCountDownTime = 0f;
+    }
+
+    private void CountKick() => _kicks++;
+}

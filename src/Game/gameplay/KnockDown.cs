@@ -1,0 +1,45 @@
+using System.Numerics;
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>
+/// Holds its panel fast in the wall until the ball has knocked it, then lets it go with part of the blow, so a
+/// knocked panel always falls out, even from a glancing touch, and an untouched one never moves.
+/// </summary>
+public sealed class KnockDown : Component
+{
+    private RigidBody? _body;
+    private Panel? _panel;
+    private bool _released;
+
+    private const float MinimumPush = 3f;
+
+    /// <summary>The panel leaves at this share of the ball's speed.</summary>
+    public float Carry { get; set; } = 0.45f;
+
+    protected override void OnStart()
+    {
+        _body = GetComponent<RigidBody>();
+        _panel = GetComponent<Panel>();
+        if (_body is not null) _body.Constraints = RigidBodyConstraints.FreezeAll;
+    }
+
+    // Runs after the panel's own contact step (it is added after the panel), which has just marked it knocked.
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (_released || _body is null || _panel is not { isCollisioned: true }) return;
+        _released = true;
+        _body.Constraints = RigidBodyConstraints.None;
+        // A share of the ball's velocity just before the touch, and never less than a firm shove backwards, so a
+        // graze or a slow roll still knocks the panel out.
+        var push = -collision.RelativeVelocity * Carry;
+        if (push.Z < MinimumPush) push.Z = MinimumPush;
+        // Struck on its middle line, above its middle, it tips straight back instead of twisting in its frame.
+        var centre = Transform.Position;
+        var point = collision.GetContact(0).Point;
+        point.X = centre.X;
+        point.Y = MathF.Max(point.Y, centre.Y + Transform.LossyScale.Y * 0.25f);
+        _body.AddForceAtPosition(push * _body.Mass, point, ForceMode.Impulse);
+    }
+}

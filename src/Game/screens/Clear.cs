@@ -1,0 +1,60 @@
+using System.Globalization;
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>
+/// The result screen: plays the result music, shows the interstitial, enters the finished game's score into
+/// its mode's ranking, keeps the mode's high score and draws both. Quits on the back key like every screen.
+/// </summary>
+public class Clear : BaseScene
+{
+    private static readonly Color ScoreColor = new(1f, 0.71f, 0.76f, 1f);
+    private static readonly Color HiScoreColor = new(0.53f, 0.81f, 0.92f, 1f);
+
+    public GuiSkin? mySkin2;
+    public string gameMode = "";
+    public int score;
+    public int hiScore;
+    public string scoreDot = "";
+
+    // Both numbers are fixed once the screen starts; their texts are made then, not in every GUI pass.
+    private string _scoreText = "0";
+    private string _hiScoreText = "0";
+
+    protected override void OnStart()
+    {
+        SoundManager.Instance?.PlayBGM(2);
+        GoogleAnalytics.instance?.LogScreen("Clear");
+        AdMob2.getInstance?.ShowInterstitial();
+        scoreDot = Runtime.Language == SystemLanguage.Japanese ? "" : " .";
+        var preferences = Runtime.Preferences;
+        gameMode = preferences.GetString(PreferenceKeys.GameMode, "");
+        score = preferences.GetInt(PreferenceKeys.Score, 0);
+        setScoreRanking(gameMode, score);
+        var hiScoreKey = PreferenceKeys.HiScore(gameMode);
+        if (hiScoreKey is not null) hiScore = preferences.GetInt(hiScoreKey, 0);
+        if (score > hiScore)
+        {
+            hiScore = score;
+            if (hiScoreKey is not null) preferences.SetInt(hiScoreKey, hiScore);
+        }
+        _scoreText = score.ToString(CultureInfo.InvariantCulture);
+        _hiScoreText = hiScore.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnGui()
+    {
+        if (mySkin2 is null) return;
+        var gui = Runtime.Gui;
+        gui.Skin = mySkin2;
+        var box = mySkin2.Box;
+        box.Alignment = TextAnchor.MiddleCenter;
+        box.FontSize = (int)(aspectWidth * 90);
+        box.Normal.TextColor = ScoreColor;
+        gui.Box(DesignRect(10, 315, 620, 100), _scoreText);
+        box.FontSize = (int)(aspectWidth * 60);
+        box.Normal.TextColor = HiScoreColor;
+        gui.Box(DesignRect(180, 415, 580, 100), _hiScoreText);
+    }
+}

@@ -1,0 +1,57 @@
+namespace Kickvane.Game;
+
+/// <summary>
+/// Every key the game keeps in the preferences store. Mode keys are built from the exact mode text, so a
+/// game played with no mode ranks under "ScoreRankingScore0" and so on.
+/// </summary>
+public static class PreferenceKeys
+{
+    /// <summary>int, 0 until the first title screen sets it to 1.</summary>
+    public const string InitExec = "InitExec";
+
+    /// <summary>int: the last game's final score.</summary>
+    public const string Score = "Score";
+
+    public const string HiScoreEasy = "HiScoreEasy";
+    public const string HiScoreNormal = "HiScoreNormal";
+    public const string HiScoreHard = "HiScoreHard";
+
+    /// <summary>string, "" when missing: the mode of the game menu's last choice.</summary>
+    public const string GameMode = "GameMode";
+
+    /// <summary>string: written by the title and the game scene, read by nothing.</summary>
+    public const string WorldScoreMode = "WorldScoreMode";
+
+    /// <summary>string, "Easy" when missing: the mode the score list shows.</summary>
+    public const string ScoreMode = "ScoreMode";
+
+    /// <summary>int, 0 when missing: the video-share flag, written by nothing in the game.</summary>
+    public const string isMovieRec = "isMovieRec";
+
+    /// <summary>float, 1 when missing.</summary>
+    public const string AudioVolume = "AudioVolume";
+
+    public const string ScoreRankingScorePrefix = "ScoreRankingScore";
+    public const string ScoreRankingDatePrefix = "ScoreRankingDate";
+
+    /// <summary>Slots per mode, 0 the best.</summary>
+    public const int RankingSlots = 5;
+
+    /// <summary>The int key of a ranking slot: "ScoreRankingScore" + mode + one digit.</summary>
+    public static string ScoreRankingScore(string mode, int slot) => ScoreRankingScorePrefix + mode + SlotDigit(slot);
+
+    /// <summary>The string key of a ranking slot's date.</summary>
+    public static string ScoreRankingDate(string mode, int slot) => ScoreRankingDatePrefix + mode + SlotDigit(slot);
+
+    /// <summary>The high-score key of one of the three modes; null for any other mode, whose high score is never stored.</summary>
+    public static string? HiScore(string? mode) => mode switch
+    {
+        "Easy" => HiScoreEasy,
+        "Normal" => HiScoreNormal,
+        "Hard" => HiScoreHard,
+        _ => null,
+    };
+
+    private static char SlotDigit(int slot) =>
+        (uint)slot < RankingSlots ? (char)('0' + slot) : throw new ArgumentOutOfRangeException(nameof(slot));
+}

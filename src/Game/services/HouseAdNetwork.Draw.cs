@@ -1,0 +1,51 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+public sealed partial class HouseAdNetwork
+{
+    private Texture? _bottomBanner;
+    private Texture? _topBanner;
+    private Texture? _interstitial;
+    private GuiStyle? _hintStyle;
+
+    /// <summary>What the interstitial tells the player about closing it.</summary>
+    public string CloseHint => Japanese ? "クリックか Esc で閉じる" : "Click or press Esc to close";
+
+    /// <summary>Where a banner lies on a screen, in GUI pixels (origin top-left).</summary>
+    public static Rect BannerRect(BannerView banner, int screenWidth, int screenHeight)
+    {
+        var (width, height) = banner.Size.On(screenWidth, screenHeight);
+        var x = (screenWidth - width) * 0.5f;
+        return banner.Position == AdPosition.Bottom
+            ? new Rect(x, screenHeight - height, width, height)
+            : new Rect(x, 0, width, height);
+    }
+
+    public void OnGui(Gui gui)
+    {
+        var screen = gui.Runtime.Screen;
+        gui.Color = Color.White;
+        for (var i = 0; i < _banners.Count; i++)
+        {
+            var banner = _banners[i];
+            if (banner.State != AdLoadState.Loaded) continue;
+            var art = banner.Position == AdPosition.Bottom
+                ? _bottomBanner ??= HouseAdArt.BottomBanner(Japanese)
+                : _topBanner ??= HouseAdArt.TopBanner(Japanese);
+            gui.DrawTexture(BannerRect(banner, screen.Width, screen.Height), art);
+        }
+        if (_showing is null) return;
+        var whole = new Rect(0, 0, screen.Width, screen.Height);
+        gui.DrawTexture(whole, HouseAdArt.Shade);
+        gui.DrawTexture(whole.Inset(screen.Width * 0.05f, screen.Height * 0.04f, screen.Width * 0.05f, screen.Height * 0.12f),
+            _interstitial ??= HouseAdArt.Interstitial(Japanese), ScaleMode.ScaleToFit);
+        _hintStyle ??= new GuiStyle("house ad hint")
+        {
+            Alignment = TextAnchor.MiddleCenter,
+            Normal = new GuiStyleState { TextColor = Color.White },
+        };
+        _hintStyle.FontSize = Math.Max(12, screen.Height / 32);
+        gui.Label(new Rect(0, screen.Height * 0.89f, screen.Width, screen.Height * 0.08f), CloseHint, _hintStyle);
+    }
+}

@@ -1,0 +1,78 @@
+using Kickvane.Engine;
+using Kickvane.Game;
+
+namespace Kickvane.Game.Tests.GameScene;
+
+public sealed class KickRoundTests
+{
+    [Fact]
+    public void FullGame_FromTheFirstSwipeToClear_StoresTheScoreTruncatedAndReportsIt()
+    {
+        using var game = new GameSceneHost("Normal", setup: new GameSetup { Autoplay = true, AutoplayMode = "Normal" });
+        game.Runtime.FindObjectOfType<GameBot>()!.SideSpread = 0f;
+
+        Assert.True(game.Host.StepUntil(() => game.ClearLoaded, 60 * 120));
+
+        var record = Assert.Single(game.Records);
+        Assert.Equal(9, record.PanelsDown);
+        Assert.Equal(Controller.GameState.GAME_OVER, Controller.gameState);
+        Assert.Equal((int)Controller.gameScore, game.Preferences.GetInt("Score", -1));
+        Assert.Equal(record.Score, game.Preferences.GetInt("Score", -1));
+        Assert.Equal("Normal", game.Preferences.GetString("WorldScoreMode"));
+        Assert.True(record.Kicks >= 3);
+    }
+
+    [Fact]
+    public void ExpiredCountdown_TakesABallEveryFrame_ThenEndsTheGame()
+    {
+        using var game = new GameSceneHost("Normal");
+        game.SkipStartPause();
+        Assert.True(game.Host.StepUntil(() => Controller.nowCountDownTime <= 0f, 5 * 60 + 5));
+        Assert.Equal(4, Controller.gameBalls);
+
+        var balls = new List<int>();
+        var shown = new List<string>();
+        while (!game.ClearLoaded && balls.Count < 10)
+        {
+            game.Step();
+            balls.Add(Controller.gameBalls);
+            shown.Add(game.Runtime.Gui.TryFind("ball\n" + Controller.gameBalls, out _) ? "shown" : "missing");
+        }
+
+        Assert.Equal([3, 2, 1, 0, 0], balls);
+        Assert.All(shown, s => Assert.Equal("shown", s));
+        Assert.True(game.Runtime.Gui.TryFind("Time\n0.00", out _));
+        Assert.True(game.ClearLoaded);
+        Assert.Equal(0, Assert.Single(game.Records).BallsLeft);
+    }
+
+    [Fact]
+    public void Pause_StopsScaledTime_AndTogglingResumesIt()
+    {
+        using var game = new GameSceneHost("Normal");
+        game.Step();
+
+        GameConfig.setPaused(true);
+        Assert.True(GameConfig.getPaused());
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        var wait = Controller.waitTime;
+        game.Step(10);
+        Assert.Equal(wait, Controller.waitTime);
+
+        GameConfig.togglePause();
+        Assert.False(GameConfig.getPaused());
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void GameWithoutAStoredMode_RunsAsTheEmptyMode_WithAFiveSecondCountdownAndFourBalls()
+    {
+        using var game = new GameSceneHost(null);
+        game.SkipStartPause();
+
+        Assert.Equal("", Controller.gameMode);
+        Assert.Equal(4, Controller.gameBalls);
+        Assert.InRange(Controller.nowCountDownTime, 4.9f, 5f);
+        Assert.Equal("", game.Preferences.GetString("WorldScoreMode", "unset"));
+    }
+}

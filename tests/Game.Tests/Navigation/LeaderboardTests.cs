@@ -1,0 +1,82 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game.Tests.Navigation;
+
+public sealed class LeaderboardTests
+{
+    private static MenuRig TitleWithLeaderboard(out LocalLeaderboard leaderboard, SystemLanguage language = SystemLanguage.English)
+    {
+        var rig = new MenuRig(language);
+        leaderboard = LocalLeaderboard.Install(rig.Runtime);
+        rig.Preferences.SetInt("ScoreRankingScoreNormal0", 4200);
+        rig.Preferences.SetString("ScoreRankingDateNormal0", "2026/12/20 18:30");
+        rig.Preferences.SetInt("ScoreRankingScoreNormal1", 1500);
+        rig.Preferences.SetString("ScoreRankingDateNormal1", "2026/12/21 09:05");
+        rig.Enter(SceneNames.Main);
+        return rig;
+    }
+
+    [Fact]
+    public void WorldScoreButton_OpensTheLocalTopFiveOfEachMode()
+    {
+        using var rig = TitleWithLeaderboard(out var leaderboard);
+
+        rig.Click("ImageWorldScore");
+        rig.Host.Step();
+
+        Assert.True(leaderboard.IsShowing);
+        Assert.Equal(15, leaderboard.Entries.Count);
+        Assert.Equal(new LeaderboardEntry("Normal", 1, 4200, "2026/12/20 18:30", "4200"), leaderboard.Entries[5]);
+        Assert.Equal(new LeaderboardEntry("Normal", 2, 1500, "2026/12/21 09:05", "1500"), leaderboard.Entries[6]);
+        Assert.Equal(new LeaderboardEntry("Hard", 5, 0, "", "-"), leaderboard.Entries[14]);
+        Assert.True(rig.Runtime.Gui.TryFind("4200", out _));
+        Assert.True(rig.Runtime.Gui.TryFind("LEADERBOARD", out _));
+    }
+
+    [Fact]
+    public void ClickOverAButtonBelow_ClosesTheLeaderboard_WithoutPressingTheButton()
+    {
+        using var rig = TitleWithLeaderboard(out var leaderboard);
+        rig.Click("ImageWorldScore");
+        var rest = rig.Inset("ImageMainStart");
+
+        rig.Click("ImageMainStart");
+        rig.Host.Step(5);
+
+        Assert.False(leaderboard.IsShowing);
+        Assert.Equal(rest, rig.Inset("ImageMainStart"));
+        Assert.Equal(SceneNames.Main, rig.CurrentScene);
+        Assert.False(rig.Runtime.Gui.TryFind("LEADERBOARD", out _));
+    }
+
+    [Fact]
+    public void Escape_ClosesTheLeaderboard_AndIsNotTakenForBackOnTheScreenBelow()
+    {
+        using var rig = new MenuRig(platform: RuntimePlatform.Android);
+        var leaderboard = LocalLeaderboard.Install(rig.Runtime);
+        rig.Enter(SceneNames.ScoreMenu);
+        leaderboard.ShowLeaderboardUI();
+        rig.Host.Step();
+
+        rig.Host.Input.PressKey(Key.Escape);
+        rig.Host.Step(3);
+        var quitWhileHeld = rig.Runtime.QuitRequested;
+        rig.Host.Input.ReleaseKey(Key.Escape);
+        rig.Host.Step();
+
+        Assert.False(leaderboard.IsShowing);
+        Assert.False(quitWhileHeld);
+    }
+
+    [Fact]
+    public void Leaderboard_SpeaksTheSystemLanguage()
+    {
+        using var rig = TitleWithLeaderboard(out _, SystemLanguage.Japanese);
+
+        rig.Click("ImageWorldScoreJa");
+        rig.Host.Step();
+
+        Assert.True(rig.Runtime.Gui.TryFind("ランキング", out _));
+        Assert.True(rig.Runtime.Gui.TryFind("むずかしい", out _));
+    }
+}

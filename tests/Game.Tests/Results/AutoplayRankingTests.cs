@@ -1,0 +1,72 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Kickvane.Game.Tests.Navigation;
+using Microsoft.Data.Sqlite;
+
+namespace Kickvane.Game.Tests.Results;
+
+public sealed partial class AutoplayRankingTests : IDisposable
+{
+    private readonly DirectoryInfo _dataDir = Directory.CreateTempSubdirectory("kickvane-ranking-");
+
+    public void Dispose() => _dataDir.Delete(recursive: true);
+
+    [Fact]
+    public void ThreeAutoplayGames_LeaveTheRankingAndHighScoreInPrefsDb_ThatThePrintedGamesGive()
+    {
+        var run = GameProcess.Run(
+            ["--headless", "--autoplay", "--mode", "Normal", "--games", "3", "--seed", "7", "--lang", "en", "--data-dir", _dataDir.FullName],
+            TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var scores = GameScores(run.Output);
+        Assert.Equal(3, scores.Count);
+
+        var stored = ReadPrefs(Path.Combine(_dataDir.FullName, "prefs.db"));
+
+        int[] ranked = [.. scores.Where(s => s > 0).OrderByDescending(s => s).Concat([0, 0, 0, 0, 0]).Take(5)];
+        for (var slot = 0; slot < 5; slot++)
+        {
+            Assert.Equal(("int", (object)(long)ranked[slot]), stored["ScoreRankingScoreNormal" + slot]);
+            var (type, date) = stored["ScoreRankingDateNormal" + slot];
+            Assert.Equal("string", type);
+            Assert.Matches(ranked[slot] > 0 ? DateText() : EmptyText(), (string)date);
+        }
+        Assert.Equal(("int", (object)(long)Math.Max(0, scores.Max())), stored["HiScoreNormal"]);
+        Assert.Equal(("int", (object)(long)scores[^1]), stored["Score"]);
+        Assert.Equal(("int", (object)0L), stored["HiScoreEasy"]);
+        Assert.DoesNotContain(stored.Keys, k => k.StartsWith("ScoreRankingScoreEasy", StringComparison.Ordinal));
+    }
+
+    private static List<int> GameScores(IEnumerable<string> output)
+    {
+        var scores = new List<int>();
+        foreach (var line in output)
+        {
+            using var json = JsonDocument.Parse(line);
+            var root = json.RootElement;
+            if (root.GetProperty("event").GetString() != "game") continue;
+            Assert.Equal("Normal", root.GetProperty("mode").GetString());
+            scores.Add(root.GetProperty("score").GetInt32());
+        }
+        return scores;
+    }
+
+    // Straight from the file, as another program would read it: no game code in between.
+    private static Dictionary<string, (string Type, object Value)> ReadPrefs(string file)
+    {
+        var stored = new Dictionary<string, (string, object)>(StringComparer.Ordinal);
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, type, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) stored[reader.GetString(0)] = (reader.GetString(1), reader.GetValue(2));
+        return stored;
+    }
+
+    [GeneratedRegex(@"\A\d{4}/\d{2}/\d{2} \d{2}:\d{2}\z")]
+    private static partial Regex DateText();
+
+    [GeneratedRegex(@"\A\z")]
+    private static partial Regex EmptyText();
+}

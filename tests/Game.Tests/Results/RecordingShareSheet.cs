@@ -1,0 +1,11 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game.Tests.Results;
+
+/// <summary>A share sheet that keeps every share it is handed.</summary>
+internal sealed class RecordingShareSheet : IShareSheet
+{
+    public List<(string Text, string Link, string? ImagePath)> Shares { get; } = [];
+
+    public void Share(string text, string link, string? imagePath = null) => Shares.Add((text, link, imagePath));
+}

@@ -1,0 +1,61 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game.Tests.Results;
+
+public sealed class TakeScreenshotTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly RecordedScreenshots _shots = new();
+    private readonly LogLines _log = new();
+
+    public TakeScreenshotTests()
+    {
+        _host.Runtime.Services.Set<IScreenshot>(_shots);
+        _host.Runtime.Scenes.Register("Game", scene => scene.Create("Shots").AddComponent<TakeScreenshot>());
+        _host.Runtime.Scenes.Load("Game");
+        _host.Step();
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void Space_ThreeTimes_WritesNumberedPicturesNamedAfterTheScene_IntoTheDataFolder()
+    {
+        for (var i = 0; i < 3; i++) TapSpace();
+
+        var folder = _host.Runtime.DataFolder;
+        Assert.Equal([Path.Combine(folder, "Game0.png"), Path.Combine(folder, "Game1.png"), Path.Combine(folder, "Game2.png")], _shots.Paths);
+        Assert.Equal(1, _log.Count("captureScreenshot:" + Path.Combine(folder, "Game2.png")));
+    }
+
+    [Fact]
+    public void TheNumber_StartsAgainWhenTheSceneLoadsAgain()
+    {
+        TapSpace();
+        _host.Runtime.Scenes.Load("Game");
+        _host.Step();
+        TapSpace();
+
+        Assert.Equal(2, _shots.Paths.Count(p => p.EndsWith("Game0.png", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("../../etc/x", "______etc_x3.png")]
+    [InlineData("Clear", "Clear3.png")]
+    public void ASceneName_NeverLeadsOutOfTheDataFolder(string scene, string file)
+    {
+        var path = TakeScreenshot.ScreenshotPath("/data/kickvane", scene, 3);
+
+        Assert.Equal(Path.Combine("/data/kickvane", file), path);
+    }
+
+    private void TapSpace()
+    {
+        _host.Input.TapKey(Key.Space);
+        _host.Step();
+    }
+}
