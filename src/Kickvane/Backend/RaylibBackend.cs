@@ -89,9 +89,8 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>Input since the last frame, the window size, and Alt+Enter for borderless full screen.</summary>
     public void PollInput(GameRuntime runtime, InputRecorder recorder)
     {
-        if (RaylibInput.FullscreenToggled()) _window.ToggleFullscreen();
         UpdateScreen(runtime);
-        RaylibInput.Poll(recorder, runtime.Screen.Height);
+        if (RaylibInput.Poll(recorder, runtime.Screen.Height)) _window.ToggleFullscreen();
     }
 
     /// <summary>Seconds since the last frame; a stall counts as one frame at the target rate.</summary>

@@ -16,11 +16,22 @@ internal static class RaylibInput
         (PointerButton.Middle, MouseButton.Middle),
     ];
 
-    /// <summary>Moves the pointer (flipped to y up) and passes on presses and releases since the last poll.</summary>
+    private const int NativeKeyCount = 400;
+    private static readonly bool[] Queued = new bool[NativeKeyCount];
+
+    /// <summary>
+    /// Moves the pointer (flipped to y up) and passes on presses and releases since the last poll; true when
+    /// Alt+Enter was pressed. A key tapped so quickly that it is already up again shows as pressed and released.
+    /// </summary>
     /// <remarks>The pointer follows the mouse only when the mouse moved, so the autoplay bot's scripted pointer
     /// is not pulled back to a resting mouse every frame.</remarks>
-    public static void Poll(InputRecorder recorder, int screenHeight)
+    public static bool Poll(InputRecorder recorder, int screenHeight)
     {
+        Array.Clear(Queued);
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if ((uint)k < NativeKeyCount) Queued[k] = true;
+        }
         var mouse = Raylib.GetMousePosition();
         if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.IsMouseButtonPressed(MouseButton.Left))
             recorder.MovePointer(new Vector2(mouse.X, screenHeight - mouse.Y));
@@ -31,14 +42,16 @@ internal static class RaylibInput
         }
         foreach (var (key, native) in Keys)
         {
-            if (Raylib.IsKeyPressed(native)) recorder.PressKey(key);
-            if (Raylib.IsKeyReleased(native)) recorder.ReleaseKey(key);
+            var queued = Queued[(int)native];
+            if (Raylib.IsKeyPressed(native) || queued) recorder.PressKey(key);
+            if (Raylib.IsKeyReleased(native) || (queued && Raylib.IsKeyUp(native))) recorder.ReleaseKey(key);
         }
+        return Pressed(KeyboardKey.Enter) && (Held(KeyboardKey.LeftAlt) || Held(KeyboardKey.RightAlt));
     }
 
-    /// <summary>True in the frame Alt+Enter was pressed.</summary>
-    public static bool FullscreenToggled() =>
-        Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+    private static bool Pressed(KeyboardKey key) => Queued[(int)key] || Raylib.IsKeyPressed(key);
+
+    private static bool Held(KeyboardKey key) => Queued[(int)key] || Raylib.IsKeyDown(key);
 
     private static (Key, KeyboardKey)[] BuildKeys()
     {
