@@ -43,6 +43,12 @@ internal static class ShowcaseScene
             MainTexture = Recipes.Button("sign", runtime.Language == SystemLanguage.Japanese ? "スタート" : "START", Tone.Primary),
         };
 
+        var crate = scene.Create("Crate");
+        crate.Transform.Position = new Vector3(-0.9f, 0.3f, -1.6f);
+        crate.Transform.LocalScale = new Vector3(0.6f);
+        crate.Transform.EulerAngles = new Vector3(0f, 25f, 0f);
+        crate.AddComponent<MeshRenderer>().Material = new Material { MainTexture = Recipes.Lettering("crate", "AB", 128, 128, Palette.Cream, Palette.Navy) };
+
         var fireworks = scene.Create("Fireworks");
         fireworks.Transform.Position = new Vector3(-0.6f, 1.4f, 1.5f);
         var burst = fireworks.AddComponent<ParticleEffect>();

@@ -150,7 +150,7 @@ public sealed unsafe partial class RaylibRenderer
         var (mesh, fix) = _meshes.Get(renderer.Mesh.Primitive);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is { } picture ? _textures.Get(picture) : _white;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Rl.Color(material.Color);
-        _surface.SetSurface(shader.IsLit, renderer.ReceiveShadows, material.MainTextureOffset, material.MainTextureScale);
+        _surface.SetSurface(shader.IsLit, !shader.IsTransparent, renderer.ReceiveShadows, material.MainTextureOffset, material.MainTextureScale);
         var additive = shader.Blend == BlendKind.Additive;
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(fix * renderer.Transform.LocalToWorld));

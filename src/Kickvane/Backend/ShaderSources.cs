@@ -35,6 +35,7 @@ internal static class ShaderSources
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform int lit;
+        uniform int opaque;
         uniform int receiveShadows;
         uniform vec3 viewPos;
         uniform vec3 ambient;
@@ -83,6 +84,8 @@ internal static class ShaderSources
         void main()
         {
             vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
+            // Opaque shaders ignore the picture's alpha, as a painted surface would.
+            if (opaque == 1) surface.a = 1.0;
             if (lit == 0)
             {
                 finalColor = surface;

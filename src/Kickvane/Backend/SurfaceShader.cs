@@ -12,6 +12,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     public const int ShadowSlot = 10;
 
     private readonly int _lit;
+    private readonly int _opaque;
     private readonly int _receiveShadows;
     private readonly int _viewPos;
     private readonly int _ambient;
@@ -37,6 +38,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private readonly Vector3[] _pointColors = new Vector3[ShaderSources.MaxPoint];
     private readonly float[] _pointRanges = new float[ShaderSources.MaxPoint];
     private int _lastLit = -1;
+    private int _lastOpaque = -1;
     private int _lastReceive = -1;
     private Vector4 _lastTransform = new(float.NaN);
 
@@ -46,6 +48,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         IsValid = Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsValid) DebugLog.Log("renderer: the lit surface shader did not compile; surfaces are drawn unlit");
         _lit = Location("lit");
+        _opaque = Location("opaque");
         _receiveShadows = Location("receiveShadows");
         _viewPos = Location("viewPos");
         _ambient = Location("ambient");
@@ -119,9 +122,11 @@ internal sealed unsafe class SurfaceShader : IDisposable
     }
 
     /// <summary>Sets what differs between surfaces; unchanged values are not sent again.</summary>
-    public void SetSurface(bool lit, bool receiveShadows, Vector2 offset, Vector2 scale)
+    public void SetSurface(bool lit, bool opaque, bool receiveShadows, Vector2 offset, Vector2 scale)
     {
         var l = lit ? 1 : 0;
+        var o = opaque ? 1 : 0;
+        if (o != _lastOpaque) Raylib.SetShaderValue(Shader, _opaque, _lastOpaque = o, ShaderUniformDataType.Int);
         var r = receiveShadows ? 1 : 0;
         var transform = new Vector4(offset.X, offset.Y, scale.X, scale.Y);
         if (l != _lastLit) Raylib.SetShaderValue(Shader, _lit, _lastLit = l, ShaderUniformDataType.Int);
