@@ -70,9 +70,45 @@ internal sealed unsafe partial class TextureRasterizer
             if (rune.Value >= 32) codepoints.Add(rune.Value);
         }
         int[] list = [.. codepoints];
-        var font = Raylib.LoadFontEx(fontFile, size, list, list.Length);
+        var font = LoadSkylinePacked(fontFile, size, list);
         if (font.GlyphCount != list.Length) return Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    // LoadFontEx packs glyphs in rows and, at large sizes, silently drops the last ones that miss its atlas
+    // estimate ("KICKVANE" came out "KICKVAN"); skyline packing fits every glyph.
+    private static Font LoadSkylinePacked(string file, int size, int[] codepoints)
+    {
+        const int padding = 4;
+        const int skyline = 1;
+        var dataSize = 0;
+        var data = Raylib.LoadFileData(file, ref dataSize);
+        if (data == null) return default;
+        try
+        {
+            fixed (int* points = codepoints)
+            {
+                var glyphs = Raylib.LoadFontData(data, dataSize, size, points, codepoints.Length, FontType.Default);
+                if (glyphs == null) return default;
+                Rectangle* recs = null;
+                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, skyline);
+                var font = new Font
+                {
+                    BaseSize = size,
+                    GlyphCount = codepoints.Length,
+                    GlyphPadding = padding,
+                    Glyphs = glyphs,
+                    Recs = recs,
+                    Texture = Raylib.LoadTextureFromImage(atlas),
+                };
+                Raylib.UnloadImage(atlas);
+                return font;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFileData(data);
+        }
     }
 }
