@@ -13,6 +13,7 @@ internal sealed record CheckOptions
     public SystemLanguage Language { get; init; } = SystemLanguage.English;
     public LightShadows Shadows { get; init; } = LightShadows.Soft;
     public bool Grey { get; init; }
+    public bool Fullscreen { get; init; }
     public string? DataDirectory { get; init; }
 
     public static CheckOptions Parse(string[] args)
@@ -30,6 +31,7 @@ internal sealed record CheckOptions
                 "--lang" => options with { Language = value == "ja" ? SystemLanguage.Japanese : SystemLanguage.English },
                 "--shadows" => options with { Shadows = Enum.Parse<LightShadows>(value, ignoreCase: true) },
                 "--grey" => options with { Grey = value == "on" },
+                "--fullscreen" => options with { Fullscreen = value == "on" },
                 "--data-dir" => options with { DataDirectory = value },
                 _ => throw new FormatException($"unknown flag {args[i]}"),
             };

@@ -15,7 +15,7 @@ catch (FormatException e)
 }
 
 using var backend = RaylibBackend.TryOpen(
-    new WindowOptions { Size = options.Size, DataDirectory = options.DataDirectory, Title = "Kickvane" }, out var problem);
+    new WindowOptions { Size = options.Size, Fullscreen = options.Fullscreen, DataDirectory = options.DataDirectory, Title = "Kickvane" }, out var problem);
 if (backend is null)
 {
     Console.Error.WriteLine($"no display: {problem}");
@@ -29,6 +29,7 @@ var recorder = new InputRecorder();
 backend.Attach(runtime);
 runtime.Scenes.Register("WindowTest", scene => WindowTestScene.Build(scene, options));
 runtime.Scenes.Register("Showcase", scene => ShowcaseScene.Build(scene, options));
+runtime.Scenes.Register("Art", scene => ArtScene.Build(scene, options));
 runtime.Scenes.Load(options.Scene);
 
 var frames = 0;

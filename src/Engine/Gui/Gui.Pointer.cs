@@ -13,23 +13,14 @@ public sealed partial class Gui
     private int _hotControl;
     private Rect _hotRect;
 
-    /// <summary>Reads the primary pointer, or on touch screens the first touch, for this pass.</summary>
+    /// <summary>Reads the primary pointer for this pass, in GUI pixels (origin top-left).</summary>
     private void ReadPointer()
     {
-        var input = Runtime.Input;
-        _pointer = PointerInGui(input.PointerPosition);
-        _pointerDown = input.GetButtonDown("Fire1");
-        _pointerUp = input.GetButtonUp("Fire1");
-        _pointerHeld = input.GetButton("Fire1");
-        if (input.TouchCount > 0)
-        {
-            var touch = input.GetTouch(0);
-            _pointer = PointerInGui(touch.Position);
-            _pointerDown |= touch.Phase == TouchPhase.Began;
-            var ended = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
-            _pointerUp |= ended;
-            _pointerHeld |= !ended;
-        }
+        var pointer = PrimaryPointer.Read(Runtime.Input);
+        _pointer = new Vector2(pointer.Position.X, Runtime.Screen.Height - pointer.Position.Y);
+        _pointerDown = pointer.Down;
+        _pointerUp = pointer.Up;
+        _pointerHeld = pointer.Held;
         _nextControl = 0;
         _pressTaken = false;
         // A new press belongs to whichever control is under it, or to none.

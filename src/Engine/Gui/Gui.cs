@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Kickvane.Engine;
 
 /// <summary>
@@ -10,6 +8,9 @@ namespace Kickvane.Engine;
 /// </summary>
 public sealed partial class Gui
 {
+    /// <summary>Text size when neither the style nor its font names one.</summary>
+    public const int DefaultFontSize = 20;
+
     private readonly List<GuiCommand> _commands = [];
     private readonly GuiSkin _defaultSkin = DefaultGuiSkin.Create();
     private GuiSkin _skin;
@@ -36,9 +37,6 @@ public sealed partial class Gui
     /// <summary>Everything the last GUI pass drew, in call order.</summary>
     public IReadOnlyList<GuiCommand> DrawList => _commands;
 
-    /// <summary>True while the frame's GUI pass runs.</summary>
-    public bool InPass { get; private set; }
-
     /// <summary>The first command of the last pass showing exactly this text.</summary>
     public bool TryFind(string text, out GuiCommand command)
     {
@@ -59,15 +57,10 @@ public sealed partial class Gui
         _commands.Clear();
         _skin = _defaultSkin;
         Color = Color.White;
-        InPass = true;
         ReadPointer();
     }
 
-    internal void EndPass()
-    {
-        InPass = false;
-        FinishPointer();
-    }
+    internal void EndPass() => FinishPointer();
 
     public void Box(Rect rect, string? text) => Box(rect, text, _skin.Box);
 
@@ -192,9 +185,4 @@ public sealed partial class Gui
         var part = imageAspect / rectAspect;
         return (rect, new Rect(0f, (1f - part) * 0.5f, 1f, part));
     }
-
-    /// <summary>Text size when neither the style nor its font names one.</summary>
-    public const int DefaultFontSize = 20;
-
-    private Vector2 PointerInGui(Vector2 screen) => new(screen.X, Runtime.Screen.Height - screen.Y);
 }

@@ -35,7 +35,4 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     public static Color operator *(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A * k);
-
-    /// <summary>Perceived brightness (Rec. 601 weights), as the grayscale effect uses it.</summary>
-    public float Luminance => 0.299f * R + 0.587f * G + 0.114f * B;
 }

@@ -28,12 +28,9 @@ public sealed class Texture
     /// <summary>Repeat the picture outside 0..1 texture coordinates (for tiled ground) instead of clamping.</summary>
     public bool Repeat { get; init; }
 
-    /// <summary>True for a texture whose every layer is opaque and covers the canvas; lets hosts skip blending.</summary>
-    public bool Opaque { get; init; }
-
     /// <summary>A one-colour texture.</summary>
     public static Texture Solid(string name, Color color, int size = 4) =>
-        new(name, size, size, [new RectPaint(new Rect(0, 0, size, size), color)]) { Opaque = color.A >= 1f };
+        new(name, size, size, [new RectPaint(new Rect(0, 0, size, size), color)]);
 
     public override string ToString() => $"{Name} {Width}x{Height}";
 }

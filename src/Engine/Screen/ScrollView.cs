@@ -74,22 +74,21 @@ public sealed class ScrollView : Component
     protected internal override void OnUpdate()
     {
         CollectBlocks();
-        var input = Input;
-        var pointer = input.PointerPosition;
-        var guiY = Runtime.Screen.Height - pointer.Y;
+        var pointer = PrimaryPointer.Read(Input);
+        var at = pointer.Position;
         var range = Math.Max(0f, ContentHeight - Viewport.Height);
-        if (input.GetButtonDown("Fire1") && Viewport.Contains(new Vector2(pointer.X, guiY)))
+        if (pointer.Down && Viewport.Contains(new Vector2(at.X, Runtime.Screen.Height - at.Y)))
         {
             _dragging = true;
-            _dragStartPointer = pointer.Y;
+            _dragStartPointer = at.Y;
             _dragStartOffset = _offset;
         }
         if (_dragging)
         {
             // Pointer y grows upwards, and pulling the text up shows what lies below it.
-            var wanted = _dragStartOffset + (pointer.Y - _dragStartPointer);
+            var wanted = _dragStartOffset + (at.Y - _dragStartPointer);
             _offset = Stretch(wanted, range, Math.Max(1f, Viewport.Height));
-            if (!input.GetButton("Fire1") || input.GetButtonUp("Fire1")) _dragging = false;
+            if (!pointer.Held || pointer.Up) _dragging = false;
             return;
         }
         var target = Math.Clamp(_offset, 0f, range);

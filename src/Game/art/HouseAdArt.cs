@@ -15,15 +15,15 @@ public static class HouseAdArt
     /// <summary>Lays the window under a shown interstitial in shadow.</summary>
     public static Texture Shade { get; } = Texture.Solid("house ad shade", Color.Black.WithAlpha(0.82f));
 
-    /// <summary>The bottom banner: the game itself.</summary>
+    /// <summary>The bottom banner: the game itself, painted for a 640 × 90 place.</summary>
     public static Texture BottomBanner(bool japanese) => Banner(
-        japanese ? "house banner bottom ja" : "house banner bottom",
-        japanese ? "キックベイン  9枚のパネルを倒せ!" : "Kickvane,Football  Knock down all nine!",
+        japanese ? "house banner bottom ja" : "house banner bottom", 90,
+        japanese ? "9枚のパネルを倒せ!" : "Knock down all nine panels!",
         Pitch, PitchDark);
 
-    /// <summary>The top banner: a nudge towards the hardest mode.</summary>
+    /// <summary>The top banner: a nudge towards the hardest mode, painted for a 640 × 50 place.</summary>
     public static Texture TopBanner(bool japanese) => Banner(
-        japanese ? "house banner top ja" : "house banner top",
+        japanese ? "house banner top ja" : "house banner top", 50,
         japanese ? "ハードモードに挑戦しよう" : "Dare to try Hard mode?",
         Night, Color.FromHex("#243e6b"));
 
@@ -65,11 +65,23 @@ public static class HouseAdArt
         return new Texture(japanese ? "house interstitial ja" : "house interstitial", 600, 800, paints);
     }
 
-    private static Texture Banner(string name, string text, Color top, Color bottom) => new(name, 640, 100,
-    [
-        new RectPaint(new Rect(0, 0, 640, 100), top) { BottomColor = bottom, Outline = 2, OutlineColor = Gold },
-        new EllipsePaint(new Rect(18, 18, 64, 64), Ink) { RimColor = Color.FromHex("#c9ced6"), Outline = 2 },
-        new TextPaint(text, new Rect(96, 0, 530, 100), 34f, Ink) { Bold = true, Outline = 2, Anchor = TextAnchor.MiddleLeft },
-        new TextPaint("AD", new Rect(596, 4, 40, 22), 16f, Gold) { Anchor = TextAnchor.UpperRight },
-    ]);
+    // Painted at twice the banner's size, so the lettering stays crisp on larger windows.
+    private static Texture Banner(string name, int height, string text, Color top, Color bottom)
+    {
+        const int width = 1280;
+        var h = height * 2;
+        var ball = h * 0.7f;
+        return new Texture(name, width, h,
+        [
+            new RectPaint(new Rect(0, 0, width, h), top) { BottomColor = bottom, Outline = 4, OutlineColor = Gold },
+            new EllipsePaint(new Rect(h * 0.25f, (h - ball) * 0.5f, ball, ball), Ink) { RimColor = Color.FromHex("#c9ced6"), Outline = 3 },
+            new TextPaint(text, new Rect(h * 0.25f + ball + 24, 0, width - ball - h * 0.25f - 120, h), h * 0.42f, Ink)
+            {
+                Bold = true,
+                Outline = 3,
+                Anchor = TextAnchor.MiddleLeft,
+            },
+            new TextPaint("AD", new Rect(width - 90, 0, 80, h), h * 0.3f, Gold) { Bold = true },
+        ]);
+    }
 }

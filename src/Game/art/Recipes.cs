@@ -69,7 +69,7 @@ public static class Recipes
         new NoisePaint(new Rect(0, 0, size, size), Palette.GrassDark.Lerp(Color.Black, 0.25f).WithAlpha(0.35f)) { Scale = 10, Seed = 7, Threshold = 0.45f, Tileable = true },
         new NoisePaint(new Rect(0, 0, size, size), Palette.Grass.Lerp(Color.White, 0.25f).WithAlpha(0.3f)) { Scale = 6, Seed = 19, Threshold = 0.55f, Tileable = true },
     ])
-    { Repeat = true, Opaque = true };
+    { Repeat = true };
 
     /// <summary>A football's skin for a sphere: white with dark patches spread over the wrap-around picture.</summary>
     public static Texture Ball(string name = "ball")
@@ -84,7 +84,7 @@ public static class Recipes
                 paints.Add(new PolygonPaint(Pentagon(new Vector2(x % 512f, y), row == 1 ? 30f : 22f), Palette.NavyDeep));
             }
         }
-        return new Texture(name, 512, 256, paints) { Repeat = true, Opaque = true };
+        return new Texture(name, 512, 256, paints) { Repeat = true };
     }
 
     /// <summary>A solid one-colour texture.</summary>

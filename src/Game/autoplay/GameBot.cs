@@ -22,13 +22,13 @@ public sealed class GameBot : Component
     private Vector2 _to;
 
     /// <summary>Pixels of sideways spread (one standard deviation) the bot's swipes carry.</summary>
-    public float sideSpread = 5f;
+    public float SideSpread { get; set; } = 10f;
 
     /// <summary>Pixels of upward spread (one standard deviation) the bot's swipes carry.</summary>
-    public float heightSpread = 16f;
+    public float HeightSpread { get; set; } = 30f;
 
     /// <summary>Frames between the press and the release.</summary>
-    public int swipeFrames = 5;
+    public int SwipeFrames { get; set; } = 5;
 
     /// <summary>Adds the bot to a game scene; it must come before the game controller reads the mode.</summary>
     public static GameBot AddTo(Scene scene, GameSetup setup)
@@ -111,21 +111,22 @@ public sealed class GameBot : Component
         var centre = target.Transform.Position;
         _aim ??= AimFor(ball, centre.Z - FrontDepth(target));
         var impulse = _aim.ImpulseFor(centre.X, centre.Y);
-        var dx = impulse.X + Gaussian() * sideSpread;
+        var dx = impulse.X + Gaussian() * SideSpread;
         // A quarter of the upward travel, truncated, is the upward impulse: aim at the middle of its four pixels.
-        var dy = impulse.Y * 4f + 2f + Gaussian() * heightSpread;
+        var dy = impulse.Y * 4f + 2f + Gaussian() * HeightSpread;
         var screen = Runtime.Screen;
         var startY = MathF.Max(4f, MathF.Min(screen.Height * 0.15f, screen.Height - 4f - dy));
-        _from = new Vector2(screen.Width * 0.5f - dx * 0.5f, startY);
-        _to = _from + new Vector2(dx, dy);
+        // Whole pixels, as a mouse reports them.
+        _from = new Vector2(MathF.Round(screen.Width * 0.5f - dx * 0.5f), MathF.Round(startY));
+        _to = _from + new Vector2(MathF.Round(dx), MathF.Round(dy));
     }
 
     private void Swipe(ScriptedInput input)
     {
         _moveFrame++;
-        if (_moveFrame <= swipeFrames)
+        if (_moveFrame <= SwipeFrames)
         {
-            var p = Vector2.Lerp(_from, _to, (float)_moveFrame / swipeFrames);
+            var p = Vector2.Lerp(_from, _to, (float)_moveFrame / SwipeFrames);
             input.MoveTo(p.X, p.Y);
             return;
         }

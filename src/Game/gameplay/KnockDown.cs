@@ -13,6 +13,8 @@ public sealed class KnockDown : Component
     private Panel? _panel;
     private bool _released;
 
+    private const float MinimumPush = 3f;
+
     /// <summary>The panel leaves at this share of the ball's speed.</summary>
     public float Carry { get; set; } = 0.45f;
 
@@ -29,12 +31,15 @@ public sealed class KnockDown : Component
         if (_released || _body is null || _panel is not { isCollisioned: true }) return;
         _released = true;
         _body.Constraints = RigidBodyConstraints.None;
-        // The other body's velocity just before the touch: the ball's flight, even when it only grazed.
-        var blow = -collision.RelativeVelocity;
-        if (blow.Z < 2f) blow.Z = 2f;
-        // Struck on its middle line at the touch's height, it tips straight back instead of twisting in its frame.
+        // A share of the ball's velocity just before the touch, and never less than a firm shove backwards, so a
+        // graze or a slow roll still knocks the panel out.
+        var push = -collision.RelativeVelocity * Carry;
+        if (push.Z < MinimumPush) push.Z = MinimumPush;
+        // Struck on its middle line, above its middle, it tips straight back instead of twisting in its frame.
+        var centre = Transform.Position;
         var point = collision.GetContact(0).Point;
-        point.X = Transform.Position.X;
-        _body.AddForceAtPosition(blow * (_body.Mass * Carry), point, ForceMode.Impulse);
+        point.X = centre.X;
+        point.Y = MathF.Max(point.Y, centre.Y + Transform.LossyScale.Y * 0.25f);
+        _body.AddForceAtPosition(push * _body.Mass, point, ForceMode.Impulse);
     }
 }

@@ -31,9 +31,11 @@ public static partial class GameScene
         AddNet(scene, "NetRight", new Vector3(postX + 0.05f, postHeight / 2f, middle), new Vector3(0.1f, postHeight, NetDepth));
         AddNet(scene, "NetRoof", new Vector3(0f, postHeight + 0.05f, middle), new Vector3(WallWidth + 0.2f, 0.1f, NetDepth));
 
+        // From just behind the wall to the net: a ball through the hole of a knocked panel always gets there.
         var trigger = scene.Create("GoalTrigger");
-        trigger.Transform.Position = new Vector3(0f, WallHeight / 2f, WallDistance + PanelDepth + 0.2f + (NetDepth - 0.4f) / 2f);
-        trigger.Transform.LocalScale = new Vector3(WallWidth, WallHeight, NetDepth - 0.4f);
+        var depth = NetDepth - PanelDepth - 0.05f;
+        trigger.Transform.Position = new Vector3(0f, WallHeight / 2f, WallDistance + PanelDepth + 0.02f + depth / 2f);
+        trigger.Transform.LocalScale = new Vector3(WallWidth, WallHeight, depth);
         trigger.AddComponent<BoxCollider>().IsTrigger = true;
         var victory = trigger.AddComponent<FlickVictoryTrigger>();
         victory.fireworks = new Template("Fireworks", GameSceneArt.BuildFireworks);
@@ -76,7 +78,8 @@ public static partial class GameScene
         var o = scene.Create("Panel" + number);
         o.Transform.Position = position;
         o.Transform.LocalScale = new Vector3(PanelWidth, PanelHeight, PanelDepth);
-        o.AddComponent<MeshRenderer>().Material = new Material { Name = "panel " + number, MainTexture = GameSceneArt.PanelFace(number) };
+        o.AddComponent<MeshRenderer>().Material = new Material { Name = "panel", Color = Palette.Cream };
+        GameSceneArt.AddFace(scene, o, GameSceneArt.PanelFace(number), Vector2.One);
         // The ball springs back off a panel rather than dropping onto the one below.
         o.AddComponent<BoxCollider>().Material = new PhysicsMaterial(Friction: 0.4f, Bounciness: 0.4f);
         o.AddComponent<RigidBody>().Mass = PanelMass;

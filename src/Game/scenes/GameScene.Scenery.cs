@@ -39,11 +39,11 @@ public static partial class GameScene
     private static void AddRain(Scene scene)
     {
         var o = scene.Create("Rain");
-        o.Transform.Position = new Vector3(0f, 12f, 6f);
+        o.Transform.Position = new Vector3(0f, 9.5f, 2f);
         o.AddComponent<RainController>();
         GameSceneArt.AddRainfall(o);
         var splashes = scene.Create("RainSplashes", o.Transform);
-        splashes.Transform.LocalPosition = new Vector3(0f, -11.9f, 0f);
+        splashes.Transform.LocalPosition = new Vector3(0f, -9.4f, 2f);
         GameSceneArt.AddSplashes(splashes);
     }
 
@@ -60,12 +60,11 @@ public static partial class GameScene
         };
         pitch.AddComponent<BoxCollider>().Material = new PhysicsMaterial(Friction: 0.8f, Bounciness: 0.3f);
 
-        // The goal line, the six-yard box, the penalty box and the spot the ball sits on.
+        // The goal line, the six-yard box and the penalty box.
         var goal = WallDistance + PanelDepth / 2f;
         AddLine(scene, new Vector3(0f, 0f, goal), 40f, LineWidth);
         AddBox(scene, goal, 3.6f, 2.2f);
         AddBox(scene, goal, 8.5f, 12f);
-        AddLine(scene, new Vector3(0f, 0f, 0f), 0.3f, 0.3f);
 
         var stand = scene.Create("Stand");
         stand.Transform.Position = new Vector3(0f, 3f, WallDistance + 16f);
@@ -74,7 +73,8 @@ public static partial class GameScene
         var boards = scene.Create("Boards");
         boards.Transform.Position = new Vector3(0f, 0.45f, WallDistance + 5f);
         boards.Transform.LocalScale = new Vector3(36f, 0.9f, 0.1f);
-        boards.AddComponent<MeshRenderer>().Material = new Material { Name = "boards", MainTexture = GameSceneArt.Boards(), MainTextureScale = new Vector2(6f, 1f) };
+        boards.AddComponent<MeshRenderer>().Material = new Material { Name = "boards", Color = Palette.Navy };
+        GameSceneArt.AddFace(scene, boards, GameSceneArt.Boards(), new Vector2(6f, 1f));
         boards.AddComponent<BoxCollider>();
     }
 

@@ -97,7 +97,9 @@ public static partial class GameScene
         o.Tag = "Player";
         o.Transform.Position = new Vector3(0f, BallRadius, 0f);
         o.Transform.LocalScale = new Vector3(2f * BallRadius);
-        o.AddComponent<MeshRenderer>().Material = new Material { Name = "ball", MainTexture = GameSceneArt.Ball() };
+        var look = o.AddComponent<MeshRenderer>();
+        look.Mesh = Mesh.Sphere;
+        look.Material = new Material { Name = "ball", MainTexture = GameSceneArt.Ball() };
         o.AddComponent<SphereCollider>().Material = new PhysicsMaterial(Friction: 0.5f, Bounciness: 0f);
         var body = o.AddComponent<RigidBody>();
         body.Mass = BallMass;
@@ -112,10 +114,13 @@ public static partial class GameScene
     {
         var o = scene.Create("Main Camera");
         o.Tag = "MainCamera";
-        o.Transform.Position = new Vector3(0f, 1.45f, -3.6f);
-        o.Transform.EulerAngles = new Vector3(5f, 0f, 0f);
-        o.AddComponent<Camera>().FieldOfView = 50f;
-        o.AddComponent<FlickCamera>();
+        o.Transform.Position = new Vector3(0f, 1.6f, -6.5f);
+        o.Transform.EulerAngles = new Vector3(1.5f, 0f, 0f);
+        o.AddComponent<Camera>().FieldOfView = 33f;
+        // A slower glide than the default keeps the wall in view as the camera trails the ball towards it.
+        var follow = o.AddComponent<FlickCamera>();
+        follow.lerpSpeed = 2.5f;
+        follow.zeroYOffset = true;
     }
 
     private static void AddShadow(Scene scene)

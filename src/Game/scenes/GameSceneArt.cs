@@ -39,8 +39,7 @@ public static class GameSceneArt
                 Outline = 6,
                 OutlineColor = Palette.Navy,
             },
-        ])
-        { Opaque = true };
+        ]);
     });
 
     public static Texture Net() => Cached("net", name => new Texture(name, 32, 32,
@@ -62,7 +61,7 @@ public static class GameSceneArt
         new NoisePaint(new Rect(0, 0, 256, 64), Palette.Gold.WithAlpha(0.5f)) { Scale = 3, Seed = 11, Threshold = 0.55f, Tileable = true },
         new NoisePaint(new Rect(0, 0, 256, 64), Palette.Cream.WithAlpha(0.5f)) { Scale = 3, Seed = 23, Threshold = 0.6f, Tileable = true },
     ])
-    { Repeat = true, Opaque = true });
+    { Repeat = true });
 
     public static Texture Boards() => Cached("boards", name => new Texture(name, 512, 64,
     [
@@ -71,7 +70,7 @@ public static class GameSceneArt
         new TextPaint("KICKVANE", new Rect(0, 0, 256, 64), 40, Palette.Cream) { Bold = true },
         new TextPaint("KICKVANE", new Rect(256, 0, 256, 64), 40, Palette.Cream) { Bold = true },
     ])
-    { Repeat = true, Opaque = true });
+    { Repeat = true });
 
     public static SkyMaterial SunnySky() => Skies.Sunny();
 
@@ -100,18 +99,18 @@ public static class GameSceneArt
         var rain = o.AddComponent<ParticleEffect>();
         rain.Material = new Material(Shader.ParticlesAlpha) { Name = "rain" };
         rain.Shape = ParticleShape.Box;
-        rain.BoxSize = new Vector3(24f, 0f, 30f);
+        rain.BoxSize = new Vector3(14f, 0f, 18f);
         rain.StartVelocity = new Vector3(0.8f, -16f, 0f);
         rain.BurstCount = 0;
-        rain.EmissionRate = 700f;
+        rain.EmissionRate = 900f;
         rain.Loop = true;
-        rain.MaxParticles = 900;
-        rain.MinLifetime = rain.MaxLifetime = 0.75f;
-        rain.StartSize = rain.EndSize = 0.025f;
+        rain.MaxParticles = 1000;
+        rain.MinLifetime = rain.MaxLifetime = 0.6f;
+        rain.StartSize = rain.EndSize = 0.04f;
         rain.Gravity = 0f;
         rain.Drag = 0f;
         rain.Stretch = 0.04f;
-        rain.Colors = [Color.FromHex("#d8e2ee").WithAlpha(0.55f)];
+        rain.Colors = [Color.FromHex("#e4ecf5").WithAlpha(0.9f)];
     }
 
     public static void AddSplashes(SceneObject o)
@@ -152,6 +151,19 @@ public static class GameSceneArt
         burst.Gravity = 2.5f;
         burst.StartSize = 0.12f;
         burst.Colors = [Palette.Gold, Palette.Coral, Palette.Teal, Palette.Blue, Palette.Cream];
+    }
+
+    /// <summary>
+    /// A picture on the front (the side facing the player) of a box, on a quad just before it: the quad's
+    /// texture reads the right way round from the kicking spot.
+    /// </summary>
+    public static void AddFace(Scene scene, SceneObject box, Texture picture, Vector2 tiles)
+    {
+        var face = scene.Create(box.Name + "Face", box.Transform);
+        face.Transform.LocalPosition = new Vector3(0f, 0f, -0.51f);
+        var renderer = face.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Quad;
+        renderer.Material = new Material { Name = picture.Name, MainTexture = picture, MainTextureScale = tiles };
     }
 
     private static Texture Cached(string name, Func<string, Texture> make)

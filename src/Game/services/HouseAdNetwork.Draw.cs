@@ -33,7 +33,7 @@ public sealed partial class HouseAdNetwork
             var art = banner.Position == AdPosition.Bottom
                 ? _bottomBanner ??= HouseAdArt.BottomBanner(Japanese)
                 : _topBanner ??= HouseAdArt.TopBanner(Japanese);
-            gui.DrawTexture(BannerRect(banner, screen.Width, screen.Height), art, ScaleMode.ScaleAndCrop);
+            gui.DrawTexture(BannerRect(banner, screen.Width, screen.Height), art);
         }
         if (_showing is null) return;
         var whole = new Rect(0, 0, screen.Width, screen.Height);

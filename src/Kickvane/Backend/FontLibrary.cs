@@ -33,8 +33,6 @@ public sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
     /// <summary>Bumps when letters are added, so cached layouts measure again.</summary>
     public int Version { get; private set; }
 
-    public bool HasFontFile => _file is not null;
-
     /// <summary>Makes sure every letter of a text is loaded; reloads the sizes when one was missing.</summary>
     public void Require(ReadOnlySpan<char> text)
     {

@@ -8,10 +8,10 @@ namespace Kickvane.Backend;
 /// <summary>The primitive meshes, built and uploaded once, each with the local fix that matches the engine's shapes.</summary>
 internal sealed class MeshLibrary : IDisposable
 {
-    private readonly Mesh _box = Raylib.GenMeshCube(1f, 1f, 1f);
-    private readonly Mesh _sphere = Raylib.GenMeshSphere(0.5f, 24, 32);
-    private readonly Mesh _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-    private readonly Mesh _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 32);
+    private readonly Mesh _box = Unmirrored(Raylib.GenMeshCube(1f, 1f, 1f));
+    private readonly Mesh _sphere = Unmirrored(Raylib.GenMeshSphere(0.5f, 24, 32));
+    private readonly Mesh _plane = Unmirrored(Raylib.GenMeshPlane(1f, 1f, 1, 1));
+    private readonly Mesh _cylinder = Unmirrored(Raylib.GenMeshCylinder(0.5f, 1f, 32));
     private readonly Mesh _quad = BuildQuad();
 
     // The library's cylinder stands on the origin; the engine's is centred.
@@ -41,6 +41,20 @@ internal sealed class MeshLibrary : IDisposable
         mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Length * sizeof(ushort)));
         for (var i = 0; i < indices.Length; i++) mesh.Indices[i] = indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>
+    /// The library lays its pictures out for right-handed space with the picture's first row at the bottom;
+    /// seen in the engine's left-handed space with pictures stored top row first they would read turned half
+    /// round (numbers and lettering upside down and backwards), so both texture axes are flipped.
+    /// </summary>
+    private static unsafe Mesh Unmirrored(Mesh mesh)
+    {
+        if (mesh.TexCoords is null) return mesh;
+        for (var i = 0; i < 2 * mesh.VertexCount; i++) mesh.TexCoords[i] = 1f - mesh.TexCoords[i];
+        // Buffer 1 of a mesh holds its texture coordinates.
+        Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, mesh.VertexCount * 2 * sizeof(float), 0);
         return mesh;
     }
 

@@ -148,15 +148,22 @@ public sealed class RaylibBackend : IDisposable
         var (width, height) = WindowSizing.Choose(options.Size, remembered, displayWidth, displayHeight);
         Raylib.SetWindowMinSize(WindowSizing.MinimumSide, WindowSizing.MinimumSide);
         Raylib.SetWindowSize(width, height);
-        // The window system applies the size asynchronously; the first frame must already see it.
+        AwaitSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (displayWidth - width) / 2), (int)origin.Y + Math.Max(0, (displayHeight - height) / 2));
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (!options.Fullscreen) return;
+        Raylib.ToggleBorderlessWindowed();
+        AwaitSize(displayWidth, displayHeight);
+    }
+
+    /// <summary>Waits briefly for the window system to apply a size, so the first frame already sees it.</summary>
+    private static void AwaitSize(int width, int height)
+    {
         for (var i = 0; i < 100 && (Raylib.GetRenderWidth() != width || Raylib.GetRenderHeight() != height); i++)
         {
             Raylib.PollInputEvents();
             Thread.Sleep(2);
         }
-        var origin = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (displayWidth - width) / 2), (int)origin.Y + Math.Max(0, (displayHeight - height) / 2));
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 }

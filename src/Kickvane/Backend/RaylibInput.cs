@@ -16,22 +16,14 @@ internal static class RaylibInput
         (PointerButton.Middle, MouseButton.Middle),
     ];
 
-    private static Vector3 _lastMouse = new(float.NaN);
-
     /// <summary>Moves the pointer (flipped to y up) and passes on presses and releases since the last poll.</summary>
-    /// <remarks>
-    /// The pointer moves only when the real mouse did, so the autoplay bot's pointer, which goes into the same
-    /// recorder, is not pulled back to a mouse that rests in the window.
-    /// </remarks>
+    /// <remarks>The pointer follows the mouse only when the mouse moved, so the autoplay bot's scripted pointer
+    /// is not pulled back to a resting mouse every frame.</remarks>
     public static void Poll(InputRecorder recorder, int screenHeight)
     {
         var mouse = Raylib.GetMousePosition();
-        var reading = new Vector3(mouse.X, mouse.Y, screenHeight);
-        if (reading != _lastMouse)
-        {
-            _lastMouse = reading;
+        if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.IsMouseButtonPressed(MouseButton.Left))
             recorder.MovePointer(new Vector2(mouse.X, screenHeight - mouse.Y));
-        }
         foreach (var (button, native) in Buttons)
         {
             if (Raylib.IsMouseButtonPressed(native)) recorder.PressButton(button);

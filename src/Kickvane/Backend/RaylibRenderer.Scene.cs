@@ -155,6 +155,5 @@ public sealed unsafe partial class RaylibRenderer
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(fix * renderer.Transform.LocalToWorld));
         if (additive) Raylib.EndBlendMode();
-        MeshesDrawn++;
     }
 }

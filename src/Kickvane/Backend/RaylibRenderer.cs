@@ -41,9 +41,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         InitEffects();
     }
 
-    /// <summary>Meshes drawn in the last frame, for tests and the benchmark.</summary>
-    public int MeshesDrawn { get; private set; }
-
     public void Render(GameRuntime runtime)
     {
         _width = Raylib.GetRenderWidth();
@@ -53,7 +50,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         WarmTextures(runtime);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         var shadowLight = RenderShadows(runtime);
-        MeshesDrawn = 0;
         for (var i = 0; i < _cameras.Count; i++) DrawCamera(runtime, _cameras[i], shadowLight);
         DrawScreenElements(runtime);
         DrawScrollViews();

@@ -10,8 +10,6 @@ internal static class Rl
 
     public static Raylib_cs.Rectangle Rect(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    public static Raylib_cs.Rectangle Rect(float x, float y, float width, float height) => new(x, y, width, height);
-
     public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

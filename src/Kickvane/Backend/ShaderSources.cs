@@ -71,10 +71,11 @@ internal static class ShaderSources
             }
             else
             {
-                for (int x = -2; x <= 1; x++)
-                    for (int y = -2; y <= 1; y++)
-                        seen += texture(shadowMap, vec3(p.xy + (vec2(x, y) + 0.5) * shadowTexel * 2.0, depth));
-                seen /= 16.0;
+                // Lookups one texel apart, each blending its four texels, give an even penumbra without bands.
+                for (int x = -3; x <= 3; x++)
+                    for (int y = -3; y <= 3; y++)
+                        seen += texture(shadowMap, vec3(p.xy + vec2(x, y) * shadowTexel, depth));
+                seen /= 49.0;
             }
             return 1.0 - (1.0 - seen) * shadowStrength;
         }

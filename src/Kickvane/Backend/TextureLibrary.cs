@@ -12,8 +12,6 @@ public sealed class TextureLibrary : IDisposable
 
     internal TextureLibrary(string? fontFile) => _rasterizer = new TextureRasterizer(fontFile);
 
-    public int Count => _textures.Count;
-
     public RlTexture Get(Texture texture)
     {
         if (!_textures.TryGetValue(texture, out var loaded))

@@ -64,7 +64,10 @@ internal sealed unsafe partial class TextureRasterizer
     private Font LoadFont(string text, int size)
     {
         if (fontFile is null) return Raylib.GetFontDefault();
-        var codepoints = new HashSet<int> { '?' };
+        // Raylib sizes a font's atlas from its glyphs and packs it in rows; a load of a few large letters gets
+        // an atlas too small to hold them and loses the last ones, so the printable ASCII set always comes along.
+        var codepoints = new HashSet<int>();
+        for (var c = 32; c < 127; c++) codepoints.Add(c);
         foreach (var rune in text.EnumerateRunes())
         {
             if (rune.Value >= 32) codepoints.Add(rune.Value);

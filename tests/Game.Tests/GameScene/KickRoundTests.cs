@@ -9,7 +9,7 @@ public sealed class KickRoundTests
     public void FullGame_FromTheFirstSwipeToClear_StoresTheScoreTruncatedAndReportsIt()
     {
         using var game = new GameSceneHost("Normal", setup: new GameSetup { Autoplay = true, AutoplayMode = "Normal" });
-        game.Runtime.FindObjectOfType<GameBot>()!.sideSpread = 0f;
+        game.Runtime.FindObjectOfType<GameBot>()!.SideSpread = 0f;
 
         Assert.True(game.Host.StepUntil(() => game.ClearLoaded, 60 * 120));
 
@@ -44,5 +44,35 @@ public sealed class KickRoundTests
         Assert.True(game.Runtime.Gui.TryFind("Time\n0.00", out _));
         Assert.True(game.ClearLoaded);
         Assert.Equal(0, Assert.Single(game.Records).BallsLeft);
+    }
+
+    [Fact]
+    public void Pause_StopsScaledTime_AndTogglingResumesIt()
+    {
+        using var game = new GameSceneHost("Normal");
+        game.Step();
+
+        GameConfig.setPaused(true);
+        Assert.True(GameConfig.getPaused());
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        var wait = Controller.waitTime;
+        game.Step(10);
+        Assert.Equal(wait, Controller.waitTime);
+
+        GameConfig.togglePause();
+        Assert.False(GameConfig.getPaused());
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void GameWithoutAStoredMode_RunsAsTheEmptyMode_WithAFiveSecondCountdownAndFourBalls()
+    {
+        using var game = new GameSceneHost(null);
+        game.SkipStartPause();
+
+        Assert.Equal("", Controller.gameMode);
+        Assert.Equal(4, Controller.gameBalls);
+        Assert.InRange(Controller.nowCountDownTime, 4.9f, 5f);
+        Assert.Equal("", game.Preferences.GetString("WorldScoreMode", "unset"));
     }
 }

@@ -40,7 +40,9 @@ public sealed class SceneryTests
 
         Assert.True(following.Z > rest.Z + 3f, $"the camera stayed at {following}");
         Assert.Equal(rest.Z, camera.Transform.Position.Z, 1);
-        Assert.Equal(camera.m_initalPos + game.Ball.Transform.Position, camera.m_targetPos);
+        // The game camera keeps its height: only the ball's x and z move it.
+        var ball = game.Ball.Transform.Position;
+        Assert.Equal(camera.m_initalPos + new Vector3(ball.X, 0f, ball.Z), camera.m_targetPos);
     }
 
     [Fact]
