@@ -73,59 +73,9 @@ internal sealed unsafe partial class TextureRasterizer
             if (rune.Value >= 32) codepoints.Add(rune.Value);
         }
         int[] list = [.. codepoints];
-        var font = LoadPacked(fontFile, size, list);
+        var font = Raylib.LoadFontEx(fontFile, size, list, list.Length);
         if (font.GlyphCount != list.Length) return Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
-    }
-
-    // Raylib sizes a font's atlas from a guess and silently drops the glyphs that miss it ("KICKVANE" came out
-    // "KICKVAN"). Pack again with more room until every glyph has its place.
-    private static Font LoadPacked(string file, int size, int[] codepoints)
-    {
-        const int padding = 4;
-        var dataSize = 0;
-        var data = Raylib.LoadFileData(file, ref dataSize);
-        if (data == null) return default;
-        GlyphInfo* glyphs;
-        fixed (int* points = codepoints) glyphs = Raylib.LoadFontData(data, dataSize, size, points, codepoints.Length, FontType.Default);
-        Raylib.UnloadFileData(data);
-        if (glyphs == null) return default;
-        foreach (var room in (ReadOnlySpan<float>)[1f, 1.5f, 2f, 3f])
-        {
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, (int)(size * room), padding, 0);
-            if (AllPacked(glyphs, recs, codepoints.Length, atlas))
-            {
-                var font = new Font
-                {
-                    BaseSize = size,
-                    GlyphCount = codepoints.Length,
-                    GlyphPadding = padding,
-                    Glyphs = glyphs,
-                    Recs = recs,
-                    Texture = Raylib.LoadTextureFromImage(atlas),
-                };
-                Raylib.UnloadImage(atlas);
-                return font;
-            }
-            Raylib.UnloadImage(atlas);
-            Raylib.MemFree(recs);
-        }
-        Raylib.UnloadFontData(glyphs, codepoints.Length);
-        return default;
-    }
-
-    /// <summary>True when every glyph got a place of its own size inside the atlas.</summary>
-    private static bool AllPacked(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            var place = recs[i];
-            var image = glyphs[i].Image;
-            if (place.Width != image.Width || place.Height != image.Height || place.X < 0 || place.Y < 0
-                || place.X + place.Width > atlas.Width || place.Y + place.Height > atlas.Height) return false;
-        }
-        return true;
     }
 }
