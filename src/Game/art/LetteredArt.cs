@@ -38,14 +38,20 @@ public sealed class LetteredArt
 
     /// <summary>Big outlined lettering on a clear ground, for a heading of that design size.</summary>
     public static LetteredArt Heading(string name, string english, string japanese, Color fill, Color outline, int designWidth, int designHeight) =>
-        new(name, english, japanese, (texture, text) => Recipes.Lettering(texture, text, designWidth * Scale, designHeight * Scale, fill, outline));
+        new(name, english, japanese, (texture, text) => Recipes.Lettering(
+            texture, text, designWidth * Scale, designHeight * Scale, fill, outline,
+            MathF.Min(designHeight * Scale * 0.6f, designWidth * Scale * 0.84f / Ems(text))));
 
-    // Bold capitals run wider than the recipe's estimate, so long English labels get a size that fits the face.
-    private static float LetterSize(string text, int width, int height)
+    // Bold capitals run wider than the recipes' estimate, so long English lettering gets a size that fits.
+    private static float LetterSize(string text, int width, int height) =>
+        MathF.Min((height - 22f) * 0.46f, (width - 60f) / Ems(text));
+
+    /// <summary>The text's width in letter sizes, at least 1.</summary>
+    private static float Ems(string text)
     {
         var em = 0f;
         foreach (var c in text) em += c == ' ' ? 0.3f : char.IsAsciiLetterUpper(c) ? 0.74f : c < 0x2E80 ? 0.6f : 1f;
-        return MathF.Min((height - 22f) * 0.46f, (width - 60f) / MathF.Max(1f, em));
+        return MathF.Max(1f, em);
     }
 
     /// <summary>The picture for a system language: Japanese lettering on a Japanese system, English on every other.</summary>

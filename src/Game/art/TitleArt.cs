@@ -34,7 +34,7 @@ public static class TitleArt
     private static LetteredArt Heading(string name, string english, string japanese) =>
         LetteredArt.Heading(name, english, japanese, Palette.Cream, Palette.NavyDeep, 640, 200);
 
-    // Lettering size is capped by the window's glyph atlas, so the picture is described at 1.5 times its design size.
+    // Described at 1.5 times its design size: sharp on tall windows without very large glyph loads.
     private static Texture Title(string name, string word, string subtitle, float size)
     {
         const int width = 960;

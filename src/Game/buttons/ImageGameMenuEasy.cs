@@ -7,5 +7,5 @@ public sealed class ImageGameMenuEasy : ImageBase
 {
     protected override Rect DesignRect => new(-300, -40, 290, 100);
 
-    protected override void OnClick() => ChooseMode("GameMode", "Easy", SceneNames.Game);
+    protected override void OnClick() => ChooseMode(PreferenceKeys.GameMode, "Easy", SceneNames.Game);
 }

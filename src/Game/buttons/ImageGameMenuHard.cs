@@ -7,5 +7,5 @@ public sealed class ImageGameMenuHard : ImageBase
 {
     protected override Rect DesignRect => new(-300, -160, 290, 100);
 
-    protected override void OnClick() => ChooseMode("GameMode", "Hard", SceneNames.Game);
+    protected override void OnClick() => ChooseMode(PreferenceKeys.GameMode, "Hard", SceneNames.Game);
 }

@@ -7,5 +7,5 @@ public sealed class ImageGameMenuNormal : ImageBase
 {
     protected override Rect DesignRect => new(10, -40, 290, 100);
 
-    protected override void OnClick() => ChooseMode("GameMode", "Normal", SceneNames.Game);
+    protected override void OnClick() => ChooseMode(PreferenceKeys.GameMode, "Normal", SceneNames.Game);
 }

@@ -7,5 +7,5 @@ public sealed class ImageScoreMenuEasy : ImageBase
 {
     protected override Rect DesignRect => new(-300, -40, 290, 100);
 
-    protected override void OnClick() => ChooseMode("ScoreMode", "Easy", SceneNames.Score);
+    protected override void OnClick() => ChooseMode(PreferenceKeys.ScoreMode, "Easy", SceneNames.Score);
 }

@@ -7,5 +7,5 @@ public sealed class ImageScoreMenuHard : ImageBase
 {
     protected override Rect DesignRect => new(-300, -160, 290, 100);
 
-    protected override void OnClick() => ChooseMode("ScoreMode", "Hard", SceneNames.Score);
+    protected override void OnClick() => ChooseMode(PreferenceKeys.ScoreMode, "Hard", SceneNames.Score);
 }

@@ -7,5 +7,5 @@ public sealed class ImageScoreMenuNormal : ImageBase
 {
     protected override Rect DesignRect => new(10, -40, 290, 100);
 
-    protected override void OnClick() => ChooseMode("ScoreMode", "Normal", SceneNames.Score);
+    protected override void OnClick() => ChooseMode(PreferenceKeys.ScoreMode, "Normal", SceneNames.Score);
 }

@@ -10,16 +10,16 @@ public class Main : BaseMain
     {
         base.OnCreate();
         var preferences = Runtime.Preferences;
-        if (preferences.GetInt("InitExec", 0) == 0)
+        if (preferences.GetInt(PreferenceKeys.InitExec, 0) == 0)
         {
-            preferences.SetInt("Score", 0);
-            preferences.SetInt("HiScoreEasy", 0);
-            preferences.SetInt("HiScoreNormal", 0);
-            preferences.SetInt("HiScoreHard", 0);
-            preferences.SetInt("InitExec", 1);
+            preferences.SetInt(PreferenceKeys.Score, 0);
+            preferences.SetInt(PreferenceKeys.HiScoreEasy, 0);
+            preferences.SetInt(PreferenceKeys.HiScoreNormal, 0);
+            preferences.SetInt(PreferenceKeys.HiScoreHard, 0);
+            preferences.SetInt(PreferenceKeys.InitExec, 1);
         }
-        preferences.SetString("GameMode", "Easy");
-        preferences.SetString("WorldScoreMode", "");
+        preferences.SetString(PreferenceKeys.GameMode, "Easy");
+        preferences.SetString(PreferenceKeys.WorldScoreMode, "");
     }
 
     // Replaces the title's screen view; the screen base's own first-frame step is empty, so nothing is skipped.

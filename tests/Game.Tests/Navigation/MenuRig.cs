@@ -4,8 +4,8 @@ using Kickvane.Engine;
 namespace Kickvane.Game.Tests.Navigation;
 
 /// <summary>
-/// The game's own scenes in a headless host, with URL opening and the leaderboard only recorded, and plain
-/// stand-ins for the scenes other screens provide. Clicks go through the scripted pointer at a button's picture.
+/// The game's own scenes in a headless host, with URL opening, the leaderboard and analytics hits only
+/// recorded. Clicks go through the scripted pointer at a button's picture.
 /// </summary>
 public sealed class MenuRig : IDisposable
 {
@@ -31,10 +31,6 @@ public sealed class MenuRig : IDisposable
         Runtime.Services.Set<ISocialService>(Social);
         Runtime.Services.Set<IHttpGet>(Hits);
         KickvaneGame.Register(Runtime, new GameSetup());
-        foreach (var name in (string[])[SceneNames.Game, SceneNames.Clear, SceneNames.Score, SceneNames.Option])
-        {
-            if (!Runtime.Scenes.IsRegistered(name)) Runtime.Scenes.Register(name, static scene => scene.Create("stand-in"));
-        }
         Runtime.Scenes.Register(ResultButtons, static scene =>
         {
             var anchor = MenuSceneParts.MenuAnchor;
