@@ -3,13 +3,19 @@ using System.Runtime.InteropServices;
 namespace Kickvane.Backend;
 
 /// <summary>
-/// Opens and closes the X display before the window library touches it: without a display the library
-/// crashes the process, so the game checks first and reports one clear line instead.
+/// Opens the X display before the window library touches it: without a display the library crashes the
+/// process, so the game checks first and reports one clear line instead.
 /// </summary>
+/// <remarks>
+/// The check's connection stays open until the window is up (<see cref="Release"/>). Closed at once, the
+/// library's own connection could take over its address, and under load the GL loader then found no
+/// functions and the window crashed in about one start in three.
+/// </remarks>
 public static partial class DisplayCheck
 {
     private const int Attempts = 5;
     private const int RetryMilliseconds = 40;
+    private static IntPtr _connection;
 
     /// <summary>Null when a window can open, otherwise why not (the text after "no display: ").</summary>
     public static string? Problem()
@@ -23,16 +29,12 @@ public static partial class DisplayCheck
         try
         {
             // A busy X server refuses a connection now and then; a few quick tries tell that from no server.
-            for (var attempt = 0; attempt < Attempts; attempt++)
+            for (var attempt = 0; attempt < Attempts && _connection == IntPtr.Zero; attempt++)
             {
-                var handle = XOpenDisplay(IntPtr.Zero);
-                if (handle != IntPtr.Zero)
-                {
-                    _ = XCloseDisplay(handle);
-                    return null;
-                }
-                Thread.Sleep(RetryMilliseconds);
+                _connection = XOpenDisplay(IntPtr.Zero);
+                if (_connection == IntPtr.Zero) Thread.Sleep(RetryMilliseconds);
             }
+            if (_connection != IntPtr.Zero) return null;
             return $"cannot open the X display \"{display}\"";
         }
         catch (DllNotFoundException)
@@ -43,6 +45,14 @@ public static partial class DisplayCheck
         {
             return "libX11 has no XOpenDisplay";
         }
+    }
+
+    /// <summary>Closes the check's connection once the window library has its own.</summary>
+    public static void Release()
+    {
+        if (_connection == IntPtr.Zero) return;
+        _ = XCloseDisplay(_connection);
+        _connection = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6")]

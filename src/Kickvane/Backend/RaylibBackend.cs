@@ -54,6 +54,7 @@ public sealed class RaylibBackend : IDisposable
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(640, 960, options.Title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             problem = "the window could not open (OpenGL 3.3 is needed)";
