@@ -87,6 +87,9 @@ public sealed unsafe partial class RaylibRenderer
         DrawTrails(camera);
         DrawParticles(camera);
         DrawTextMeshes();
+        // The batch is drawn later; it must go out while culling is off, or ribbons and streaks that face
+        // away from the camera would vanish.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
