@@ -8,14 +8,6 @@ public static class KickvaneGame
     /// <summary>The scene the game opens with.</summary>
     public const string FirstScene = SceneNames.Splash;
 
-    /// <summary>Every setting a settings file may set, with its built-in value and the form it must have.</summary>
-    public static IReadOnlyList<SettingDefinition> SettingDefinitions()
-    {
-        GameSettings.Declare(AnalyticsSettings.Definitions);
-        GameSettings.Declare(AdSettings.Definitions);
-        return GameSettings.Definitions;
-    }
-
     public static void Register(GameRuntime runtime, GameSetup setup)
     {
         // The music and effects are synthesised on a worker thread while the first scene runs.

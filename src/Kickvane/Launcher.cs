@@ -19,7 +19,7 @@ internal static class Launcher
         {
             options = LaunchCommand.Read(parsed);
             dataFolder = DataFolder.Resolve(options.DataDir);
-            var settings = Settings.Load(DataFolder.SettingsFile(options.SettingsFile), KickvaneGame.SettingDefinitions());
+            var settings = Settings.Load(DataFolder.SettingsFile(options.SettingsFile), GameSettings.Definitions);
             GameSettings.Use(settings.Values);
             if (options.AnalyticsEndpoint is { } endpoint)
             {

@@ -48,27 +48,7 @@ public static partial class AnalyticsSettings
     public static string? EndpointOverride { get; set; }
 
     /// <summary>The current value of an analytics setting.</summary>
-    public static string Get(string key)
-    {
-        foreach (var definition in GameSettings.Definitions)
-        {
-            if (definition.Key == key)
-            {
-                return GameSettings.Get(key);
-            }
-        }
-
-        // Not declared to the game's settings (a bare runtime in a test): the built-in value holds.
-        foreach (var definition in Definitions)
-        {
-            if (definition.Key == key)
-            {
-                return definition.DefaultValue;
-            }
-        }
-
-        throw new KeyNotFoundException($"no analytics setting named {key}");
-    }
+    public static string Get(string key) => GameSettings.Get(key);
 
     /// <summary>
     /// The endpoint hits go to: the override, else the setting. False when none is set, or when the one set is

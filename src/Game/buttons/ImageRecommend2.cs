@@ -5,16 +5,13 @@ namespace Kickvane.Game;
 /// <summary>The title's more-games button: opens the publisher's search in the store (one link for both languages).</summary>
 public class ImageRecommend2 : ImageBase
 {
-    public const string StoreSearchUrl = "market://search?q=korvu";
-
     protected override Rect DesignRect => new(10, -400, 290, 100);
 
     protected override void OnCreate() => CreateEnglishVariant();
 
     protected override void OnClick()
     {
-        if (Runtime.Services.TryGet<IUrlOpener>(out var opener)) opener.OpenUrl(StoreSearchUrl);
-        else DebugLog.Log($"No URL opener on this platform; {StoreSearchUrl} was not opened.");
+        Runtime.OpenUrl(StoreLinks.PublisherSearch);
     }
 }
 

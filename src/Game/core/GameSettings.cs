@@ -10,7 +10,7 @@ public static class GameSettings
 {
     public const string PackageId = "com.kickvane.football";
 
-    private static readonly List<SettingDefinition> BuiltIn =
+    private static readonly SettingDefinition[] Own =
     [
         // The ad networks' published sample ids: they show test ads and earn nothing.
         SettingDefinition.Matching("admobAppId", "ca-app-pub-3940256099942544~3347511713", @"ca-app-pub-\d{16}~\d{10}"),
@@ -23,31 +23,25 @@ public static class GameSettings
         SettingDefinition.Matching("makerSite", "https://www.kickvane.com", @"https://[A-Za-z0-9.-]+(:\d+)?"),
     ];
 
-    private static readonly List<SettingDefinition> Extra = [];
+    /// <summary>Every setting a settings file may set, with its built-in value and the form it must have.</summary>
+    public static IReadOnlyList<SettingDefinition> Definitions { get; } =
+        [.. Own, .. AnalyticsSettings.Definitions, .. AdSettings.Definitions];
+
+    private static readonly Dictionary<string, string> BuiltInValues = BuildDefaults();
     private static IReadOnlyDictionary<string, string>? _values;
-
-    /// <summary>Every setting the game knows, with its built-in value and the form it must have.</summary>
-    public static IReadOnlyList<SettingDefinition> Definitions => [.. BuiltIn, .. Extra];
-
-    /// <summary>Adds the settings of a subsystem (analytics, ads) to those the file may set.</summary>
-    public static void Declare(IEnumerable<SettingDefinition> definitions)
-    {
-        foreach (var definition in definitions)
-        {
-            if (!BuiltIn.Exists(d => d.Key == definition.Key) && !Extra.Exists(d => d.Key == definition.Key)) Extra.Add(definition);
-        }
-    }
 
     /// <summary>Installs the loaded settings; call before the game state is first used.</summary>
     public static void Use(IReadOnlyDictionary<string, string> values) => _values = values;
 
-    public static string Get(string key)
+    public static string Get(string key) =>
+        _values is not null && _values.TryGetValue(key, out var value) ? value
+        : BuiltInValues.TryGetValue(key, out var builtIn) ? builtIn
+        : throw new KeyNotFoundException($"no setting named {key}");
+
+    private static Dictionary<string, string> BuildDefaults()
     {
-        if (_values is not null && _values.TryGetValue(key, out var value)) return value;
-        foreach (var definition in Definitions)
-        {
-            if (definition.Key == key) return definition.DefaultValue;
-        }
-        throw new KeyNotFoundException($"no setting named {key}");
+        var defaults = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var definition in Definitions) defaults[definition.Key] = definition.DefaultValue;
+        return defaults;
     }
 }

@@ -8,8 +8,6 @@ namespace Kickvane.Game;
 /// </summary>
 public sealed class Option : BaseScene
 {
-    public const string OtherAppsUrl = "market://search?q=korvu";
-
     public string about = "";
     public string other = "";
     public string support = "";
@@ -33,7 +31,7 @@ public sealed class Option : BaseScene
         var gui = Runtime.Gui;
         gui.Skin = mySkin;
         if (gui.Button(DesignRect(20, 230, 600, 100), about)) Open(Controller.urlOptionGotoMarketGoogle);
-        if (gui.Button(DesignRect(20, 350, 600, 100), other)) Open(OtherAppsUrl);
+        if (gui.Button(DesignRect(20, 350, 600, 100), other)) Open(StoreLinks.PublisherSearch);
         if (gui.Button(DesignRect(20, 470, 600, 100), support))
         {
             Open(MakerPage(Runtime.Language == SystemLanguage.Japanese ? "/contact-form/" : "/contact/"));
@@ -48,7 +46,6 @@ public sealed class Option : BaseScene
     private void Open(string url)
     {
         SoundManager.Instance?.PlaySE(0);
-        if (Runtime.Services.TryGet<IUrlOpener>(out var opener)) opener.OpenUrl(url);
-        else DebugLog.Log($"No URL opener on this platform; {url} was not opened.");
+        Runtime.OpenUrl(url);
     }
 }

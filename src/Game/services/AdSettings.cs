@@ -37,10 +37,5 @@ public static class AdSettings
 
     public static string ShareCaption => Get(shareCaption);
 
-    // Declaring is idempotent; it lets a run that never loaded a settings file read the built-in values.
-    private static string Get(string key)
-    {
-        GameSettings.Declare(Definitions);
-        return GameSettings.Get(key);
-    }
+    private static string Get(string key) => GameSettings.Get(key);
 }

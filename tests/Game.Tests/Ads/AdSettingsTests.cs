@@ -29,7 +29,7 @@ public sealed class AdSettingsTests : IDisposable
     {
         File.WriteAllText(_file, $"{{\"{key}\": \"{value}\"}}");
 
-        var load = () => Settings.Load(_file, KickvaneGame.SettingDefinitions());
+        var load = () => Settings.Load(_file, GameSettings.Definitions);
 
         if (accepted)
         {
@@ -45,7 +45,7 @@ public sealed class AdSettingsTests : IDisposable
     [Fact]
     public void TheBuiltInHouseAdSettings_LoadInASecondAndAHalf_AndSucceed()
     {
-        var settings = Settings.Load(null, KickvaneGame.SettingDefinitions());
+        var settings = Settings.Load(null, GameSettings.Definitions);
 
         Assert.Equal("1.5", settings.Get(AdSettings.adLoadSeconds));
         Assert.Equal("false", settings.Get(AdSettings.adLoadFails));
