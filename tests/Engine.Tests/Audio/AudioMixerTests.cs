@@ -319,21 +319,15 @@ public class AudioMixerTests
             mixer.Advance(1f / 60f);
         }
 
-        // A real allocation per frame shows in every window; the runtime's own one-off work (tiered
-        // compilation under a loaded machine) may touch one, so the quietest of three counts.
-        long fewest = long.MaxValue;
-        for (int window = 0; window < 3; window++)
+        long fewest = SteadyAllocation.Quietest(() =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int frame = 0; frame < 200; frame++)
             {
                 effects.PlayOneShot(blip);
                 music.Volume = frame % 2 == 0 ? 0.5f : 1f;
                 mixer.Advance(1f / 60f);
             }
-
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        });
 
         Assert.Equal(0, fewest);
     }

@@ -36,16 +36,6 @@ public class AllocationTests
         host.Runtime.Scenes.Load("Steady");
         host.Step(30);
 
-        // The runtime's own one-off work (tiering up methods) can land in any window on a busy machine;
-        // a frame that allocates would show in all three.
-        var quietest = long.MaxValue;
-        for (var window = 0; window < 3; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(300);
-            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, quietest);
+        Assert.Equal(0, SteadyAllocation.Quietest(() => host.Step(300)));
     }
 }

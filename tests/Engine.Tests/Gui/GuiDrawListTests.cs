@@ -79,8 +79,6 @@ public class GuiDrawListTests
         });
         rig.Press(100, 330);
         rig.Host.Step(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        rig.Host.Step(200);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Quietest(() => rig.Host.Step(200)));
     }
 }
