@@ -80,9 +80,9 @@ public sealed class GameBot : Component
 
     private void ChooseMode()
     {
-        var stored = Runtime.Preferences.GetString("GameMode", "");
+        var stored = Runtime.Preferences.GetString(PreferenceKeys.GameMode, "");
         var mode = _setup.AutoplayMode ?? (Array.IndexOf(Modes, stored) >= 0 ? stored : Modes[0]);
-        if (mode != stored) Runtime.Preferences.SetString("GameMode", mode);
+        if (mode != stored) Runtime.Preferences.SetString(PreferenceKeys.GameMode, mode);
     }
 
     private static bool ReadyToKick(FlickBall ball) =>

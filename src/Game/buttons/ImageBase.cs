@@ -28,29 +28,22 @@ public abstract class ImageBase : Component
 
     protected bool IsJapanese => Runtime.Language == SystemLanguage.Japanese;
 
-    public int getAspectWidth(int inWidth) => (int)(aspectWidth * inWidth);
+    private DesignScale Scale => new(aspectWidth, aspectHeight);
 
-    public int getAspectHeight(int inHeight) => (int)(aspectHeight * inHeight);
+    public int getAspectWidth(int inWidth) => Scale.X(inWidth);
+
+    public int getAspectHeight(int inHeight) => Scale.Y(inHeight);
 
     /// <summary>Sets the element's pixel rectangle to the design rectangle scaled for this screen.</summary>
     public void setImage()
     {
         if (GuiTexture is not { } texture) return;
-        var design = DesignRect;
-        texture.PixelInset = new Rect(
-            getAspectWidth((int)design.X),
-            getAspectHeight((int)design.Y),
-            getAspectWidth((int)design.Width),
-            getAspectHeight((int)design.Height));
+        texture.PixelInset = Scale.Of(DesignRect);
     }
 
     // The factors come from the screen size as the button is constructed; a later resize does not move it.
-    protected override void OnAttached()
-    {
-        var screen = Runtime.Screen;
-        aspectWidth = screen.Width / (float)DesignWidth;
-        aspectHeight = screen.Height / (float)DesignHeight;
-    }
+    protected override void OnAttached() =>
+        (aspectWidth, aspectHeight) = DesignScale.For(Runtime.Screen, DesignWidth, DesignHeight);
 
     /// <summary>The creation step of a button shown in every language: it just takes its rectangle.</summary>
     protected override void OnCreate() => setImage();

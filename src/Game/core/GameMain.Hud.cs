@@ -26,10 +26,10 @@ public partial class GameMain
             DrawStartCountdown(gui);
             return;
         }
-        gui.Skin.Box.FontSize = (int)(aspectHeight * 30f);
-        gui.Box(Scaled(CountdownBoxRect), CountdownText());
-        gui.Box(Scaled(ScoreBoxRect), ScoreText());
-        gui.Box(Scaled(BallsBoxRect), BallsText());
+        gui.Skin.Box.FontSize = Scale.Y(30);
+        gui.Box(Scale.Of(CountdownBoxRect), CountdownText());
+        gui.Box(Scale.Of(ScoreBoxRect), ScoreText());
+        gui.Box(Scale.Of(BallsBoxRect), BallsText());
     }
 
     private void DrawStartCountdown(Gui gui)
@@ -39,17 +39,17 @@ public partial class GameMain
         if (wait > 2f && wait < 3f)
         {
             Tick(ref startPlayed1, 1);
-            gui.DrawTexture(Scaled(CountdownImageRect), start3);
+            gui.DrawTexture(Scale.Of(CountdownImageRect), start3);
         }
         else if (wait > 1f && wait < 2f)
         {
             Tick(ref startPlayed2, 1);
-            gui.DrawTexture(Scaled(CountdownImageRect), start2);
+            gui.DrawTexture(Scale.Of(CountdownImageRect), start2);
         }
         else if (wait > 0f && wait < 1f)
         {
             Tick(ref startPlayed3, 1);
-            gui.DrawTexture(Scaled(CountdownImageRect), start1);
+            gui.DrawTexture(Scale.Of(CountdownImageRect), start1);
         }
         else if (wait <= 0f && !startPlayed4)
         {
@@ -63,10 +63,6 @@ public partial class GameMain
         played = true;
         SoundManager.Instance?.PlaySE(effect);
     }
-
-    private Rect Scaled(Rect design) => new(
-        getAspectWidth((int)design.X), getAspectHeight((int)design.Y),
-        getAspectWidth((int)design.Width), getAspectHeight((int)design.Height));
 
     private void PrepareHudTexts()
     {

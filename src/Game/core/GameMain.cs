@@ -35,8 +35,8 @@ public partial class GameMain : BaseScene
     protected override void OnCreate()
     {
         setSingletonInstance();
-        Controller.gameMode = Runtime.Preferences.GetString("GameMode", "");
-        Runtime.Preferences.SetString("WorldScoreMode", Controller.gameMode);
+        Controller.gameMode = Runtime.Preferences.GetString(PreferenceKeys.GameMode, "");
+        Runtime.Preferences.SetString(PreferenceKeys.WorldScoreMode, Controller.gameMode);
     }
 
     protected override void OnEnable() => FlickGameManager.onFlick += CountKick;
@@ -46,7 +46,7 @@ public partial class GameMain : BaseScene
     protected override void OnStart()
     {
         SoundManager.Instance?.PlayBGM(1);
-        GoogleAnalytics.instance?.LogScreen("Game");
+        GoogleAnalytics.instance?.LogScreen(SceneNames.Game);
         var japanese = Runtime.Language == SystemLanguage.Japanese;
         scoreTime = japanese ? "リミット" : "Time";
         scoreScore = japanese ? Controller.scoreUnitJa : Controller.scoreUnitEn;
@@ -85,7 +85,7 @@ public partial class GameMain : BaseScene
         Controller.gameState = Controller.GameState.GAME_OVER;
         gameOverFlg = true;
         var score = (int)Controller.gameScore;
-        Runtime.Preferences.SetInt("Score", score);
+        Runtime.Preferences.SetInt(PreferenceKeys.Score, score);
         if (first)
         {
             GameReports.Report(new GameRecord(Controller.gameMode ?? "", score, 9 - Controller.gameCount,

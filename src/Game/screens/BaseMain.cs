@@ -25,6 +25,6 @@ public class BaseMain : BaseScene
     {
         var gui = Runtime.Gui;
         if (mySkin is not null) gui.Skin = mySkin;
-        gui.DrawTexture(new Rect(getAspectWidth(0), getAspectHeight(120), getAspectWidth(640), getAspectHeight(320)), title);
+        gui.DrawTexture(DesignRect(0, 120, 640, 320), title);
     }
 }

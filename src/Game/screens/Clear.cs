@@ -25,7 +25,7 @@ public class Clear : BaseScene
     protected override void OnStart()
     {
         SoundManager.Instance?.PlayBGM(2);
-        GoogleAnalytics.instance?.LogScreen("Clear");
+        GoogleAnalytics.instance?.LogScreen(SceneNames.Clear);
         AdMob2.getInstance?.ShowInterstitial();
         scoreDot = Runtime.Language == SystemLanguage.Japanese ? "" : " .";
         var preferences = Runtime.Preferences;
@@ -50,10 +50,10 @@ public class Clear : BaseScene
         gui.Skin = mySkin2;
         var box = mySkin2.Box;
         box.Alignment = TextAnchor.MiddleCenter;
-        box.FontSize = (int)(aspectWidth * 90);
+        box.FontSize = Scale.X(90);
         box.Normal.TextColor = ScoreColor;
         gui.Box(DesignRect(10, 315, 620, 100), _scoreText);
-        box.FontSize = (int)(aspectWidth * 60);
+        box.FontSize = Scale.X(60);
         box.Normal.TextColor = HiScoreColor;
         gui.Box(DesignRect(180, 415, 580, 100), _hiScoreText);
     }

@@ -28,16 +28,17 @@ public class Score : BaseScene
 
     protected override void OnStart()
     {
-        GoogleAnalytics.instance?.LogScreen("Score");
+        GoogleAnalytics.instance?.LogScreen(SceneNames.Score);
         title = "Title";
         SetUnitWords();
         Controller.gameState = Controller.GameState.GAME_OVER;
         var preferences = Runtime.Preferences;
         gameMode = preferences.GetString(PreferenceKeys.ScoreMode, "Easy");
+        var slots = new RankingSlot[Rows];
+        ScoreRanking.Read(preferences, gameMode, slots);
         for (var slot = 0; slot < Rows; slot++)
         {
-            showScores[slot] = preferences.GetInt(PreferenceKeys.ScoreRankingScore(gameMode, slot), 0);
-            showDates[slot] = preferences.GetString(PreferenceKeys.ScoreRankingDate(gameMode, slot), "");
+            (showScores[slot], showDates[slot]) = slots[slot];
             _rowTexts[slot] = showScores[slot].ToString(CultureInfo.InvariantCulture) + " " + UnitFor(slot) + "\n" + showDates[slot];
         }
     }
@@ -74,6 +75,6 @@ public class Score : BaseScene
 
     private void ShareRow(int row, string unit)
     {
-        ShareTexts.Share(Runtime, ShareTexts.Caption, ShareTexts.ScoreRowLink(gameMode, showScores[row], unit, Japanese));
+        ShareTexts.Share(Runtime, AdSettings.ShareCaption, ShareTexts.ScoreRowLink(gameMode, showScores[row], unit, Japanese));
     }
 }

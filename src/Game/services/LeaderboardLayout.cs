@@ -9,10 +9,10 @@ namespace Kickvane.Game;
 /// </summary>
 internal sealed class LeaderboardLayout
 {
-    private const float SectionTop = 170f;
-    private const float SectionHeight = 224f;
-    private const float HeaderHeight = 50f;
-    private const float RowHeight = 32f;
+    private const int SectionTop = 170;
+    private const int SectionHeight = 224;
+    private const int HeaderHeight = 50;
+    private const int RowHeight = 32;
 
     private static readonly Texture Dim = Texture.Solid("leaderboard dim", new Color(0f, 0f, 0f, 0.6f));
 
@@ -43,44 +43,40 @@ internal sealed class LeaderboardLayout
 
     public void Draw(Gui gui, Screen screen)
     {
-        var sx = screen.Width / 640f;
-        var sy = screen.Height / 960f;
+        var scale = DesignScale.For(screen, BaseScene.DesignWidth, BaseScene.DesignHeight);
         if (_sizedForHeight != screen.Height)
         {
-            Resize(sy);
+            Resize(scale);
             _sizedForHeight = screen.Height;
         }
         gui.Box(new Rect(0, 0, screen.Width, screen.Height), null, _dim);
-        gui.Box(Scaled(24, 50, 592, 860, sx, sy), null, _panel);
-        gui.Label(Scaled(40, 70, 560, 90, sx, sy), _titleText, _title);
+        gui.Box(scale.Of(24, 50, 592, 860), null, _panel);
+        gui.Label(scale.Of(40, 70, 560, 90), _titleText, _title);
         for (var m = 0; m < _headers.Length; m++)
         {
             var top = SectionTop + m * SectionHeight;
-            gui.Label(Scaled(70, top, 500, HeaderHeight, sx, sy), _headers[m], _header);
+            gui.Label(scale.Of(70, top, 500, HeaderHeight), _headers[m], _header);
             for (var slot = 0; slot < _ranks.Length; slot++)
             {
                 var entry = _entries[m * _ranks.Length + slot];
                 var y = top + HeaderHeight + slot * RowHeight;
-                gui.Label(Scaled(90, y, 60, RowHeight, sx, sy), _ranks[slot], _rank);
-                gui.Label(Scaled(150, y, 170, RowHeight, sx, sy), entry.ScoreText, _score);
-                gui.Label(Scaled(340, y, 230, RowHeight, sx, sy), entry.Date, _date);
+                gui.Label(scale.Of(90, y, 60, RowHeight), _ranks[slot], _rank);
+                gui.Label(scale.Of(150, y, 170, RowHeight), entry.ScoreText, _score);
+                gui.Label(scale.Of(340, y, 230, RowHeight), entry.Date, _date);
             }
         }
-        gui.Label(Scaled(40, 850, 560, 44, sx, sy), _hintText, _hint);
+        gui.Label(scale.Of(40, 850, 560, 44), _hintText, _hint);
     }
 
-    private void Resize(float sy)
+    private void Resize(DesignScale scale)
     {
-        _title.FontSize = (int)(52 * sy);
-        _header.FontSize = (int)(32 * sy);
-        _rank.FontSize = (int)(26 * sy);
-        _score.FontSize = (int)(26 * sy);
-        _date.FontSize = (int)(22 * sy);
-        _hint.FontSize = (int)(22 * sy);
+        _title.FontSize = scale.Y(52);
+        _header.FontSize = scale.Y(32);
+        _rank.FontSize = scale.Y(26);
+        _score.FontSize = scale.Y(26);
+        _date.FontSize = scale.Y(22);
+        _hint.FontSize = scale.Y(22);
     }
-
-    private static Rect Scaled(float x, float y, float width, float height, float sx, float sy) =>
-        new((int)(x * sx), (int)(y * sy), (int)(width * sx), (int)(height * sy));
 
     private static GuiStyle Text(string name, Font font, Color color, TextAnchor alignment) => new(name)
     {

@@ -16,6 +16,7 @@ public sealed class LocalLeaderboard : ISocialService, IScreenOverlay
 
     private readonly GameRuntime _runtime;
     private readonly LeaderboardEntry[] _entries = new LeaderboardEntry[Modes.Length * PreferenceKeys.RankingSlots];
+    private readonly RankingSlot[] _slots = new RankingSlot[PreferenceKeys.RankingSlots];
     private readonly LeaderboardLayout _layout = new();
     private bool _showing;
     private bool _pressedWhileShowing;
@@ -91,13 +92,12 @@ public sealed class LocalLeaderboard : ISocialService, IScreenOverlay
 
     private void ReadRankings()
     {
-        var preferences = _runtime.Preferences;
         for (var m = 0; m < Modes.Length; m++)
         {
+            ScoreRanking.Read(_runtime.Preferences, Modes[m], _slots);
             for (var slot = 0; slot < PreferenceKeys.RankingSlots; slot++)
             {
-                var score = preferences.GetInt(PreferenceKeys.ScoreRankingScore(Modes[m], slot));
-                var date = preferences.GetString(PreferenceKeys.ScoreRankingDate(Modes[m], slot));
+                var (score, date) = _slots[slot];
                 _entries[m * PreferenceKeys.RankingSlots + slot] = new LeaderboardEntry(
                     Modes[m], slot + 1, score, date, score > 0 ? score.ToString(CultureInfo.InvariantCulture) : Empty);
             }

@@ -24,7 +24,7 @@ public class StaticInstance : Component
                 }
             }, TaskScheduler.Default);
         }
-        Controller.isMovieRec = Runtime.Preferences.GetInt("isMovieRec", 0);
+        Controller.isMovieRec = Runtime.Preferences.GetInt(PreferenceKeys.isMovieRec, 0);
     }
 
     public void OnReadyForRecording(bool enabled)

@@ -5,9 +5,6 @@ namespace Kickvane.Game;
 /// <summary>Sets its object's audio source to the stored "AudioVolume" times <see cref="volScalar"/>, before the first frame and then every frame.</summary>
 public sealed class AudioVolume : Component
 {
-    /// <summary>The preferences key of the stored volume (float, 1 when missing).</summary>
-    public const string VolumeKey = "AudioVolume";
-
     public float volScalar = 1f;
     public bool useUpdate = true;
 
@@ -21,6 +18,6 @@ public sealed class AudioVolume : Component
     private void Apply()
     {
         var source = GetComponent<AudioSource>();
-        if (source is not null) source.Volume = Runtime.Preferences.GetFloat(VolumeKey, 1f) * volScalar;
+        if (source is not null) source.Volume = Runtime.Preferences.GetFloat(PreferenceKeys.AudioVolume, 1f) * volScalar;
     }
 }

@@ -14,7 +14,7 @@ public sealed class AudioComponentTests : IDisposable
     [InlineData(0.6f, 1f, 0.6f)]
     public void AudioVolume_SetsTheSourceToTheStoredVolumeTimesItsFactor(float? stored, float factor, float expected)
     {
-        if (stored is { } value) _rig.Runtime.Preferences.SetFloat(AudioVolume.VolumeKey, value);
+        if (stored is { } value) _rig.Runtime.Preferences.SetFloat(PreferenceKeys.AudioVolume, value);
         AudioSource source = null!;
         _rig.Scene("Only", scene =>
         {

@@ -27,22 +27,20 @@ public partial class BaseScene : Component
     public float aspectWidth;
     public float aspectHeight;
 
+    /// <summary>The scale factors as one value.</summary>
+    protected DesignScale Scale => new(aspectWidth, aspectHeight);
+
     /// <summary>A design x or width in pixels: <c>aspectWidth</c> × the value in single precision, truncated toward zero.</summary>
-    public int getAspectWidth(int inWidth) => (int)(aspectWidth * inWidth);
+    public int getAspectWidth(int inWidth) => Scale.X(inWidth);
 
     /// <summary>A design y or height in pixels, the same way with <c>aspectHeight</c>.</summary>
-    public int getAspectHeight(int inHeight) => (int)(aspectHeight * inHeight);
+    public int getAspectHeight(int inHeight) => Scale.Y(inHeight);
 
     /// <summary>A design rectangle (origin top-left, y down) in pixels, each part scaled and truncated.</summary>
-    public Rect DesignRect(int x, int y, int width, int height) =>
-        new(getAspectWidth(x), getAspectHeight(y), getAspectWidth(width), getAspectHeight(height));
+    public Rect DesignRect(int x, int y, int width, int height) => Scale.Of(x, y, width, height);
 
-    protected override void OnAttached()
-    {
-        var screen = Runtime.Screen;
-        aspectWidth = screen.Width / (float)DesignWidth;
-        aspectHeight = screen.Height / (float)DesignHeight;
-    }
+    protected override void OnAttached() =>
+        (aspectWidth, aspectHeight) = DesignScale.For(Runtime.Screen, DesignWidth, DesignHeight);
 
     /// <summary>Does nothing; screens that declare their own first-frame step may call it.</summary>
     protected override void OnStart()

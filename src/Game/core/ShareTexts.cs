@@ -32,9 +32,6 @@ public static class ShareTexts
     /// <summary>The singular unit below 2 points, the plural from 2 on.</summary>
     public static string Unit(string singular, string plural, int score) => score < 2 ? singular : plural;
 
-    /// <summary>The fixed caption of the score list's shares.</summary>
-    public static string Caption => AdSettings.ShareCaption;
-
     /// <summary>Hands a text and a link to the share sheet; without one, nothing happens.</summary>
     public static void Share(GameRuntime runtime, string text, string link)
     {

@@ -1,0 +1,59 @@
+using System.Globalization;
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>
+/// The top-five ranking of each mode in the preferences store: scores kept in descending order, each slot
+/// with the local date and time its score was entered.
+/// </summary>
+public static class ScoreRanking
+{
+    /// <summary>How a slot's date reads: 2015/03/07 21:05.</summary>
+    public const string DatePattern = "yyyy/MM/dd HH:mm";
+
+    // The invariant culture keeps the slashes: a culture's own date separator would replace them.
+    public static string FormatDate(DateTime time) => time.ToString(DatePattern, CultureInfo.InvariantCulture);
+
+    /// <summary>Reads a mode's five slots, best first, into <paramref name="slots"/>.</summary>
+    public static void Read(Preferences preferences, string gameMode, Span<RankingSlot> slots)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        ArgumentNullException.ThrowIfNull(gameMode);
+        if (slots.Length < PreferenceKeys.RankingSlots) throw new ArgumentException("Five slots are needed.", nameof(slots));
+        for (var slot = 0; slot < PreferenceKeys.RankingSlots; slot++)
+        {
+            slots[slot] = new RankingSlot(
+                preferences.GetInt(PreferenceKeys.ScoreRankingScore(gameMode, slot)),
+                preferences.GetString(PreferenceKeys.ScoreRankingDate(gameMode, slot)));
+        }
+    }
+
+    /// <summary>
+    /// Enters <paramref name="nowPoint"/> above the first slot it reaches or passes (ties go above) and
+    /// drops the old fifth. Below 1 nothing is read or written; otherwise all ten entries are written back,
+    /// changed or not.
+    /// </summary>
+    public static void Enter(Preferences preferences, string gameMode, int nowPoint, DateTime now)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        ArgumentNullException.ThrowIfNull(gameMode);
+        if (nowPoint < 1) return;
+        // One spare slot takes the old fifth as the new score moves in above it.
+        Span<RankingSlot> slots = new RankingSlot[PreferenceKeys.RankingSlots + 1];
+        Read(preferences, gameMode, slots);
+        foreach (var slot in slots[..PreferenceKeys.RankingSlots]) DebugLog.Log(slot.Score.ToString(CultureInfo.InvariantCulture));
+        for (var i = 0; i < PreferenceKeys.RankingSlots; i++)
+        {
+            if (nowPoint < slots[i].Score) continue;
+            slots[i..^1].CopyTo(slots[(i + 1)..]);
+            slots[i] = new RankingSlot(nowPoint, FormatDate(now));
+            break;
+        }
+        for (var slot = 0; slot < PreferenceKeys.RankingSlots; slot++)
+        {
+            preferences.SetInt(PreferenceKeys.ScoreRankingScore(gameMode, slot), slots[slot].Score);
+            preferences.SetString(PreferenceKeys.ScoreRankingDate(gameMode, slot), slots[slot].Date);
+        }
+    }
+}
