@@ -31,16 +31,6 @@ public sealed partial class AudioMixer
     private double _clockRemainder;
     private int _oneShots;
 
-    /// <summary>A mixer on its own, for tools and tests; a runtime makes its own as <see cref="GameRuntime.Audio"/>.</summary>
-    public AudioMixer()
-    {
-    }
-
-    internal AudioMixer(GameRuntime runtime) => Runtime = runtime;
-
-    /// <summary>The runtime whose frame clock drives this mixer, if any.</summary>
-    public GameRuntime? Runtime { get; }
-
     /// <summary>Makes a new channel on this mixer; it costs nothing while silent.</summary>
     public AudioChannel CreateChannel() => new(this);
 

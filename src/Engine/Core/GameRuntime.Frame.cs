@@ -20,7 +20,7 @@ public sealed partial class GameRuntime
             RunStep(_updaters, ComponentSteps.Update);
             Routines.Tick();
             RunStep(_lateUpdaters, ComponentSteps.LateUpdate);
-            Gui.BeginPass();
+            Gui.BeginPass(Input);
             RunStep(_guiComponents, ComponentSteps.Gui);
             Overlays.Draw(Gui);
             Gui.EndPass();

@@ -16,9 +16,9 @@ public sealed partial class GameRuntime : IDisposable
         Time = new GameTime(options.Clock);
         Routines = new RoutineScheduler(Time);
         Scenes = new SceneManager(this);
-        Physics = new PhysicsWorld(this);
-        Gui = new Gui(this);
-        Audio = new AudioMixer(this);
+        RenderSettings = new RenderSettings(Scenes);
+        Physics = new PhysicsWorld(Time);
+        Gui = new Gui(Screen);
     }
 
     public GameTime Time { get; }
@@ -48,7 +48,11 @@ public sealed partial class GameRuntime : IDisposable
 
     public Gui Gui { get; }
 
-    public AudioMixer Audio { get; }
+    /// <summary>The software mixer every audio source plays through, advanced by the frame clock.</summary>
+    public AudioMixer Audio { get; } = new();
+
+    /// <summary>The sky and ambient light that the renderer uses.</summary>
+    public RenderSettings RenderSettings { get; }
 
     /// <summary>Platform views drawn over the game (ads, toasts); one that captures input hides it from the game.</summary>
     public ScreenOverlays Overlays { get; } = new();
@@ -71,10 +75,7 @@ public sealed partial class GameRuntime : IDisposable
             if (i < _objects.Count && _objects[i].Transform.Parent is null) DestroyNow(_objects[i]);
         }
         Physics.Dispose();
-        foreach (var service in Services.All)
-        {
-            if (service is IDisposable disposable) disposable.Dispose();
-        }
+        Services.DisposeOwned();
         Preferences.Dispose();
     }
 }

@@ -14,10 +14,10 @@ public sealed partial class Gui
     private Rect _hotRect;
 
     /// <summary>Reads the primary pointer for this pass, in GUI pixels (origin top-left).</summary>
-    private void ReadPointer()
+    private void ReadPointer(InputState input)
     {
-        var pointer = PrimaryPointer.Read(Runtime.Input);
-        _pointer = new Vector2(pointer.Position.X, Runtime.Screen.Height - pointer.Position.Y);
+        var pointer = PrimaryPointer.Read(input);
+        _pointer = new Vector2(pointer.Position.X, Screen.Height - pointer.Position.Y);
         _pointerDown = pointer.Down;
         _pointerUp = pointer.Up;
         _pointerHeld = pointer.Held;

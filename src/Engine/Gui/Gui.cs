@@ -15,13 +15,14 @@ public sealed partial class Gui
     private readonly GuiSkin _defaultSkin = DefaultGuiSkin.Create();
     private GuiSkin _skin;
 
-    internal Gui(GameRuntime runtime)
+    internal Gui(Screen screen)
     {
-        Runtime = runtime;
+        Screen = screen;
         _skin = _defaultSkin;
     }
 
-    public GameRuntime Runtime { get; }
+    /// <summary>The drawable size the GUI lays out on.</summary>
+    public Screen Screen { get; }
 
     /// <summary>The skin of the calls that follow; each pass starts with the default skin. Null restores it.</summary>
     [System.Diagnostics.CodeAnalysis.AllowNull]
@@ -52,12 +53,12 @@ public sealed partial class Gui
         return false;
     }
 
-    internal void BeginPass()
+    internal void BeginPass(InputState input)
     {
         _commands.Clear();
         _skin = _defaultSkin;
         Color = Color.White;
-        ReadPointer();
+        ReadPointer(input);
     }
 
     internal void EndPass() => FinishPointer();

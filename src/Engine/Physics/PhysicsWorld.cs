@@ -27,14 +27,15 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The longest physics step Jitter2 is meant to take.</summary>
     public const float MaximumStepLength = 1f / 60f;
 
+    private readonly GameTime _time;
     private readonly World _world;
     private readonly PairRecorder _pairs = new();
     private float _accumulator;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
 
-    internal PhysicsWorld(GameRuntime runtime)
+    internal PhysicsWorld(GameTime time)
     {
-        Runtime = runtime;
+        _time = time;
         _world = new World
         {
             SolveMode = SolveMode.Deterministic,
@@ -49,8 +50,6 @@ public sealed partial class PhysicsWorld : IDisposable
         _sweepPre = SweepCandidate;
         _sweepPost = SweepResult;
     }
-
-    public GameRuntime Runtime { get; }
 
     /// <summary>The one gravity of the world, in metres per second squared; a change acts from the next step.</summary>
     public Vector3 Gravity
@@ -67,7 +66,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         get
         {
-            var step = Runtime.Time.FixedDeltaTime;
+            var step = _time.FixedDeltaTime;
             return float.IsFinite(step) && step > 0f ? Math.Min(step, MaximumStepLength) : MaximumStepLength;
         }
     }
@@ -85,7 +84,7 @@ public sealed partial class PhysicsWorld : IDisposable
         if (!float.IsFinite(deltaTime) || deltaTime <= 0f) return;
         var step = StepLength;
         // frame time is already capped, so enough steps for the longest frame keep physics in time with the game
-        var longest = Runtime.Time.MaximumDeltaTime;
+        var longest = _time.MaximumDeltaTime;
         var maximumSteps = float.IsFinite(longest) && longest > step ? (int)Math.Min(MathF.Ceiling(longest / step), 64f) : 1;
         _accumulator += deltaTime;
         var steps = 0;

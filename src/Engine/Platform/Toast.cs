@@ -43,7 +43,7 @@ public sealed class Toast : IScreenOverlay
     public void OnGui(Gui gui)
     {
         if (Text is null) return;
-        var screen = gui.Runtime.Screen;
+        var screen = gui.Screen;
         var height = Math.Max(24f, screen.Height * 0.06f);
         var width = Math.Max(120f, screen.Width * 0.36f);
         _style.FontSize = (int)(height * 0.5f);

@@ -3,11 +3,11 @@ namespace Kickvane.Engine;
 /// <summary>Scene-wide look: the sky and the ambient light. A sky set by one scene ends with that scene.</summary>
 public sealed class RenderSettings
 {
-    private readonly GameRuntime _runtime;
+    private readonly SceneManager _scenes;
     private Material? _skybox;
     private Scene? _skyboxScene;
 
-    internal RenderSettings(GameRuntime runtime) => _runtime = runtime;
+    internal RenderSettings(SceneManager scenes) => _scenes = scenes;
 
     /// <summary>The current scene's sky material; null when the scene set none.</summary>
     public Material? Skybox
@@ -16,7 +16,7 @@ public sealed class RenderSettings
         set
         {
             _skybox = value;
-            _skyboxScene = _runtime.Scenes.Current;
+            _skyboxScene = _scenes.Current;
         }
     }
 

@@ -43,8 +43,8 @@ internal static class SettingsFileReader
         }
         catch (JsonException e)
         {
-            var offset = LineStart(bytes, e.LineNumber ?? 0) + (e.BytePositionInLine ?? 0);
-            throw Fault(path, bytes, Math.Min(offset, bytes.Length), Reason(e), e);
+            var offset = Math.Min(LineStart(bytes, e.LineNumber ?? 0) + (e.BytePositionInLine ?? 0), bytes.Length);
+            throw Fault(path, bytes, offset, NotJson(bytes, offset), e);
         }
         return entries;
     }
@@ -83,12 +83,13 @@ internal static class SettingsFileReader
         return offset;
     }
 
-    // The reader's own message ends with its zero-based line and byte counters; ours replace them.
-    private static string Reason(JsonException e)
+    // The reader's message is not ours to show (its counters start at 0); the position and what stands there say enough.
+    private static string NotJson(ReadOnlySpan<byte> bytes, long offset)
     {
-        var message = e.Message;
-        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        return cut < 0 ? message : message[..cut];
+        if (bytes[(int)offset..].Trim(" \t\r\n"u8).IsEmpty) return "the file ends before the settings object is closed.";
+        Rune.DecodeFromUtf8(bytes[(int)offset..], out var found, out _);
+        var shown = Rune.IsControl(found) ? $"U+{found.Value:X4}" : $"'{found}'";
+        return $"{shown} does not belong here: the settings must be one JSON object of names and text values.";
     }
 
     private static SettingsException Fault(string path, ReadOnlySpan<byte> bytes, long offset, string reason, Exception? inner = null)

@@ -24,7 +24,7 @@ public sealed partial class HouseAdNetwork
 
     public void OnGui(Gui gui)
     {
-        var screen = gui.Runtime.Screen;
+        var screen = gui.Screen;
         gui.Color = Color.White;
         for (var i = 0; i < _banners.Count; i++)
         {

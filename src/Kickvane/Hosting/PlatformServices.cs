@@ -8,7 +8,7 @@ internal static class PlatformServices
     public static void Install(GameRuntime runtime, Launch launch)
     {
         runtime.Services.Set(launch.Crashes);
-        runtime.Services.Set<IHttpGet>(new HttpGetService());
+        runtime.Services.SetOwned<IHttpGet>(new HttpGetService());
         runtime.Services.Set<IUrlOpener>(new SystemUrlOpener());
     }
 }

@@ -47,7 +47,9 @@ public sealed class SettingsTests
     }
 
     [Theory]
-    [InlineData("{\n  \"shareCaption\": \"a\",\n  \"mopubTopId\": }", 3, 17, "invalid start of a value")]
+    [InlineData("{\n  \"shareCaption\": \"a\",\n  \"mopubTopId\": }", 3, 17, "'}' does not belong here")]
+    [InlineData("{\n  \"shareCaption\": \"a\",\n  \"mopubTopId\": \"\"", 3, 19, "ends before the settings object is closed")]
+    [InlineData("{\"shareCaption\": \"a\tb\"}", 1, 20, "U+0009 does not belong here")]
     [InlineData("{\n  \"shareCaption\": \"a\"\n  \"mopubTopId\": \"\"\n}", 3, 3, "")]
     [InlineData("{\"shareCaption\": \"\u30b5\u30c3\u30ab\u30fc\", \"mopubTopId\": 12}", 1, 40, "\"mopubTopId\" must be text in double quotes")]
     [InlineData("{\n\"shareCaption\": true}", 2, 17, "\"shareCaption\" must be text in double quotes")]
