@@ -20,30 +20,22 @@ public class DestroyTests
         Assert.Equal(["t:Create", "t:Enable", "t:Start", "t:Update", "t:LateUpdate", "t:Gui", "t:Disable", "t:Destroy"], journal);
     }
 
-    [Fact]
-    public void Destroy_WithDelay_WaitsThatManyScaledSeconds()
+    [Theory]
+    [InlineData(1f, 4, false)]
+    [InlineData(1f, 6, true)]
+    [InlineData(0.5f, 6, false)]
+    [InlineData(0.5f, 11, true)]
+    [InlineData(0f, 100, false)]
+    public void Destroy_WithDelay_WaitsThatManyScaledSeconds(float timeScale, int frames, bool destroyed)
     {
         using var host = new HeadlessHost(new HostOptions { FrameTime = 0.1f });
         var target = host.Runtime.CreateObject("target");
         host.Runtime.Destroy(target, 0.5f);
+        host.Runtime.Time.TimeScale = timeScale;
 
-        host.Step(4);
-        Assert.False(target.IsDestroyed);
-        host.Step(2);
-        Assert.True(target.IsDestroyed);
-    }
+        host.Step(frames);
 
-    [Fact]
-    public void Destroy_WithDelay_NeverHappensWhileTimeIsStopped()
-    {
-        using var host = new HeadlessHost();
-        var target = host.Runtime.CreateObject("target");
-        host.Runtime.Destroy(target, 0.1f);
-        host.Runtime.Time.TimeScale = 0f;
-
-        host.Step(100);
-
-        Assert.False(target.IsDestroyed);
+        Assert.Equal(destroyed, target.IsDestroyed);
     }
 
     [Fact]

@@ -30,43 +30,26 @@ public class GuiButtonTests
     }
 
     [Theory]
-    [InlineData(50, 50, 150, 130)]
-    [InlineData(150, 130, 350, 130)]
-    [InlineData(150, 130, 300, 130)]
-    public void Button_PressOrReleaseOutside_DoesNotClick(float pressX, float pressY, float releaseX, float releaseY)
+    [InlineData(150, 130, 0, false, 150, 130, 1)]
+    [InlineData(150, 130, 1, true, 150, 130, 1)]
+    [InlineData(50, 50, 2, false, 150, 130, 0)]
+    [InlineData(150, 130, 2, false, 350, 130, 0)]
+    [InlineData(150, 130, 2, false, 300, 130, 0)]
+    public void Button_ClicksOnlyWhenPressedAndReleasedInside_HoweverLongAndWhereverItWasDragged(
+        float pressX, float pressY, int heldFrames, bool draggedOut, float releaseX, float releaseY, int expectedClicks)
     {
         var clicks = new Clicks();
         using var rig = ButtonRig(clicks);
         rig.Press(pressX, pressY);
-        rig.Host.Step(2);
+        rig.Host.Step(heldFrames);
+        if (draggedOut)
+        {
+            rig.MoveTo(500, 500);
+            rig.Host.Step();
+        }
         rig.Release(releaseX, releaseY);
         rig.Host.Step(2);
-        Assert.Equal(0, clicks.Count);
-    }
-
-    [Fact]
-    public void Button_PressAndReleaseInOneFrame_ClicksOnce()
-    {
-        var clicks = new Clicks();
-        using var rig = ButtonRig(clicks);
-        rig.Press(150, 130);
-        rig.Release(150, 130);
-        rig.Host.Step(3);
-        Assert.Equal(1, clicks.Count);
-    }
-
-    [Fact]
-    public void Button_DraggedOutAndBackIn_StillClicks()
-    {
-        var clicks = new Clicks();
-        using var rig = ButtonRig(clicks);
-        rig.Press(150, 130);
-        rig.Host.Step();
-        rig.MoveTo(500, 500);
-        rig.Host.Step();
-        rig.Release(150, 130);
-        rig.Host.Step();
-        Assert.Equal(1, clicks.Count);
+        Assert.Equal(expectedClicks, clicks.Count);
     }
 
     [Fact]
