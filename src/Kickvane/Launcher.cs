@@ -8,6 +8,9 @@ namespace Kickvane;
 /// <summary>Turns the parsed flags into a running game, headless or in a window.</summary>
 internal static class Launcher
 {
+    /// <summary>The folder the game's files go in under the XDG data and config folders.</summary>
+    public const string AppFolder = "kickvane";
+
     public static string Version { get; } =
         typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
 
@@ -18,8 +21,8 @@ internal static class Launcher
         try
         {
             options = LaunchCommand.Read(parsed);
-            dataFolder = DataFolder.Resolve(options.DataDir);
-            var settings = Settings.Load(DataFolder.SettingsFile(options.SettingsFile), GameSettings.Definitions);
+            dataFolder = DataFolder.Resolve(AppFolder, options.DataDir);
+            var settings = Settings.Load(DataFolder.SettingsFile(AppFolder, options.SettingsFile), GameSettings.Definitions);
             GameSettings.Use(settings.Values);
             if (options.AnalyticsEndpoint is { } endpoint)
             {
@@ -44,6 +47,7 @@ internal static class Launcher
         {
             Autoplay = options.Autoplay,
             AutoplayMode = options.Mode,
+            // Without --seed every run plays differently.
             Seed = options.Seed ?? Environment.TickCount,
             StartScene = options.Scene,
         };
@@ -54,6 +58,6 @@ internal static class Launcher
         };
         var launch = new Launch(options, language, setup, dataFolder, crashes);
         return CrashGuard.Run(
-            () => options.Headless ? HeadlessRun.Run(launch) : DesktopRun.Run(launch), crashes, Console.Error);
+            () => options.Headless ? Play.Headless(launch) : Play.InWindow(launch), crashes, Console.Error);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Kickvane.Engine.Tests;
 
 namespace Kickvane.Desktop.Tests;
 
@@ -51,9 +52,10 @@ internal sealed class WindowCheckRun
         start.ArgumentList.Add(program);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         string? shot = null;
-        if (screenshot)
+        using var shotFolder = screenshot ? new TempFolder() : null;
+        if (shotFolder is not null)
         {
-            shot = Path.Combine(Directory.CreateTempSubdirectory("kickvane-shot-").FullName, "nested", "window.png");
+            shot = Path.Combine(shotFolder.Path, "nested", "window.png");
             Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
             start.ArgumentList.Add("--screenshot");
             start.ArgumentList.Add(shot);

@@ -1,4 +1,5 @@
 using Kickvane.Backend;
+using Kickvane.Engine.Tests;
 
 namespace Kickvane.Desktop.Tests;
 
@@ -36,13 +37,17 @@ public class WindowSizeTests
     [InlineData("big", false)]
     public void SizeText_IsReadOnlyAsWidthTimesHeightWithinBounds(string text, bool valid)
     {
-        Assert.Equal(valid, WindowOptions.TryParseSize(text, out _));
+        Assert.Equal(valid, WindowOptions.TryParseSize(text, out var size));
+        var flags = LaunchCommand.Parse(["--size", text], _ => 0);
+        if (valid) Assert.Equal(size, LaunchCommand.Read(flags).Size);
+        else Assert.StartsWith("--size must be WxH", Assert.Throws<FormatException>(() => LaunchCommand.Read(flags)).Message);
     }
 
     [Fact]
     public void RememberedSize_SurvivesAWriteAndRead_AndAnUnreadableFileIsIgnored()
     {
-        var folder = Directory.CreateTempSubdirectory("kickvane-size-").FullName;
+        using var temp = new TempFolder();
+        var folder = temp.Path;
         WindowSizing.Save(folder, 500, 750);
         Assert.Equal((500, 750), WindowSizing.Load(folder));
         File.WriteAllText(Path.Combine(folder, WindowSizing.SizeFileName), "not a size");
@@ -53,7 +58,8 @@ public class WindowSizeTests
     [WindowFact]
     public void TheWindow_RemembersItsSizeForTheNextRun_ButNotASizeAskedForOnce()
     {
-        var folder = Directory.CreateTempSubdirectory("kickvane-window-").FullName;
+        using var temp = new TempFolder();
+        var folder = temp.Path;
         var first = WindowCheckRun.Start(["--frames", "2", "--data-dir", folder], screenshot: false);
         Assert.True(first.ExitCode == 0, first.Errors);
         var display = first.Ints("display");

@@ -67,5 +67,12 @@ internal static class WindowTestScene
         screenTexture.Anchor = SpriteAnchor;
         screenTexture.PixelInset = SpriteInset;
         screenTexture.Texture = Recipes.Panel("check sprite", 160, 80, SpriteColor, SpriteColor, 18f, Palette.Cream);
+
+        if (options.Screenshot is { } path)
+        {
+            var shot = scene.Create("Screenshot").AddComponent<ScreenshotAtFrame>();
+            shot.Frame = options.Frames;
+            shot.Path = path;
+        }
     }
 }

@@ -1,75 +1,77 @@
 namespace Kickvane.Engine;
 
 /// <summary>
-/// Runs the engine with no window and no audio device: fixed frame time, scripted input, as fast as the CPU
-/// allows. Tests and headless runs step it frame by frame.
+/// Runs the engine with no window and no audio device: fixed frame time, scripted input, a clock that starts
+/// at a fixed time and moves on with the frames, as fast as the CPU allows. Tests and headless runs step it
+/// frame by frame. Addresses the game opens are only recorded (<see cref="Urls"/>): a headless run never
+/// starts another program.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : GameHost
 {
-    private readonly InputRecorder _recorder = new();
-    private readonly DateTime _startTime;
     private readonly string? _temporaryFolder;
 
+    /// <summary>Creates the runtime; <paramref name="options"/> defaults to <see cref="HostOptions"/>.</summary>
+    /// <param name="options">Platform, language, screen, seed, data folder, start time and frame time.</param>
     public HeadlessHost(HostOptions? options = null)
+        : this(new FrameClock(), options ?? new HostOptions())
     {
-        options ??= new HostOptions();
-        _startTime = options.StartTime;
-        FrameTime = options.FrameTime;
-        if (options.DataDir is null) _temporaryFolder = Directory.CreateTempSubdirectory("kickvane-").FullName;
-        Runtime = new GameRuntime(new RuntimeOptions
+    }
+
+    private HeadlessHost(FrameClock clock, HostOptions options)
+        : base(new RuntimeOptions
         {
-            DataFolder = options.DataDir ?? _temporaryFolder!,
+            DataFolder = options.DataDir ?? Directory.CreateTempSubdirectory("kickvane-").FullName,
             Platform = options.Platform,
             Language = options.Language,
             Seed = options.Seed,
-            Clock = Now,
-        });
+            Clock = clock.StartAt(options.StartTime),
+        })
+    {
+        clock.Follow(Runtime.Time);
+        if (options.DataDir is null) _temporaryFolder = Runtime.DataFolder;
+        FrameTime = options.FrameTime;
         Runtime.Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
-        _recorder.PointerIsTouch = options.Platform != RuntimePlatform.Desktop;
-        Input = new ScriptedInput(_recorder);
-        Runtime.Services.Set(Input);
+        Runtime.Services.Set<IUrlOpener>(Urls);
     }
 
-    public GameRuntime Runtime { get; }
-
-    public ScriptedInput Input { get; }
-
+    /// <summary>Seconds every frame lasts.</summary>
     public float FrameTime { get; set; }
 
-    /// <summary>Frames stepped so far.</summary>
-    public int Frame => Runtime.Time.FrameCount;
+    /// <summary>The addresses the game asked to open, in order.</summary>
+    public RecordingUrlOpener Urls { get; } = new();
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Runtime.RunFrame(FrameTime, _recorder.Snapshot(FrameTime));
-    }
+    /// <inheritdoc />
+    protected override float BeginFrame() => FrameTime;
 
-    /// <summary>Steps until the condition holds (checked before each frame); false if it never did.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames)
+    /// <inheritdoc />
+    protected override void Dispose(bool disposing)
     {
-        for (var i = 0; i < maxFrames; i++)
+        base.Dispose(disposing);
+        if (_temporaryFolder is null) return;
+        try
         {
-            if (condition()) return true;
-            Step();
+            Directory.Delete(_temporaryFolder, recursive: true);
         }
-        return condition();
-    }
-
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        if (_temporaryFolder is not null)
+        catch (IOException)
         {
-            try
-            {
-                Directory.Delete(_temporaryFolder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A file still open elsewhere only leaves a temporary folder behind.
-            }
+            // A file still open elsewhere only leaves a temporary folder behind.
         }
     }
 
-    private DateTime Now() => _startTime.AddSeconds(Runtime.Time.UnscaledTotalTime);
+    /// <summary>The start time plus the unscaled time the frames have run, so dates are the same on every run.</summary>
+    private sealed class FrameClock
+    {
+        private DateTime _start;
+        private GameTime? _time;
+
+        public Func<DateTime> StartAt(DateTime start)
+        {
+            _start = start;
+            return Now;
+        }
+
+        public void Follow(GameTime time) => _time = time;
+
+        private DateTime Now() => _time is null ? _start : _start.AddSeconds(_time.UnscaledTotalTime);
+    }
 }

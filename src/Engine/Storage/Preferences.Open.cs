@@ -25,14 +25,14 @@ public sealed partial class Preferences
     /// memory for this run. Never throws for a bad file.
     /// </summary>
     /// <param name="folder">The data folder.</param>
-    /// <param name="clock">Local time for the renamed file's stamp; the system clock when null.</param>
-    public static Preferences Open(string folder, Func<DateTime>? clock = null)
+    /// <param name="clock">Local time for the renamed file's stamp, from the host.</param>
+    public static Preferences Open(string folder, Func<DateTime> clock)
     {
         var preferences = new Preferences(Path.Combine(Path.GetFullPath(folder), FileName));
         var result = preferences.TryOpen(out var reason);
         if (result == OpenResult.Damaged)
         {
-            if (preferences.TryMoveAside((clock ?? (static () => DateTime.Now))(), out var aside, out var moveError))
+            if (preferences.TryMoveAside(clock(), out var aside, out var moveError))
             {
                 DebugLog.Log($"Preferences file {preferences.FilePath} is not a readable database ({reason}); moved it to {aside} and started with empty preferences.");
                 result = preferences.TryOpen(out reason);

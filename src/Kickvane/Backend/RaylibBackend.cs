@@ -5,8 +5,8 @@ namespace Kickvane.Backend;
 
 /// <summary>
 /// The game's native window: it opens the window (after checking for a display), gives the runtime its
-/// window, clipboard, screenshot, letter sizes and renderer, and runs frames. A window host calls
-/// <see cref="Frame"/> until <see cref="CloseRequested"/> or the game quits, then disposes it.
+/// window, clipboard, screenshot, letter sizes and renderer, polls input and draws frames. The window host
+/// (<see cref="RaylibHost"/>) owns it and disposes it last.
 /// </summary>
 public sealed class RaylibBackend : IDisposable
 {
@@ -76,15 +76,6 @@ public sealed class RaylibBackend : IDisposable
         runtime.Services.Set<IGlyphMetrics>(Fonts);
         runtime.Services.Set<IRenderer>(Renderer);
         UpdateScreen(runtime);
-    }
-
-    /// <summary>One whole frame: the window's input into the recorder, the game's frame, then drawing it.</summary>
-    public void Frame(GameRuntime runtime, InputRecorder recorder)
-    {
-        PollInput(runtime, recorder);
-        var seconds = FrameSeconds(runtime);
-        runtime.RunFrame(seconds, recorder.Snapshot(seconds));
-        Draw(runtime);
     }
 
     /// <summary>Input since the last frame, the window size, and Alt+Enter for borderless full screen.</summary>

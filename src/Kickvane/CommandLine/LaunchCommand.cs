@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Kickvane.Backend;
 using Kickvane.Engine;
 
 namespace Kickvane;
@@ -25,13 +26,17 @@ internal static class LaunchCommand
     private static readonly Option<string?> AnalyticsEndpoint = new("--analytics-endpoint") { Description = "Analytics endpoint (scheme and host); none sends no hits" };
 
     /// <summary>Parses the arguments; the run action gets the parsed flags.</summary>
-    public static ParseResult Parse(string[] args, Func<ParseResult, int> run)
+    /// <param name="args">The command line.</param>
+    /// <param name="run">What runs with the parsed flags.</param>
+    /// <param name="extra">Flags a program built on the game's command line adds to it.</param>
+    public static ParseResult Parse(string[] args, Func<ParseResult, int> run, params Option[] extra)
     {
         var root = new RootCommand("Kickvane: swipe up to kick the ball at the nine panels.")
         {
             Lang, DataDir, Settings, Size, Fullscreen, Mute, Platform, Headless, Frames,
             Autoplay, Mode, Games, Seed, Scene, AudioCapture, AnalyticsEndpoint,
         };
+        foreach (var option in extra) root.Options.Add(option);
         root.SetAction(run);
         return root.Parse(args);
     }
@@ -48,7 +53,13 @@ internal static class LaunchCommand
         },
         DataDir = result.GetValue(DataDir),
         SettingsFile = result.GetValue(Settings),
-        Size = result.GetValue(Size) is { } size ? ParseSize(size) : null,
+        Size = result.GetValue(Size) switch
+        {
+            null => null,
+            var text when WindowOptions.TryParseSize(text, out var size) => size,
+            var other => throw new FormatException(
+                $"--size must be WxH with each side from {WindowSizing.MinimumSide} to {WindowSizing.MaximumSide} pixels, not \"{other}\""),
+        },
         Fullscreen = result.GetValue(Fullscreen),
         Mute = result.GetValue(Mute),
         Platform = result.GetValue(Platform) switch
@@ -76,15 +87,4 @@ internal static class LaunchCommand
 
     private static int? Positive(int? value, string flag) =>
         value is <= 0 ? throw new FormatException($"{flag} must be a positive number") : value;
-
-    private static (int, int) ParseSize(string text)
-    {
-        var parts = text.Split('x', 'X');
-        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h)
-            && w is >= 160 and <= 16384 && h is >= 160 and <= 16384)
-        {
-            return (w, h);
-        }
-        throw new FormatException($"--size must be WxH with each side from 160 to 16384 pixels, not \"{text}\"");
-    }
 }

@@ -10,7 +10,7 @@ public sealed class PreferencesTests
     public void Values_SurviveReopen()
     {
         using var folder = new TempFolder();
-        using (var prefs = Preferences.Open(folder.Path))
+        using (var prefs = Preferences.Open(folder.Path, () => Stamp))
         {
             prefs.SetInt("Score", 12345);
             prefs.SetFloat("AudioVolume", 0.25f);
@@ -20,7 +20,7 @@ public sealed class PreferencesTests
             prefs.DeleteKey("ScoreRankingDateEasy0");
         }
 
-        using var reopened = Preferences.Open(folder.Path);
+        using var reopened = Preferences.Open(folder.Path, () => Stamp);
         Assert.True(reopened.IsPersistent);
         Assert.Equal(500, reopened.GetInt("Score", -1));
         Assert.Equal(0.25f, reopened.GetFloat("AudioVolume", -1f));
@@ -32,14 +32,14 @@ public sealed class PreferencesTests
     public void DeleteAll_SurvivesReopen()
     {
         using var folder = new TempFolder();
-        using (var prefs = Preferences.Open(folder.Path))
+        using (var prefs = Preferences.Open(folder.Path, () => Stamp))
         {
             prefs.SetInt("HiScoreEasy", 10);
             prefs.SetString("GameMode", "Easy");
             prefs.DeleteAll();
         }
 
-        using var reopened = Preferences.Open(folder.Path);
+        using var reopened = Preferences.Open(folder.Path, () => Stamp);
         Assert.False(reopened.HasKey("HiScoreEasy"));
         Assert.False(reopened.HasKey("GameMode"));
     }
@@ -48,7 +48,7 @@ public sealed class PreferencesTests
     public void Write_IsInTheFileBeforeTheCallReturns()
     {
         using var folder = new TempFolder();
-        using var prefs = Preferences.Open(folder.Path);
+        using var prefs = Preferences.Open(folder.Path, () => Stamp);
 
         prefs.SetInt("Score", 77);
 
@@ -75,7 +75,7 @@ public sealed class PreferencesTests
     public void Get_MissingKeyOrOtherType_ReturnsCallersDefault(string? storedAs, string readAs)
     {
         using var folder = new TempFolder();
-        using (var prefs = Preferences.Open(folder.Path))
+        using (var prefs = Preferences.Open(folder.Path, () => Stamp))
         {
             switch (storedAs)
             {
@@ -85,7 +85,7 @@ public sealed class PreferencesTests
             }
         }
 
-        using var reopened = Preferences.Open(folder.Path);
+        using var reopened = Preferences.Open(folder.Path, () => Stamp);
         switch (readAs)
         {
             case "int": Assert.Equal(-9, reopened.GetInt("k", -9)); break;
@@ -107,9 +107,9 @@ public sealed class PreferencesTests
     public void SetFloat_RoundTripsExactlyThroughTheFile(float value)
     {
         using var folder = new TempFolder();
-        using (var prefs = Preferences.Open(folder.Path)) prefs.SetFloat("f", value);
+        using (var prefs = Preferences.Open(folder.Path, () => Stamp)) prefs.SetFloat("f", value);
 
-        using var reopened = Preferences.Open(folder.Path);
+        using var reopened = Preferences.Open(folder.Path, () => Stamp);
         var read = reopened.GetFloat("f", 42f);
         if (float.IsNaN(value)) Assert.True(float.IsNaN(read));
         else Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(read));
@@ -138,7 +138,7 @@ public sealed class PreferencesTests
         Assert.Equal(original, File.ReadAllBytes(aside));
         var line = Assert.Single(log.Lines);
         Assert.Contains(aside, line);
-        using var reopened = Preferences.Open(folder.Path);
+        using var reopened = Preferences.Open(folder.Path, () => Stamp);
         Assert.Equal(3, reopened.GetInt("Score"));
     }
 
@@ -163,10 +163,10 @@ public sealed class PreferencesTests
         using var folder = new TempFolder();
         File.WriteAllBytes(folder.File(Preferences.FileName), []);
 
-        using (var prefs = Preferences.Open(folder.Path)) prefs.SetString("GameMode", "Normal");
+        using (var prefs = Preferences.Open(folder.Path, () => Stamp)) prefs.SetString("GameMode", "Normal");
 
         Assert.Single(Directory.GetFiles(folder.Path));
-        using var reopened = Preferences.Open(folder.Path);
+        using var reopened = Preferences.Open(folder.Path, () => Stamp);
         Assert.Equal("Normal", reopened.GetString("GameMode"));
     }
 
@@ -174,7 +174,7 @@ public sealed class PreferencesTests
     public void EntryWhoseValueDoesNotMatchItsType_ReadsAsDefault_AndTheRestIsKept()
     {
         using var folder = new TempFolder();
-        using (var prefs = Preferences.Open(folder.Path)) prefs.SetInt("HiScoreEasy", 800);
+        using (var prefs = Preferences.Open(folder.Path, () => Stamp)) prefs.SetInt("HiScoreEasy", 800);
         using (var connection = new SqliteConnection($"Data Source={folder.File(Preferences.FileName)};Pooling=False"))
         {
             connection.Open();
@@ -183,7 +183,7 @@ public sealed class PreferencesTests
             command.ExecuteNonQuery();
         }
 
-        using var reopened = Preferences.Open(folder.Path);
+        using var reopened = Preferences.Open(folder.Path, () => Stamp);
 
         Assert.Equal(800, reopened.GetInt("HiScoreEasy"));
         Assert.Equal(-1, reopened.GetInt("Score", -1));
@@ -200,7 +200,7 @@ public sealed class PreferencesTests
         File.WriteAllText(Path.Combine(path, "keep"), "kept");
         using var log = new LogCapture(folder.Path);
 
-        using var prefs = Preferences.Open(folder.Path);
+        using var prefs = Preferences.Open(folder.Path, () => Stamp);
         prefs.SetInt("Score", 9);
 
         Assert.False(prefs.IsPersistent);
@@ -217,7 +217,7 @@ public sealed class PreferencesTests
                 File.WriteAllBytes(path, [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 + 11))]);
                 break;
             case "truncated":
-                using (var prefs = Preferences.Open(Path.GetDirectoryName(path)!))
+                using (var prefs = Preferences.Open(Path.GetDirectoryName(path)!, () => Stamp))
                 {
                     for (var i = 0; i < 300; i++) prefs.SetString("ScoreRankingDate" + i, new string('x', 100));
                 }

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Kickvane.Engine;
 
-namespace Kickvane.Engine;
+namespace Kickvane;
 
 /// <summary>Crash reports for a desktop: each crash becomes a text file in the data folder.</summary>
 public sealed class CrashFileReporter : ICrashReporting

@@ -1,7 +1,8 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Kickvane.Engine;
 
-namespace Kickvane.Engine;
+namespace Kickvane;
 
 /// <summary>
 /// Opens addresses with the desktop's opener (xdg-open, open, or the Windows URL handler), started with an

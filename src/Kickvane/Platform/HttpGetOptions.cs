@@ -1,4 +1,6 @@
-namespace Kickvane.Engine;
+using Kickvane.Engine;
+
+namespace Kickvane;
 
 /// <summary>Limits and the log sink of an <see cref="HttpGetService"/>.</summary>
 public sealed record HttpGetOptions

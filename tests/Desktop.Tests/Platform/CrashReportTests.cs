@@ -1,7 +1,7 @@
 using Kickvane.Engine;
+using Kickvane.Engine.Tests;
 
-
-namespace Kickvane.Engine.Tests.Platform;
+namespace Kickvane.Desktop.Tests;
 
 public class CrashReportTests
 {
@@ -36,7 +36,7 @@ public class CrashReportTests
         using var folder = new TempFolder();
         var crashes = new CrashFileReporter(folder.Path, "1.0.0");
         using var host = new HeadlessHost();
-        host.Runtime.CreateObject("bad").AddComponent(new Core.Recorder { OnUpdateAction = _ => throw new InvalidOperationException("x") });
+        host.Runtime.CreateObject("bad").AddComponent<Throwing>();
 
         var code = CrashGuard.Run(() =>
         {
@@ -56,5 +56,10 @@ public class CrashReportTests
         var status = await new CrashFileReporter(folder.Path, "1.0.0").CheckAndFixDependenciesAsync();
 
         Assert.Equal(DependencyStatus.Available, status);
+    }
+
+    private sealed class Throwing : Component
+    {
+        protected override void OnUpdate() => throw new InvalidOperationException("x");
     }
 }

@@ -1,29 +1,29 @@
-namespace Kickvane.Engine;
+namespace Kickvane;
 
 /// <summary>
 /// Where the game keeps its files: the data folder (preferences, device id, log, screenshots) and the
-/// optional settings file. Both follow the XDG base directory rules; the environment comes through a
-/// lookup so tests never see the real home.
+/// optional settings file. Both follow the XDG base directory rules, under a folder named for the app; the
+/// environment comes through a lookup so tests never see the real home.
 /// </summary>
 public static class DataFolder
 {
-    private const string AppFolder = "kickvane";
     private const string SettingsFileName = "settings.json";
 
     /// <summary>
     /// The data folder, created if missing: <paramref name="overridePath"/> when given, else
-    /// <c>$XDG_DATA_HOME/kickvane</c>, else <c>~/.local/share/kickvane</c>.
+    /// <c>$XDG_DATA_HOME/app</c>, else <c>~/.local/share/app</c>.
     /// </summary>
+    /// <param name="appFolder">The app's folder name under the XDG folders, such as "kickvane".</param>
     /// <param name="overridePath">The folder the player named on the command line, or null.</param>
     /// <param name="environment">Environment variable lookup; the process environment when null.</param>
     /// <exception cref="IOException">No folder is known or it cannot be made; the message says which.</exception>
-    public static string Resolve(string? overridePath = null, Func<string, string?>? environment = null)
+    public static string Resolve(string appFolder, string? overridePath = null, Func<string, string?>? environment = null)
     {
         if (overridePath is not null && string.IsNullOrWhiteSpace(overridePath))
             throw new IOException("The data folder path is empty.");
         var path = overridePath is not null
             ? Path.GetFullPath(overridePath)
-            : Path.Combine(BaseFolder(environment ?? SystemVariable, "XDG_DATA_HOME", ".local", "share"), AppFolder);
+            : Path.Combine(BaseFolder(environment ?? SystemVariable, "XDG_DATA_HOME", ".local", "share"), appFolder);
         try
         {
             if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
@@ -38,13 +38,13 @@ public static class DataFolder
 
     /// <summary>
     /// The settings file to read: <paramref name="overridePath"/> when given (even if missing, so loading
-    /// reports it), else <c>$XDG_CONFIG_HOME/kickvane/settings.json</c> (or <c>~/.config/...</c>) when that
+    /// reports it), else <c>$XDG_CONFIG_HOME/app/settings.json</c> (or <c>~/.config/...</c>) when that
     /// file exists, else null for the built-in defaults.
     /// </summary>
-    public static string? SettingsFile(string? overridePath = null, Func<string, string?>? environment = null)
+    public static string? SettingsFile(string appFolder, string? overridePath = null, Func<string, string?>? environment = null)
     {
         if (overridePath is not null) return overridePath;
-        var path = Path.Combine(BaseFolder(environment ?? SystemVariable, "XDG_CONFIG_HOME", ".config"), AppFolder,
+        var path = Path.Combine(BaseFolder(environment ?? SystemVariable, "XDG_CONFIG_HOME", ".config"), appFolder,
             SettingsFileName);
         return File.Exists(path) ? path : null;
     }

@@ -1,4 +1,6 @@
-namespace Kickvane.Engine.Tests;
+using Kickvane.Engine.Tests;
+
+namespace Kickvane.Desktop.Tests;
 
 public sealed class DataFolderTests
 {
@@ -14,7 +16,7 @@ public sealed class DataFolderTests
         using var root = new TempFolder();
         var environment = Environment(root, ("XDG_DATA_HOME", Absolute(root, xdgDataHome)));
 
-        var folder = DataFolder.Resolve(Absolute(root, overridePath), environment);
+        var folder = DataFolder.Resolve("kickvane", Absolute(root, overridePath), environment);
 
         Assert.Equal(Absolute(root, expected), folder);
         Assert.True(Directory.Exists(folder));
@@ -36,7 +38,7 @@ public sealed class DataFolderTests
             File.WriteAllText(file, "{}");
         }
 
-        Assert.Equal(Absolute(root, expected), DataFolder.SettingsFile(null, environment));
+        Assert.Equal(Absolute(root, expected), DataFolder.SettingsFile("kickvane", null, environment));
     }
 
     [Fact]
@@ -44,7 +46,7 @@ public sealed class DataFolderTests
     {
         using var root = new TempFolder();
 
-        Assert.Equal("missing.json", DataFolder.SettingsFile("missing.json", Environment(root)));
+        Assert.Equal("missing.json", DataFolder.SettingsFile("kickvane", "missing.json", Environment(root)));
     }
 
     private static Func<string, string?> Environment(TempFolder root, params (string Name, string? Value)[] variables)

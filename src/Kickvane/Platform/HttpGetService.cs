@@ -1,6 +1,7 @@
 using System.Net;
+using Kickvane.Engine;
 
-namespace Kickvane.Engine;
+namespace Kickvane;
 
 /// <summary>
 /// The desktop HTTP GET: one shared client, a timeout, a bound on requests in flight.

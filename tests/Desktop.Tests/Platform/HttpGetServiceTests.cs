@@ -1,4 +1,4 @@
-namespace Kickvane.Engine.Tests;
+namespace Kickvane.Desktop.Tests;
 
 public sealed class HttpGetServiceTests
 {

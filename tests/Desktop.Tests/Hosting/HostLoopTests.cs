@@ -1,0 +1,49 @@
+using Kickvane.Engine;
+using Kickvane.Game;
+
+namespace Kickvane.Desktop.Tests;
+
+/// <summary>The loop every run uses, driven through the headless host.</summary>
+public sealed class HostLoopTests
+{
+    private const string SceneLine = """{"event":"scene","name":"Loop","frame":0}""";
+
+    [Theory]
+    [InlineData(5, null, 0, 0, 5, new[] { SceneLine })]
+    [InlineData(10, null, 3, 0, 3, new[] { SceneLine })]
+    // The frame after the last game over still runs: the result screen ranks the score on it.
+    [InlineData(null, 1, 0, 2, 3, new[] { SceneLine, """{"event":"game","mode":"Easy","score":1234,"panelsDown":9,"ballsLeft":2,"kicks":7,"frames":2}""" })]
+    public void TheLoop_StopsOnFramesQuitOrGames_AndWritesOneLinePerSceneAndGame(
+        int? frames, int? games, int quitAt, int gameOverAt, int lastFrame, string[] lines)
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Scenes.Register("Loop", scene =>
+        {
+            var script = scene.Create("Script").AddComponent<Script>();
+            script.QuitAt = quitAt;
+            script.GameOverAt = gameOverAt;
+        });
+        var output = new StringWriter();
+
+        using (var loop = new HostLoop(host, frames, games, new EventLines(output)))
+        {
+            host.Runtime.Scenes.Load("Loop");
+            loop.Run();
+        }
+
+        Assert.Equal(lastFrame, host.Frame);
+        Assert.Equal(lines, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    private sealed class Script : Component
+    {
+        public int QuitAt { get; set; }
+        public int GameOverAt { get; set; }
+
+        protected override void OnUpdate()
+        {
+            if (Time.FrameCount == GameOverAt) GameReports.Report(new GameRecord("Easy", 1234, 9, 2, 7, Time.FrameCount));
+            if (Time.FrameCount == QuitAt) Runtime.Quit();
+        }
+    }
+}
