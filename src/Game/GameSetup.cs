@@ -1,6 +1,6 @@
 namespace Kickvane.Game;
 
-/// <summary>How the executable asked the game to run: the autoplay bot and where to start.</summary>
+/// <summary>How the executable asked the game to run: its settings, the autoplay bot and where to start.</summary>
 public sealed record GameSetup
 {
     /// <summary>A bot presses the buttons and swipes through the same input path as a player.</summary>
@@ -13,4 +13,10 @@ public sealed record GameSetup
 
     /// <summary>The scene to open first; null opens the game's first scene.</summary>
     public string? StartScene { get; init; }
+
+    /// <summary>The settings the game runs with, installed on the runtime when the game registers.</summary>
+    public GameSettings Settings { get; init; } = GameSettings.BuiltIn;
+
+    /// <summary>An analytics endpoint that wins over the settings' one, already checked; null keeps the setting.</summary>
+    public string? AnalyticsEndpoint { get; init; }
 }

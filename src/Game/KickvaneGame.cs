@@ -8,8 +8,16 @@ public static class KickvaneGame
     /// <summary>The scene the game opens with.</summary>
     public const string FirstScene = SceneNames.Splash;
 
+    /// <summary>
+    /// Registers the game in <paramref name="runtime"/>: the class-level game state starts afresh, the
+    /// setup's settings become the runtime's, and every scene is registered.
+    /// </summary>
     public static void Register(GameRuntime runtime, GameSetup setup)
     {
+        using var current = runtime.MakeCurrent();
+        ResetClassLevelState();
+        runtime.Services.Set(setup.Settings);
+        if (setup.AnalyticsEndpoint is { } endpoint) runtime.Services.Set(new AnalyticsEndpointOverride(endpoint));
         // The music and effects are synthesised on a worker thread while the first scene runs.
         GameSounds.Preload();
         HouseAds.Install(runtime);
@@ -17,16 +25,18 @@ public static class KickvaneGame
         ClipboardShareSheet.Install(runtime, runtime.Services.TryGet<IClipboard>(out var clipboard) ? clipboard : new MemoryClipboard());
         // A host or test that brings its own social service keeps it.
         if (!runtime.Services.TryGet<ISocialService>(out _)) LocalLeaderboard.Install(runtime);
-        var scenes = runtime.Scenes;
-        scenes.Register(FirstScene, SplashScene.Build);
-        scenes.Register(SceneNames.Main, MainScene.Build);
-        scenes.Register(SceneNames.GameMenu, GameMenuScene.Build);
-        scenes.Register(SceneNames.Game, scene => GameScene.Build(scene, setup));
-        scenes.Register(SceneNames.Clear, ClearScene.Build);
-        scenes.Register(SceneNames.ScoreMenu, ScoreMenuScene.Build);
-        scenes.Register(SceneNames.Score, ScoreScene.Build);
-        scenes.Register(SceneNames.Option, OptionScene.Build);
-        scenes.Register(SceneNames.PrivacyPolicy, PrivacyPolicyScene.Build);
+        var start = setup.StartScene ?? FirstScene;
+        void Add(string name, Action<Scene> build) =>
+            runtime.Scenes.Register(name, name == start && name != FirstScene ? WithFirstSceneKeeps(build) : build);
+        Add(FirstScene, SplashScene.Build);
+        Add(SceneNames.Main, MainScene.Build);
+        Add(SceneNames.GameMenu, GameMenuScene.Build);
+        Add(SceneNames.Game, scene => GameScene.Build(scene, setup));
+        Add(SceneNames.Clear, ClearScene.Build);
+        Add(SceneNames.ScoreMenu, ScoreMenuScene.Build);
+        Add(SceneNames.Score, ScoreScene.Build);
+        Add(SceneNames.Option, OptionScene.Build);
+        Add(SceneNames.PrivacyPolicy, PrivacyPolicyScene.Build);
     }
 
     public static void Start(GameRuntime runtime, GameSetup setup)
@@ -35,5 +45,43 @@ public static class KickvaneGame
         if (!runtime.Scenes.IsRegistered(name)) throw new ArgumentException($"no scene named \"{name}\"");
         if (setup.Autoplay) MenuAutoplay.Install(runtime, setup);
         runtime.Scenes.Load(name);
+    }
+
+    // A run that starts past the first scene still gets what the first scene keeps across loads (tracker,
+    // sound manager, ads, crash check), built ahead of the start scene's own objects on its first load.
+    private static Action<Scene> WithFirstSceneKeeps(Action<Scene> build)
+    {
+        var kept = false;
+        return scene =>
+        {
+            if (!kept)
+            {
+                kept = true;
+                SplashScene.Keep(scene);
+            }
+            build(scene);
+        };
+    }
+
+    // Every class-level value of the game back to its initial value, so a runtime never sees another's game.
+    private static void ResetClassLevelState()
+    {
+        Controller.ResetState();
+        GameConfig.m_paused = 0;
+        BaseGameManager.RemoveAllHandlers();
+        FlickGameManager.RemoveAllHandlers();
+        InputManager.RemoveAllHandlers();
+        BallManager.RemoveAllHandlers();
+        GameManager.RemoveAllHandlers();
+        GameMain.instance = null;
+        Music.K_MUSIC = null;
+        Music.K_AUDIO = null;
+        SoundManager.ForgetAll();
+        GoogleAnalytics.instance = null;
+        GoogleAnalyticsHelper.Forget();
+        AdMob2.Forget();
+        StaticInstance.Forget();
+        GameCenterSingleton.Forget();
+        CameraPortRect.resolutionScale = -1f;
     }
 }

@@ -18,16 +18,15 @@ internal static class Launcher
     {
         LaunchOptions options;
         string dataFolder;
+        GameSettings settings;
         try
         {
             options = LaunchCommand.Read(parsed);
             dataFolder = DataFolder.Resolve(AppFolder, options.DataDir);
-            var settings = Settings.Load(DataFolder.SettingsFile(AppFolder, options.SettingsFile), GameSettings.Definitions);
-            GameSettings.Use(settings.Values);
-            if (options.AnalyticsEndpoint is { } endpoint)
+            settings = new GameSettings(Settings.Load(DataFolder.SettingsFile(AppFolder, options.SettingsFile), GameSettings.Definitions).Values);
+            if (options.AnalyticsEndpoint is { } endpoint && !AnalyticsSettings.TryParseEndpoint(endpoint, out _, out var error))
             {
-                if (!AnalyticsSettings.TryParseEndpoint(endpoint, out _, out var error)) throw new FormatException($"--analytics-endpoint: {error}");
-                AnalyticsSettings.EndpointOverride = endpoint;
+                throw new FormatException($"--analytics-endpoint: {error}");
             }
         }
         catch (Exception e) when (e is FormatException or SettingsException or IOException)
@@ -37,12 +36,6 @@ internal static class Launcher
         }
         DebugLog.Configure(Path.Combine(dataFolder, DebugLog.FileName));
         var language = options.Language ?? SystemLanguageDetector.Detect();
-        JavaDesktopClasses.DefaultLanguage = options.Language switch
-        {
-            SystemLanguage.Japanese => "ja",
-            SystemLanguage.English => "en",
-            _ => SystemLanguageDetector.DetectCode(),
-        };
         var setup = new GameSetup
         {
             Autoplay = options.Autoplay,
@@ -50,6 +43,8 @@ internal static class Launcher
             // Without --seed every run plays differently.
             Seed = options.Seed ?? Environment.TickCount,
             StartScene = options.Scene,
+            Settings = settings,
+            AnalyticsEndpoint = options.AnalyticsEndpoint,
         };
         var crashes = new CrashFileReporter(dataFolder, Version);
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>

@@ -2,6 +2,25 @@ namespace Kickvane.Engine;
 
 public sealed partial class GameRuntime
 {
+    [ThreadStatic]
+    private static GameRuntime? _current;
+
+    /// <summary>
+    /// The runtime whose frame, scene build or game registration runs on this thread; null outside them.
+    /// Static helpers that need the running engine read it; components use their own runtime.
+    /// </summary>
+    public static GameRuntime? Current => _current;
+
+    /// <summary>Makes this runtime <see cref="Current"/> until the scope is disposed, which puts back the one before.</summary>
+    public CurrentRuntimeScope MakeCurrent()
+    {
+        var previous = _current;
+        _current = this;
+        return new CurrentRuntimeScope(previous);
+    }
+
+    internal static void Restore(GameRuntime? previous) => _current = previous;
+
     /// <summary>
     /// Runs one frame: time, input, a finished asynchronous load, first-frame steps, physics, updates,
     /// routines, late updates, the GUI pass, audio, then end-of-frame destroys and a synchronous load.
@@ -10,6 +29,8 @@ public sealed partial class GameRuntime
     {
         if (InFrame) throw new InvalidOperationException("a frame is already running");
         InFrame = true;
+        var previous = _current;
+        _current = this;
         try
         {
             Time.Advance(frameSeconds);
@@ -29,6 +50,7 @@ public sealed partial class GameRuntime
         }
         finally
         {
+            _current = previous;
             InFrame = false;
         }
     }

@@ -80,6 +80,7 @@ public sealed class SceneManager
         var scene = new Scene(_runtime, name);
         Current = scene;
         _runtime.Time.OnSceneLoaded();
+        using var current = _runtime.MakeCurrent();
         try
         {
             _builders[name](scene);

@@ -1,6 +1,9 @@
 namespace Kickvane.Engine;
 
-/// <summary>The desktop stand-in for java/util/Locale, answered from the game's language.</summary>
+/// <summary>
+/// The desktop stand-in for java/util/Locale, answered for the current runtime: its <see cref="JavaLocale"/>
+/// service when the host set one, else the runtime's language; "en" outside a running game.
+/// </summary>
 public static class JavaDesktopClasses
 {
     private const string LocaleClass = "java/util/Locale";
@@ -36,8 +39,14 @@ public static class JavaDesktopClasses
         ["ar"] = ("Arabic", "アラビア語"),
     };
 
-    /// <summary>The language code of the default locale, as the host found it (or as --lang set it).</summary>
-    public static string DefaultLanguage { get; set; } = "en";
+    private static readonly Dictionary<SystemLanguage, string> CodesByLanguage = LanguageNames
+        .Where(entry => Enum.TryParse<SystemLanguage>(entry.Value.English, out _))
+        .ToDictionary(entry => Enum.Parse<SystemLanguage>(entry.Value.English), entry => entry.Key);
+
+    /// <summary>The language code of the default locale of the current runtime.</summary>
+    public static string DefaultLanguage => GameRuntime.Current is not { } runtime ? "en"
+        : runtime.Services.TryGet<JavaLocale>(out var locale) ? locale.LanguageCode
+        : CodesByLanguage.GetValueOrDefault(runtime.Language, "en");
 
     internal static bool Knows(string className) => className == LocaleClass;
 

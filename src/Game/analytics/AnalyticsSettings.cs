@@ -44,18 +44,17 @@ public static partial class AnalyticsSettings
         SettingDefinition.UrlSafe(appVersionAndroid, Version),
     ];
 
-    /// <summary>The endpoint given on the command line; it wins over the settings when not null.</summary>
-    public static string? EndpointOverride { get; set; }
-
-    /// <summary>The current value of an analytics setting.</summary>
+    /// <summary>The value of an analytics setting in the running game.</summary>
     public static string Get(string key) => GameSettings.Get(key);
 
     /// <summary>
-    /// The endpoint hits go to: the override, else the setting. False when none is set, or when the one set is
-    /// refused (then <paramref name="error"/> says why).
+    /// The endpoint <paramref name="runtime"/>'s hits go to: its <see cref="AnalyticsEndpointOverride"/>, else
+    /// its setting. False when none is set, or when the one set is refused (then <paramref name="error"/> says why).
     /// </summary>
-    public static bool TryGetEndpoint(out string endpoint, out string? error) =>
-        TryParseEndpoint(EndpointOverride ?? Get(analyticsEndpoint), out endpoint, out error);
+    public static bool TryGetEndpoint(GameRuntime runtime, out string endpoint, out string? error) =>
+        TryParseEndpoint(
+            runtime.Services.TryGet<AnalyticsEndpointOverride>(out var given) ? given.Endpoint : GameSettings.Of(runtime)[analyticsEndpoint],
+            out endpoint, out error);
 
     /// <summary>
     /// Reads an endpoint: empty text means none; otherwise it must match <see cref="EndpointPattern"/>.

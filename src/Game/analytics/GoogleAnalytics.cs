@@ -28,7 +28,7 @@ public sealed partial class GoogleAnalytics : Component
     /// <summary>Sends one screen-view hit for <paramref name="title"/> and returns at once.</summary>
     public void LogScreen(string title)
     {
-        if (!AnalyticsSettings.TryGetEndpoint(out var endpoint, out var error))
+        if (!AnalyticsSettings.TryGetEndpoint(Runtime, out var endpoint, out var error))
         {
             if (error is not null)
             {

@@ -27,6 +27,14 @@ public sealed partial class GoogleAnalyticsHelper : Component
         accountid = p_accountid;
     }
 
+    /// <summary>Unconfigured and without a component, as at the start of a run.</summary>
+    internal static void Forget()
+    {
+        instance = null;
+        Settings("", "");
+        requestParams.Clear();
+    }
+
     /// <summary>Sends a page view of <paramref name="page"/> (empty text: the loaded scene) with no event.</summary>
     public static void LogPage(string page) => LogEvent(page, "", "", "", 0);
 
@@ -43,7 +51,8 @@ public sealed partial class GoogleAnalyticsHelper : Component
             return;
         }
 
-        if (!AnalyticsSettings.TryGetEndpoint(out var endpoint, out var error))
+        var runtime = instance.Runtime;
+        if (!AnalyticsSettings.TryGetEndpoint(runtime, out var endpoint, out var error))
         {
             if (error is not null)
             {
@@ -53,7 +62,6 @@ public sealed partial class GoogleAnalyticsHelper : Component
             return;
         }
 
-        var runtime = instance.Runtime;
         if (string.IsNullOrEmpty(page))
         {
             page = runtime.Scenes.Current?.Name ?? "";

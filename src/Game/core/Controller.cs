@@ -4,7 +4,8 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// The state every screen shares: service identifiers, share texts, unit words and the game being played.
-/// Everything is class-level: one copy per process, untouched by scene loads.
+/// Everything is class-level, untouched by scene loads; the game state goes back to its initial values when
+/// a runtime registers the game, and the identifiers are read from the running game's settings when asked.
 /// </summary>
 public class Controller : Component
 {
@@ -35,38 +36,59 @@ public class Controller : Component
         CLEAR = 3,
     }
 
-    public static readonly string admobAppId = GameSettings.Get("admobAppId");
-    public static readonly string admobBannerId = GameSettings.Get("admobBannerId");
-    public static readonly string admobInterstitialId = GameSettings.Get("admobInterstitialId");
+    public static string admobAppId => GameSettings.Get("admobAppId");
+    public static string admobBannerId => GameSettings.Get("admobBannerId");
+    public static string admobInterstitialId => GameSettings.Get("admobInterstitialId");
     public static readonly string TitleEn = "Kickvane,Football";
     public static readonly string TitleJa = "キックベイン";
-    public static readonly string UrlGoogleEn = GameSettings.Get("UrlGoogleEn");
-    public static readonly string UrlGoogleJa = GameSettings.Get("UrlGoogleJa");
-    public static readonly string mopubTopId = GameSettings.Get("mopubTopId");
+    public static string UrlGoogleEn => GameSettings.Get("UrlGoogleEn");
+    public static string UrlGoogleJa => GameSettings.Get("UrlGoogleJa");
+    public static string mopubTopId => GameSettings.Get("mopubTopId");
 
-    // Joined once from the links as they stand now; later link changes would not reach them.
-    public static readonly string goodAppJa = "オススメアプリ " + UrlGoogleJa + " #サッカー";
-    public static readonly string goodAppEn = "Good App !! " + UrlGoogleEn + " #Soccer #Football";
+    // Joined from the store links as they stand when asked, so settings loaded later reach the share texts.
+    public static string goodAppJa => "オススメアプリ " + UrlGoogleJa + " #サッカー";
+    public static string goodAppEn => "Good App !! " + UrlGoogleEn + " #Soccer #Football";
 
-    public static readonly string urlOptionGotoMarketGoogle = GameSettings.Get("urlOptionGotoMarketGoogle");
+    public static string urlOptionGotoMarketGoogle => GameSettings.Get("urlOptionGotoMarketGoogle");
     public static readonly string scoreUnitEn = "Point";
     public static readonly string scoreUnitsEn = "Points";
     public static readonly string scoreUnitJa = "ポイント";
     public static readonly string scoreUnitsJa = "ポイント";
 
+    // Initial values: ResetState.
     public static string? gameMode;
-    public static bool showFlg = true;
-    public static int gameCount = 9;
-    public static int gameBalls = 3;
+    public static bool showFlg;
+    public static int gameCount;
+    public static int gameBalls;
     public static float gameScore;
     public static float nowCountDownTime;
-    public static bool nowCountDownTimeDoing = true;
+    public static bool nowCountDownTimeDoing;
     public static float waitTime;
     public static int isMovieRec;
-    public static GameScreenState gameScreenState = GameScreenState.MAIN;
-    public static GameState gameState = GameState.GAME_OVER;
+    public static GameScreenState gameScreenState;
+    public static GameState gameState;
     public static bool setRateFlg;
-    public static GameGoingState gameGoingState = GameGoingState.START_WAIT;
+    public static GameGoingState gameGoingState;
+
+    static Controller() => ResetState();
+
+    /// <summary>Puts the game state back to its initial values: no mode, nine panels, three balls, no game running.</summary>
+    internal static void ResetState()
+    {
+        gameMode = null;
+        showFlg = true;
+        gameCount = 9;
+        gameBalls = 3;
+        gameScore = 0f;
+        nowCountDownTime = 0f;
+        nowCountDownTimeDoing = true;
+        waitTime = 0f;
+        isMovieRec = 0;
+        gameScreenState = GameScreenState.MAIN;
+        gameState = GameState.GAME_OVER;
+        setRateFlg = false;
+        gameGoingState = GameGoingState.START_WAIT;
+    }
 
     /// <summary>The default locale's language code, asked of the platform's Java bridge.</summary>
     public static string getLanguage()

@@ -2,18 +2,18 @@ using Kickvane.Engine;
 
 namespace Kickvane.Game;
 
-/// <summary>A pause flag for the game scene; pausing stops scaled time.</summary>
+/// <summary>A pause flag for the game; pausing stops scaled time.</summary>
 public class GameConfig : Component
 {
     public static int m_paused;
 
     public static bool getPaused() => m_paused == 1;
 
-    /// <summary>Sets the flag and the time scale of the game scene's runtime (0 paused, 1 running).</summary>
+    /// <summary>Sets the flag and the running game's time scale (0 paused, 1 running); outside a game only the flag.</summary>
     public static void setPaused(bool paused)
     {
         m_paused = paused ? 1 : 0;
-        if (GameMain.getInstance() is { } main) main.Time.TimeScale = m_paused == 1 ? 0f : 1f;
+        if (GameRuntime.Current is { } runtime) runtime.Time.TimeScale = m_paused == 1 ? 0f : 1f;
     }
 
     public static void togglePause()

@@ -88,7 +88,7 @@ public partial class GameMain : BaseScene
         Runtime.Preferences.SetInt(PreferenceKeys.Score, score);
         if (first)
         {
-            GameReports.Report(new GameRecord(Controller.gameMode ?? "", score, 9 - Controller.gameCount,
+            GameReports.Of(Runtime).Report(new GameRecord(Controller.gameMode ?? "", score, 9 - Controller.gameCount,
                 Controller.gameBalls, _kicks, Time.FrameCount - _firstFrame));
         }
         if (Runtime.Scenes.IsRegistered(SceneNames.Clear)) Runtime.Scenes.Load(SceneNames.Clear);

@@ -3,10 +3,11 @@ using Kickvane.Engine;
 namespace Kickvane.Game;
 
 /// <summary>
-/// Identifiers of outside services (ad units, store links, the maker's site), read once when the game starts.
-/// The executable installs the values of the settings file before anything reads them.
+/// Identifiers of outside services (ad units, store links, the maker's site): the values a runtime runs
+/// with, set on its services. The executable passes the settings file's values in <see cref="GameSetup"/>,
+/// and registering the game installs them before any game code reads them.
 /// </summary>
-public static class GameSettings
+public sealed class GameSettings
 {
     public const string PackageId = "com.kickvane.football";
 
@@ -28,15 +29,27 @@ public static class GameSettings
         [.. Own, .. AnalyticsSettings.Definitions, .. AdSettings.Definitions];
 
     private static readonly Dictionary<string, string> BuiltInValues = BuildDefaults();
-    private static IReadOnlyDictionary<string, string>? _values;
 
-    /// <summary>Installs the loaded settings; call before the game state is first used.</summary>
-    public static void Use(IReadOnlyDictionary<string, string> values) => _values = values;
+    private readonly IReadOnlyDictionary<string, string> _values;
 
-    public static string Get(string key) =>
-        _values is not null && _values.TryGetValue(key, out var value) ? value
+    /// <summary>Settings with the given values over the built-in ones.</summary>
+    public GameSettings(IReadOnlyDictionary<string, string> values) => _values = values;
+
+    /// <summary>Every setting at its built-in value.</summary>
+    public static GameSettings BuiltIn { get; } = new(BuiltInValues);
+
+    /// <summary>A setting's value; a key no definition names is a programming error.</summary>
+    public string this[string key] =>
+        _values.TryGetValue(key, out var value) ? value
         : BuiltInValues.TryGetValue(key, out var builtIn) ? builtIn
         : throw new KeyNotFoundException($"no setting named {key}");
+
+    /// <summary>The settings <paramref name="runtime"/> runs with; the built-in ones when it has none.</summary>
+    public static GameSettings Of(GameRuntime? runtime) =>
+        runtime is not null && runtime.Services.TryGet<GameSettings>(out var settings) ? settings : BuiltIn;
+
+    /// <summary>A setting of the running game (<see cref="GameRuntime.Current"/>); its built-in value outside one.</summary>
+    public static string Get(string key) => Of(GameRuntime.Current)[key];
 
     private static Dictionary<string, string> BuildDefaults()
     {

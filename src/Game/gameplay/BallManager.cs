@@ -9,5 +9,11 @@ public class BallManager : Component
 
     public static event EnterStateHandler? onEnterState;
 
+    /// <summary>Drops every handler, as at the start of a run.</summary>
+    internal static void RemoveAllHandlers()
+    {
+        onEnterState = null;
+    }
+
     public static void enterState(string stateID) => onEnterState?.Invoke(stateID);
 }

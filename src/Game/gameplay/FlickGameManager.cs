@@ -33,6 +33,23 @@ public static class FlickGameManager
     public static event SetDistanceHandler? onSetDistance;
     public static event SetLivesHandler? onSetLives;
 
+    /// <summary>Drops every handler, as at the start of a run.</summary>
+    internal static void RemoveAllHandlers()
+    {
+        onScorePoint = null;
+        onTimeOut = null;
+        onResetBall = null;
+        onBallHasBeenReset = null;
+        onFlick = null;
+        onHitPost = null;
+        onReset = null;
+        onGameOver = null;
+        onGamePaused = null;
+        onSetWind = null;
+        onSetDistance = null;
+        onSetLives = null;
+    }
+
     public static void scorePoint() => onScorePoint?.Invoke();
     public static void timeOut() => onTimeOut?.Invoke();
     public static void resetBall() => onResetBall?.Invoke();

@@ -9,6 +9,13 @@ public static class GameManager
     public static event EnterStateHandler? onEnterState;
     public static event NextSceneHandler? onNextScene;
 
+    /// <summary>Drops every handler, as at the start of a run.</summary>
+    internal static void RemoveAllHandlers()
+    {
+        onEnterState = null;
+        onNextScene = null;
+    }
+
     public static void enterState(string stateID) => onEnterState?.Invoke(stateID);
     public static void nextScene() => onNextScene?.Invoke();
 }

@@ -9,5 +9,11 @@ public static class InputManager
 
     public static event FlickHandler? onFlick;
 
+    /// <summary>Drops every handler, as at the start of a run.</summary>
+    internal static void RemoveAllHandlers()
+    {
+        onFlick = null;
+    }
+
     public static void flick(Vector3 startPos, Vector3 endPos, float time) => onFlick?.Invoke(startPos, endPos, time);
 }

@@ -62,6 +62,36 @@ public static class BaseGameManager
     /// <summary>Live enemies; the caller of <see cref="addEnemy"/> keeps the returned count as its index.</summary>
     public static int K_ENEMIES;
 
+    /// <summary>Drops every handler and counts no enemies, as at the start of a run.</summary>
+    internal static void RemoveAllHandlers()
+    {
+        onGameStart = null;
+        onGamePause = null;
+        onGameOver = null;
+        onPlayerDamage = null;
+        onPlayerDead = null;
+        onPlayerHit = null;
+        onEnemySpawn = null;
+        onBossSpawn = null;
+        onAddPoints = null;
+        onBossDie = null;
+        onEnemyDeath = null;
+        onSetNomRounds = null;
+        onNextRound = null;
+        onPlayerEntersBounds = null;
+        onPlayerOutOfBounds = null;
+        onGemCollect = null;
+        onPowerupCollect = null;
+        onFlick = null;
+        onTimeout = null;
+        onAddEnemy = null;
+        onRemoveEnemy = null;
+        onVictory = null;
+        onRocketHit = null;
+        onPlayerFire = null;
+        K_ENEMIES = 0;
+    }
+
     public static void startGame()
     {
         var handlers = onGameStart;

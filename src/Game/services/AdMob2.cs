@@ -18,6 +18,8 @@ public sealed class AdMob2 : Component
 
     public static AdMob2? getInstance => instance;
 
+    internal static void Forget() => instance = null;
+
     protected override void OnStart()
     {
         if (instance is not null && !instance.SceneObject.IsDestroyed) return;

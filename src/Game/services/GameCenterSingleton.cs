@@ -13,10 +13,11 @@ public sealed class GameCenterSingleton
 
     public static GameCenterSingleton Instance => instance ??= new GameCenterSingleton();
 
-    /// <summary>The social service that answers the query; the host sets it at start.</summary>
-    public static ISocialService? Social { get; set; }
+    /// <summary>Asks the running game's social service; false outside a game or without one.</summary>
+    public bool IsUserAuthenticated() =>
+        GameRuntime.Current is { } runtime && runtime.Services.TryGet<ISocialService>(out var social) && social.IsLocalUserAuthenticated;
 
-    public bool IsUserAuthenticated() => Social?.IsLocalUserAuthenticated ?? false;
+    internal static void Forget() => instance = null;
 
     public void Initialize()
     {

@@ -35,7 +35,6 @@ public sealed class LocalLeaderboard : ISocialService, IScreenOverlay
         var leaderboard = new LocalLeaderboard(runtime);
         runtime.Services.Set<ISocialService>(leaderboard);
         runtime.Overlays.Add(leaderboard);
-        GameCenterSingleton.Social = leaderboard;
         return leaderboard;
     }
 

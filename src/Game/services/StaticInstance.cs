@@ -9,6 +9,8 @@ public class StaticInstance : Component
 
     public static StaticInstance? getInstance => instance;
 
+    internal static void Forget() => instance = null;
+
     protected override void OnStart()
     {
         instance = this;

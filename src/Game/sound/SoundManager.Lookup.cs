@@ -33,6 +33,13 @@ public sealed partial class SoundManager
         if (SE.Length == 0) SE = GameSounds.Effects;
     }
 
+    /// <summary>Forgets every manager, as at the start of a run: the next request searches afresh.</summary>
+    internal static void ForgetAll()
+    {
+        instance = null;
+        Live.Clear();
+    }
+
     private static SoundManager? FindLoaded()
     {
         foreach (var manager in Live)

@@ -23,7 +23,7 @@ internal sealed class HostLoop : IDisposable
         _games = games;
         _events = events;
         if (events is not null) host.Runtime.Scenes.SceneLoaded += OnSceneLoaded;
-        GameReports.GameOver += OnGameOver;
+        GameReports.Of(host.Runtime).GameOver += OnGameOver;
     }
 
     public void Run()
@@ -41,7 +41,7 @@ internal sealed class HostLoop : IDisposable
 
     public void Dispose()
     {
-        GameReports.GameOver -= OnGameOver;
+        GameReports.Of(_host.Runtime).GameOver -= OnGameOver;
         if (_events is null) return;
         _host.Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
         _events.Flush();

@@ -42,7 +42,7 @@ public sealed class HostLoopTests
 
         protected override void OnUpdate()
         {
-            if (Time.FrameCount == GameOverAt) GameReports.Report(new GameRecord("Easy", 1234, 9, 2, 7, Time.FrameCount));
+            if (Time.FrameCount == GameOverAt) GameReports.Of(Runtime).Report(new GameRecord("Easy", 1234, 9, 2, 7, Time.FrameCount));
             if (Time.FrameCount == QuitAt) Runtime.Quit();
         }
     }

@@ -18,7 +18,7 @@ public sealed class AnalyticsRig : IDisposable
         Http = http;
         Host = new HeadlessHost(options);
         Host.Runtime.Services.Set(http);
-        AnalyticsSettings.EndpointOverride = endpoint;
+        if (endpoint is not null) Host.Runtime.Services.Set(new AnalyticsEndpointOverride(endpoint));
     }
 
     public HeadlessHost Host { get; }
@@ -70,7 +70,6 @@ public sealed class AnalyticsRig : IDisposable
         Host.Dispose();
         (Http as IDisposable)?.Dispose();
         Server?.Dispose();
-        AnalyticsSettings.EndpointOverride = null;
         GoogleAnalyticsHelper.Settings("", "");
     }
 

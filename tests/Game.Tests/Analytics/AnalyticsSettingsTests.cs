@@ -16,7 +16,8 @@ public sealed class AnalyticsSettingsTests : IDisposable
         Assert.Equal("", settings.Get(AnalyticsSettings.analyticsEndpoint));
         Assert.Equal("", settings.Get(AnalyticsSettings.propertyIDAndroid));
         Assert.Equal(GameSettings.PackageId, settings.Get(AnalyticsSettings.bundleIDAndroid));
-        Assert.False(AnalyticsSettings.TryGetEndpoint(out _, out var error));
+        using var host = new HeadlessHost();
+        Assert.False(AnalyticsSettings.TryGetEndpoint(host.Runtime, out _, out var error));
         Assert.Null(error);
     }
 

@@ -3,12 +3,8 @@ using Kickvane.Game;
 
 namespace Kickvane.Game.Tests.Core;
 
-public sealed class ControllerTests : IDisposable
+public sealed class ControllerTests
 {
-    private readonly string _language = JavaDesktopClasses.DefaultLanguage;
-
-    public void Dispose() => JavaDesktopClasses.DefaultLanguage = _language;
-
     [Theory]
     [InlineData("ja", true)]
     [InlineData("en", false)]
@@ -16,10 +12,25 @@ public sealed class ControllerTests : IDisposable
     [InlineData("JA", false)]
     public void GetLanguageJapanese_IsTrueOnlyForExactlyJa(string code, bool japanese)
     {
-        JavaDesktopClasses.DefaultLanguage = code;
+        using var host = new HeadlessHost();
+        host.Runtime.Services.Set(new JavaLocale(code));
+        using var current = host.Runtime.MakeCurrent();
 
         Assert.Equal(code, Controller.getLanguage());
         Assert.Equal(japanese, Controller.getLanguageJapanese());
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Japanese, "ja")]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.French, "fr")]
+    [InlineData(SystemLanguage.Unknown, "en")]
+    public void TheJavaLocale_WithoutOneFromTheHost_IsTheRuntimesLanguage(SystemLanguage language, string code)
+    {
+        using var host = new HeadlessHost(new HostOptions { Language = language });
+        using var current = host.Runtime.MakeCurrent();
+
+        Assert.Equal(code, Controller.getLanguage());
     }
 
     [Theory]
@@ -27,7 +38,9 @@ public sealed class ControllerTests : IDisposable
     [InlineData("en")]
     public void GetApplicationSystemLanguage_IsUnknown_WhenTheJaFieldLookupFails(string code)
     {
-        JavaDesktopClasses.DefaultLanguage = code;
+        using var host = new HeadlessHost();
+        host.Runtime.Services.Set(new JavaLocale(code));
+        using var current = host.Runtime.MakeCurrent();
 
         Assert.Equal(SystemLanguage.Unknown, Controller.GetApplicationSystemLanguage());
     }
@@ -39,5 +52,27 @@ public sealed class ControllerTests : IDisposable
         Assert.Equal("Good App !! " + Controller.UrlGoogleEn + " #Soccer #Football", Controller.goodAppEn);
         Assert.StartsWith("market://details?id=", Controller.urlOptionGotoMarketGoogle);
         Assert.Equal(Controller.scoreUnitJa, Controller.scoreUnitsJa);
+    }
+
+    [Fact]
+    public void SettingsLoadedAfterTheFirstRead_AreTheOnesTheIdentifiersAndShareTextsGive()
+    {
+        var builtIn = Controller.UrlGoogleEn;
+        using var host = new HeadlessHost();
+        var values = new Dictionary<string, string>
+        {
+            ["UrlGoogleEn"] = "https://store.example/kickvane",
+            ["admobBannerId"] = "ca-app-pub-1234567890123456/1234567890",
+        };
+        KickvaneGame.Register(host.Runtime, new GameSetup { Settings = new GameSettings(values) });
+        using (host.Runtime.MakeCurrent())
+        {
+            Assert.Equal(("https://store.example/kickvane", "ca-app-pub-1234567890123456/1234567890"), (Controller.UrlGoogleEn, Controller.admobBannerId));
+            Assert.Equal("Good App !! https://store.example/kickvane #Soccer #Football", Controller.goodAppEn);
+            Assert.Equal(GameSettings.BuiltIn["UrlGoogleJa"], Controller.UrlGoogleJa);
+        }
+
+        // Outside a running game the built-in values answer.
+        Assert.Equal(builtIn, Controller.UrlGoogleEn);
     }
 }

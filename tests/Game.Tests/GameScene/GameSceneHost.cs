@@ -23,7 +23,7 @@ internal sealed class GameSceneHost : IDisposable
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
         });
-        GameReports.GameOver += OnGameOver;
+        GameReports.Of(Host.Runtime).GameOver += OnGameOver;
         var scenes = Host.Runtime.Scenes;
         scenes.Register(SceneNames.Game, scene => GameSceneData.Build(scene, setup ?? new GameSetup()));
         scenes.Register(SceneNames.Clear, scene => scene.Create("ClearProbe"));
@@ -88,7 +88,7 @@ internal sealed class GameSceneHost : IDisposable
 
     public void Dispose()
     {
-        GameReports.GameOver -= OnGameOver;
+        GameReports.Of(Host.Runtime).GameOver -= OnGameOver;
         Host.Dispose();
     }
 

@@ -51,6 +51,7 @@ public sealed class KickRoundTests
     {
         using var game = new GameSceneHost("Normal");
         game.Step();
+        using var current = game.Runtime.MakeCurrent();
 
         GameConfig.setPaused(true);
         Assert.True(GameConfig.getPaused());

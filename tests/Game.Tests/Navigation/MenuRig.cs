@@ -4,8 +4,8 @@ using Kickvane.Engine;
 namespace Kickvane.Game.Tests.Navigation;
 
 /// <summary>
-/// The game's own scenes in a headless host, with URL opening, the leaderboard and analytics hits only
-/// recorded. Clicks go through the scripted pointer at a button's picture.
+/// The game's own scenes in a headless host, with URL opening, the leaderboard and analytics hits (sent to
+/// a loopback endpoint) only recorded. Clicks go through the scripted pointer at a button's picture.
 /// </summary>
 public sealed class MenuRig : IDisposable
 {
@@ -30,7 +30,7 @@ public sealed class MenuRig : IDisposable
         Runtime.Services.Set<IUrlOpener>(Urls);
         Runtime.Services.Set<ISocialService>(Social);
         Runtime.Services.Set<IHttpGet>(Hits);
-        KickvaneGame.Register(Runtime, new GameSetup());
+        KickvaneGame.Register(Runtime, new GameSetup { AnalyticsEndpoint = "http://127.0.0.1:9" });
         Runtime.Scenes.Register(ResultButtons, static scene =>
         {
             var anchor = MenuSceneParts.MenuAnchor;

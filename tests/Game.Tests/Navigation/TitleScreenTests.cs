@@ -7,13 +7,7 @@ public sealed class TitleScreenTests : IDisposable
 {
     private readonly DirectoryInfo _dataDir = Directory.CreateTempSubdirectory("kickvane-title-");
 
-    public TitleScreenTests() => AnalyticsSettings.EndpointOverride = "http://127.0.0.1:9";
-
-    public void Dispose()
-    {
-        AnalyticsSettings.EndpointOverride = null;
-        _dataDir.Delete(recursive: true);
-    }
+    public void Dispose() => _dataDir.Delete(recursive: true);
 
     [Fact]
     public void FirstTitle_CreatesTheScoreKeysWithZero_AndMarksTheFirstRunDone()

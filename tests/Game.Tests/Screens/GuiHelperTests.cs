@@ -9,12 +9,12 @@ public class GuiHelperTests
 
     private sealed class Painter : Component
     {
-        public Action<GameRuntime>? Paint;
+        public Action? Paint;
 
-        protected override void OnGui() => Paint?.Invoke(Runtime);
+        protected override void OnGui() => Paint?.Invoke();
     }
 
-    private static ScreenRig Painting(Action<GameRuntime> paint, int width = 640, int height = 960)
+    private static ScreenRig Painting(Action paint, int width = 640, int height = 960)
     {
         var (rig, _) = ScreenRig.With<Painter>(width, height, p => p.Paint = paint);
         rig.Host.Step();
@@ -25,8 +25,22 @@ public class GuiHelperTests
     public void ScreenRect_TurnsScreenFractionsIntoUnroundedPixels()
     {
         using var rig = new ScreenRig(720, 1280, _ => { });
-        Assert.Equal(new Rect(540f, 128f, 144f, 128f), GUIHelper.screenRect(rig.Screen, 0.75f, 0.1f, 0.2f, 0.1f));
-        Assert.Equal(new Rect(36f, 1088f, 144f, 128f), GUIHelper.screenRect(rig.Screen, new Rect(0.05f, 0.85f, 0.2f, 0.1f)));
+        using var current = rig.Runtime.MakeCurrent();
+        Assert.Equal(new Rect(540f, 128f, 144f, 128f), GUIHelper.screenRect(0.75f, 0.1f, 0.2f, 0.1f));
+        Assert.Equal(new Rect(36f, 1088f, 144f, 128f), GUIHelper.screenRect(new Rect(0.05f, 0.85f, 0.2f, 0.1f)));
+    }
+
+    [Fact]
+    public void ScreenRect_MeasuresTheScreenOfTheGameWhoseFrameRuns()
+    {
+        var seen = new List<Rect>();
+        using var small = Painting(() => seen.Add(GUIHelper.screenRect(0.5f, 0.5f, 0.5f, 0.5f)), 640, 960);
+        using var large = Painting(() => seen.Add(GUIHelper.screenRect(0.5f, 0.5f, 0.5f, 0.5f)), 720, 1280);
+        small.Host.Step();
+
+        Assert.Equal([new Rect(320f, 480f, 320f, 480f), new Rect(360f, 640f, 360f, 640f), new Rect(320f, 480f, 320f, 480f)], seen);
+        Assert.Null(GameRuntime.Current);
+        Assert.Throws<InvalidOperationException>(() => GUIHelper.screenRect(0.5f, 0.5f, 0.5f, 0.5f));
     }
 
     [Fact]
@@ -41,7 +55,7 @@ public class GuiHelperTests
     [InlineData(0.25f, new[] { "empty", "full" }, new[] { 75f, 25f })]
     public void HorizontalBar_DrawsTheEmptyRightThenTheFilledLeft(float val, string[] textures, float[] widths)
     {
-        using var rig = Painting(r => GUIHelper.drawHealthBar(r.Gui, new Rect(10, 20, 100, 8), val, Empty, Full));
+        using var rig = Painting(() => GUIHelper.drawHealthBar(new Rect(10, 20, 100, 8), val, Empty, Full));
         Assert.Equal(textures, rig.DrawList.Select(c => c.Image!.Name));
         Assert.Equal(widths, rig.DrawList.Select(c => c.Rect.Width));
         Assert.Equal(10f + 100f * val, rig.DrawList[0].Rect.X);
@@ -53,7 +67,7 @@ public class GuiHelperTests
     [InlineData(0.5f, new[] { "empty", "full" })]
     public void VerticalBar_DrawsOnlyTheParts_ThatHaveHeight(float val, string[] textures)
     {
-        using var rig = Painting(r => GUIHelper.drawHealthbar(r.Gui, new Rect(0, 0, 10, 200), Empty, Full, val));
+        using var rig = Painting(() => GUIHelper.drawHealthbar(new Rect(0, 0, 10, 200), Empty, Full, val));
         Assert.Equal(textures, rig.DrawList.Select(c => c.Image!.Name));
         Assert.Equal(200f, rig.DrawList.Sum(c => c.Rect.Height));
     }
@@ -61,10 +75,10 @@ public class GuiHelperTests
     [Fact]
     public void Bars_WithAMissingTexture_DrawNothing()
     {
-        using var rig = Painting(r =>
+        using var rig = Painting(() =>
         {
-            GUIHelper.drawHealthBar(r.Gui, new Rect(0, 0, 10, 10), 0.5f, null, Full);
-            GUIHelper.drawHealthbar(r.Gui, new Rect(0, 0, 10, 10), Empty, null, 0.5f);
+            GUIHelper.drawHealthBar(new Rect(0, 0, 10, 10), 0.5f, null, Full);
+            GUIHelper.drawHealthbar(new Rect(0, 0, 10, 10), Empty, null, 0.5f);
         });
         Assert.Empty(rig.DrawList);
     }
@@ -77,10 +91,10 @@ public class GuiHelperTests
     {
         var value = start;
         var returned = float.NaN;
-        using var rig = Painting(r =>
+        using var rig = Painting(() =>
         {
             value = start;
-            returned = GUIHelper.sliderHelper(r, 0.1f, 0.5f, 0.8f, 0.05f, "Music ", ref value, 0f, 100f);
+            returned = GUIHelper.sliderHelper(0.1f, 0.5f, 0.8f, 0.05f, "Music ", ref value, 0f, 100f);
         });
         var text = rig.DrawList[0];
         Assert.Equal((GuiCommandKind.Label, label), (text.Kind, text.Text));
