@@ -1,5 +1,5 @@
+using Kickvane.Desktop.Tests;
 using Kickvane.Engine;
-using Kickvane.Engine.Tests;
 
 namespace Kickvane.Game.Tests.Navigation;
 
