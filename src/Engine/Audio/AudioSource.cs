@@ -90,8 +90,10 @@ public sealed class AudioSource : Component
     /// <summary>Stops the clip and every one-shot.</summary>
     public void Stop() => _channel?.Stop();
 
+    /// <summary>Stops the source's sounds when it is disabled.</summary>
     protected internal override void OnDisable() => Stop();
 
+    /// <summary>Stops the source's sounds when it is destroyed.</summary>
     protected internal override void OnDestroy() => Stop();
 
     private AudioChannel Channel()

@@ -9,10 +9,12 @@ public sealed class AsyncLoad
         ReadyFrame = readyFrame;
     }
 
+    /// <summary>The scene being loaded.</summary>
     public string SceneName { get; }
 
     internal int ReadyFrame { get; }
 
+    /// <summary>True once the new scene has replaced the old one.</summary>
     public bool IsDone { get; internal set; }
 
     /// <summary>True when a later load request replaced this one before it finished.</summary>

@@ -21,16 +21,28 @@ public abstract class Component
     /// <summary>The scene object this component belongs to.</summary>
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("component is not attached");
 
+    /// <summary>The transform of the component's object.</summary>
     public Transform Transform => SceneObject.Transform;
+
+    /// <summary>The runtime the component's object lives in.</summary>
     public GameRuntime Runtime => SceneObject.Runtime;
+
+    /// <summary>The runtime's clock.</summary>
     public GameTime Time => SceneObject.Runtime.Time;
+
+    /// <summary>This frame's input.</summary>
     public InputState Input => SceneObject.Runtime.Input;
+
+    /// <summary>The object's name.</summary>
     public string Name => SceneObject.Name;
+
+    /// <summary>The object's tag.</summary>
     public string Tag => SceneObject.Tag;
 
     /// <summary>True once the component or its object has been destroyed.</summary>
     public bool IsDestroyed => Destroyed;
 
+    /// <summary>Whether the component takes part in the frame; a disabled one gets no steps.</summary>
     public bool Enabled
     {
         get => _enabled;
@@ -42,6 +54,7 @@ public abstract class Component
         }
     }
 
+    /// <summary>True while the component is enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !Destroyed && _sceneObject is { ActiveInHierarchy: true };
 
     internal void Attach(SceneObject owner)
@@ -60,24 +73,49 @@ public abstract class Component
     /// <summary>True when the reference is missing or points at a destroyed component.</summary>
     public static bool IsMissing(Component? component) => component is null || component.Destroyed;
 
+    /// <summary>The first live component of that type on the same object, or null.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     /// <summary>Starts a routine: it runs at once up to its first yield, then after each frame's updates.</summary>
     /// <remarks>Yield <c>null</c> to wait one frame, or a <see cref="WaitSeconds"/> to wait scaled seconds.</remarks>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
+    /// <summary>Stops a routine started on this component.</summary>
     public void StopRoutine(Routine routine) => routine.Stop();
 
+    /// <summary>Runs once, when the component first becomes active.</summary>
     protected internal virtual void OnCreate() { }
+
+    /// <summary>Runs each time the component becomes enabled and active.</summary>
     protected internal virtual void OnEnable() { }
+
+    /// <summary>Runs each time the component stops being enabled and active.</summary>
     protected internal virtual void OnDisable() { }
+
+    /// <summary>Runs once, before the component's first update.</summary>
     protected internal virtual void OnStart() { }
+
+    /// <summary>Runs every frame after physics.</summary>
     protected internal virtual void OnUpdate() { }
+
+    /// <summary>Runs every frame after the updates and routines.</summary>
     protected internal virtual void OnLateUpdate() { }
+
+    /// <summary>Runs in the GUI pass, where the component draws through <see cref="Runtime"/>'s GUI.</summary>
     protected internal virtual void OnGui() { }
+
+    /// <summary>Runs when the component or its object is destroyed, or its scene unloads.</summary>
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>Runs when a collider of this object starts touching another.</summary>
     protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>Runs when another collider enters a trigger of this object, or this object enters a trigger.</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Runs every physics step while a trigger overlap lasts.</summary>
     protected internal virtual void OnTriggerStay(Collider other) { }
+
+    /// <summary>Runs when a trigger overlap ends.</summary>
     protected internal virtual void OnTriggerExit(Collider other) { }
 }

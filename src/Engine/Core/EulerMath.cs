@@ -8,6 +8,7 @@ public static class EulerMath
     private const float Deg = 180f / MathF.PI;
     private const float Rad = MathF.PI / 180f;
 
+    /// <summary>The rotation for Euler angles in degrees.</summary>
     public static Quaternion FromEuler(Vector3 degrees)
     {
         var x = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Rad);
@@ -16,6 +17,7 @@ public static class EulerMath
         return Quaternion.Normalize(y * x * z);
     }
 
+    /// <summary>Euler angles in degrees, each in 0..360, for a rotation.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
@@ -37,6 +39,7 @@ public static class EulerMath
         return new Vector3(Wrap(x * Deg), Wrap(y * Deg), Wrap(z * Deg));
     }
 
+    /// <summary>The rotation that points +Z along <paramref name="forward"/> with +Y as close to <paramref name="up"/> as it can.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
         forward = Vector3.Normalize(forward);

@@ -12,6 +12,7 @@ public sealed partial class GameRuntime
     /// <summary>Every live object, in creation order: the current scene's and those kept across loads.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
+    /// <summary>Creates an object in the current scene, or under <paramref name="parent"/> in the parent's scene.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
         var sceneObject = new SceneObject(this, name, parent?.SceneObject.Scene ?? Scenes.Current);
@@ -39,6 +40,7 @@ public sealed partial class GameRuntime
         return null;
     }
 
+    /// <summary>The first active object with this tag.</summary>
     public SceneObject? FindWithTag(string tag)
     {
         foreach (var o in _objects)
@@ -48,6 +50,7 @@ public sealed partial class GameRuntime
         return null;
     }
 
+    /// <summary>Adds every active object with this tag to <paramref name="into"/>.</summary>
     public void FindObjectsWithTag(string tag, List<SceneObject> into)
     {
         foreach (var o in _objects)
@@ -56,6 +59,7 @@ public sealed partial class GameRuntime
         }
     }
 
+    /// <summary>The first component of that type on an active object.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
         foreach (var o in _objects)
@@ -65,6 +69,7 @@ public sealed partial class GameRuntime
         return null;
     }
 
+    /// <summary>Adds the components of that type on every active object to <paramref name="into"/>.</summary>
     public void FindObjectsOfType<T>(List<T> into) where T : class
     {
         foreach (var o in _objects)

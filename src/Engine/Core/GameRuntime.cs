@@ -6,6 +6,7 @@ namespace Kickvane.Engine;
 /// </summary>
 public sealed partial class GameRuntime : IDisposable
 {
+    /// <summary>Builds a runtime with its data folder, clock, seed, platform and language.</summary>
     public GameRuntime(RuntimeOptions options)
     {
         DataFolder = options.DataFolder;
@@ -21,6 +22,7 @@ public sealed partial class GameRuntime : IDisposable
         Gui = new Gui(Screen);
     }
 
+    /// <summary>Frame time, time scale and the scene clock.</summary>
     public GameTime Time { get; }
 
     /// <summary>Where preferences, the device id, screenshots and crash files live.</summary>
@@ -32,20 +34,28 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>This frame's input snapshot.</summary>
     public InputState Input { get; private set; } = InputState.Empty;
 
+    /// <summary>Scene registration and loading.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>Services the host provides, by type.</summary>
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>The drawable size, set by the host.</summary>
     public Screen Screen { get; } = new();
 
+    /// <summary>The platform the game behaves as.</summary>
     public RuntimePlatform Platform { get; }
 
+    /// <summary>The player's language.</summary>
     public SystemLanguage Language { get; }
 
+    /// <summary>The game's random numbers, seeded by the host so a run can be repeated.</summary>
     public Random Random { get; }
 
+    /// <summary>The 3D physics world.</summary>
     public PhysicsWorld Physics { get; }
 
+    /// <summary>The immediate-mode GUI of the frame's GUI pass.</summary>
     public Gui Gui { get; }
 
     /// <summary>The software mixer every audio source plays through, advanced by the frame clock.</summary>
@@ -68,6 +78,7 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>True while <see cref="RunFrame"/> runs.</summary>
     public bool InFrame { get; private set; }
 
+    /// <summary>Destroys every object, then disposes physics, the owned services and the preferences.</summary>
     public void Dispose()
     {
         for (var i = _objects.Count - 1; i >= 0; i--)

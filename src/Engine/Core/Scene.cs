@@ -9,12 +9,15 @@ public sealed class Scene
         Name = name;
     }
 
+    /// <summary>The name the scene was registered and loaded under.</summary>
     public string Name { get; }
 
+    /// <summary>The runtime that loaded the scene.</summary>
     public GameRuntime Runtime { get; }
 
     /// <summary>True once another scene has replaced this one.</summary>
     public bool IsUnloaded { get; internal set; }
 
+    /// <summary>Creates an object in this scene.</summary>
     public SceneObject Create(string name, Transform? parent = null) => Runtime.CreateObject(name, parent);
 }

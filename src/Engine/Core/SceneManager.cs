@@ -16,10 +16,13 @@ public sealed class SceneManager
     /// <summary>Raised after a scene's data has been built and it has become current.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>True when a scene of this name is registered.</summary>
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    /// <summary>Every registered scene name.</summary>
     public IEnumerable<string> RegisteredNames => _builders.Keys;
 
+    /// <summary>Registers the builder that creates a scene's objects; a later registration replaces it.</summary>
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
 
     /// <summary>

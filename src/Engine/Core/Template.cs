@@ -5,12 +5,14 @@ public sealed class Template
 {
     private readonly Action<SceneObject> _build;
 
+    /// <summary>A template that <paramref name="build"/> fills in on each copy.</summary>
     public Template(string name, Action<SceneObject> build)
     {
         Name = name;
         _build = build;
     }
 
+    /// <summary>The name each copy gets.</summary>
     public string Name { get; }
 
     internal void Build(SceneObject target) => _build(target);

@@ -15,45 +15,54 @@ public sealed class Transform
 
     internal Transform(SceneObject sceneObject) => SceneObject = sceneObject;
 
+    /// <summary>The object this transform belongs to.</summary>
     public SceneObject SceneObject { get; }
 
     /// <summary>Bumps on every change of this transform or of an ancestor, so followers can sync cheaply.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The direct children, in the order they were attached.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>The parent transform; setting it keeps the world position.</summary>
     public Transform? Parent
     {
         get => _parent;
         set => SetParent(value);
     }
 
+    /// <summary>The topmost ancestor, or this transform.</summary>
     public Transform Root => _parent is null ? this : _parent.Root;
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkChanged(); }
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); MarkChanged(); }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
         set { _localScale = value; MarkChanged(); }
     }
 
+    /// <summary>Position in the world.</summary>
     public Vector3 Position
     {
         get => LocalToWorld.Translation;
         set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in the world.</summary>
     public Quaternion Rotation
     {
         get => _parent is null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
@@ -67,6 +76,7 @@ public sealed class Transform
         set => Rotation = EulerMath.FromEuler(value);
     }
 
+    /// <summary>Rotation relative to the parent as Euler angles in degrees.</summary>
     public Vector3 LocalEulerAngles
     {
         get => EulerMath.ToEuler(_localRotation);
@@ -76,10 +86,16 @@ public sealed class Transform
     /// <summary>World scale, ignoring rotation skew.</summary>
     public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
 
+    /// <summary>The object's +Z axis in the world.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    /// <summary>The object's +X axis in the world.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    /// <summary>The object's +Y axis in the world.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>The matrix from this object's space to the world.</summary>
     public Matrix4x4 LocalToWorld
     {
         get
@@ -95,6 +111,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Attaches to a parent (or detaches with null), keeping the world position or the local values.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == _parent) return;
@@ -129,12 +146,14 @@ public sealed class Transform
         _parent = null;
     }
 
+    /// <summary>Sets world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
         Rotation = rotation;
     }
 
+    /// <summary>Moves by an offset in world space.</summary>
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     /// <summary>Rotates by Euler angles in degrees about the object's own axes.</summary>
@@ -143,6 +162,7 @@ public sealed class Transform
     /// <summary>Turns the object so its forward axis points at the target.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
+    /// <summary>Turns the forward axis at the target, with up as close to <paramref name="worldUp"/> as it can.</summary>
     public void LookAt(Vector3 target, Vector3 worldUp)
     {
         var forward = target - Position;
@@ -150,16 +170,21 @@ public sealed class Transform
         Rotation = EulerMath.LookRotation(Vector3.Normalize(forward), worldUp);
     }
 
+    /// <summary>A point from this object's space to the world.</summary>
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorld);
 
+    /// <summary>A direction from this object's space to the world.</summary>
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
 
+    /// <summary>A point from the world to this object's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 point) =>
         Matrix4x4.Invert(LocalToWorld, out var inverse) ? Vector3.Transform(point, inverse) : point;
 
+    /// <summary>A direction from the world to this object's space.</summary>
     public Vector3 InverseTransformDirection(Vector3 direction) =>
         Vector3.Transform(direction, Quaternion.Inverse(Rotation));
 
+    /// <summary>The direct child of that name, or null.</summary>
     public Transform? Find(string childName)
     {
         foreach (var child in _children)

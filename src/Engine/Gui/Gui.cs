@@ -63,19 +63,24 @@ public sealed partial class Gui
 
     internal void EndPass() => FinishPointer();
 
+    /// <summary>A box in the skin's box style.</summary>
     public void Box(Rect rect, string? text) => Box(rect, text, _skin.Box);
 
+    /// <summary>A box with a background and an optional text.</summary>
     public void Box(Rect rect, string? text, GuiStyle style) =>
         Add(GuiCommandKind.Box, rect, text, null, style, GuiControlState.Normal);
 
+    /// <summary>A text in the skin's label style.</summary>
     public void Label(Rect rect, string? text) => Label(rect, text, _skin.Label);
 
+    /// <summary>A text with the style's background.</summary>
     public void Label(Rect rect, string? text, GuiStyle style) =>
         Add(GuiCommandKind.Label, rect, text, null, style, GuiControlState.Normal);
 
     /// <summary>A text button; true in the pass in which it is clicked.</summary>
     public bool Button(Rect rect, string? text) => Button(rect, text, _skin.Button);
 
+    /// <summary>A text button in a style; true in the pass in which it is clicked.</summary>
     public bool Button(Rect rect, string? text, GuiStyle style)
     {
         var clicked = Press(rect, out var state);
@@ -86,6 +91,7 @@ public sealed partial class Gui
     /// <summary>A picture button: the picture fits inside the button's padding, keeping its shape.</summary>
     public bool Button(Rect rect, Texture? image) => Button(rect, image, _skin.Button);
 
+    /// <summary>A picture button in a style; true in the pass in which it is clicked.</summary>
     public bool Button(Rect rect, Texture? image, GuiStyle style)
     {
         var clicked = Press(rect, out var state);
@@ -114,6 +120,7 @@ public sealed partial class Gui
     public float HorizontalSlider(Rect rect, float value, float leftValue, float rightValue) =>
         HorizontalSlider(rect, value, leftValue, rightValue, _skin.HorizontalSlider, _skin.HorizontalSliderThumb);
 
+    /// <summary>A slider with its own track and thumb styles; returns the value after this frame's dragging.</summary>
     public float HorizontalSlider(Rect rect, float value, float leftValue, float rightValue, GuiStyle slider, GuiStyle thumb)
     {
         var thumbWidth = Math.Min(thumb.FixedWidth > 0f ? thumb.FixedWidth : rect.Height, rect.Width);

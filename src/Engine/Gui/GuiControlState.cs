@@ -3,6 +3,7 @@ namespace Kickvane.Engine;
 /// <summary>The state a control was drawn in.</summary>
 public enum GuiControlState
 {
+    /// <summary>Neither hovered nor held.</summary>
     Normal,
 
     /// <summary>The pointer is over it.</summary>

@@ -3,6 +3,7 @@ namespace Kickvane.Engine;
 /// <summary>How one kind of GUI control looks: font, size, alignment, colours and backgrounds.</summary>
 public sealed class GuiStyle
 {
+    /// <summary>A style with default values.</summary>
     public GuiStyle(string name = "style") => Name = name;
 
     /// <summary>A copy that changes independently of the source.</summary>
@@ -21,6 +22,7 @@ public sealed class GuiStyle
         FixedWidth = source.FixedWidth;
     }
 
+    /// <summary>A name for logs and debugging.</summary>
     public string Name { get; set; }
 
     /// <summary>Typeface of this style; null uses the skin's.</summary>
@@ -29,15 +31,19 @@ public sealed class GuiStyle
     /// <summary>Pixel size of the text; 0 uses the font's own size.</summary>
     public int FontSize { get; set; }
 
+    /// <summary>Where the text sits in the content area.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Breaks lines that do not fit the control's width.</summary>
     public bool WordWrap { get; set; }
 
+    /// <summary>The look when neither hovered nor held.</summary>
     public GuiStyleState Normal { get; set; } = new();
 
+    /// <summary>The look under the pointer; without a background the normal look.</summary>
     public GuiStyleState Hover { get; set; } = new();
 
+    /// <summary>The look while pressed; without a background the normal look.</summary>
     public GuiStyleState Active { get; set; } = new();
 
     /// <summary>Edges of the background picture that keep their size when it stretches (rounded corners).</summary>
@@ -49,6 +55,7 @@ public sealed class GuiStyle
     /// <summary>A fixed width for the control (a slider's thumb); 0 leaves it to the rectangle.</summary>
     public float FixedWidth { get; set; }
 
+    /// <summary>The look for a control state, falling back to the normal look.</summary>
     public GuiStyleState StateFor(GuiControlState state) => state switch
     {
         GuiControlState.Hover => Hover.Background is null ? Normal : Hover,
@@ -56,5 +63,6 @@ public sealed class GuiStyle
         _ => Normal,
     };
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -28,14 +28,17 @@ public sealed class InputRecorder
     /// <summary>Turn the primary pointer button into the first touch, as on a phone.</summary>
     public bool PointerIsTouch { get; set; }
 
+    /// <summary>Where the pointer is, in pixels, origin bottom-left.</summary>
     public Vector2 PointerPosition => _pointer;
 
+    /// <summary>Moves the pointer (and the first touch, when the pointer stands in for it).</summary>
     public void MovePointer(Vector2 position)
     {
         _pointer = position;
         if (PointerIsTouch && _buttonsHeld[(int)PointerButton.Primary]) MoveTouch(0, position);
     }
 
+    /// <summary>Presses a pointer button; pressing a held one does nothing.</summary>
     public void PressButton(PointerButton button)
     {
         var b = (int)button;
@@ -45,6 +48,7 @@ public sealed class InputRecorder
         if (PointerIsTouch && button == PointerButton.Primary) BeginTouch(0, _pointer);
     }
 
+    /// <summary>Releases a pointer button; releasing a free one does nothing.</summary>
     public void ReleaseButton(PointerButton button)
     {
         var b = (int)button;
@@ -54,6 +58,7 @@ public sealed class InputRecorder
         if (PointerIsTouch && button == PointerButton.Primary) EndTouch(0, _pointer);
     }
 
+    /// <summary>Presses a key; pressing a held key does nothing.</summary>
     public void PressKey(Key key)
     {
         var k = (int)key;
@@ -62,6 +67,7 @@ public sealed class InputRecorder
         _keysPressed[k] = true;
     }
 
+    /// <summary>Releases a key; releasing a free key does nothing.</summary>
     public void ReleaseKey(Key key)
     {
         var k = (int)key;
@@ -70,6 +76,7 @@ public sealed class InputRecorder
         _keysReleased[k] = true;
     }
 
+    /// <summary>Puts a finger down.</summary>
     public void BeginTouch(int fingerId, Vector2 position)
     {
         FollowFirstTouch(fingerId, position);
@@ -97,6 +104,7 @@ public sealed class InputRecorder
         };
     }
 
+    /// <summary>Moves a finger that is down.</summary>
     public void MoveTouch(int fingerId, Vector2 position)
     {
         FollowFirstTouch(fingerId, position);
@@ -104,6 +112,7 @@ public sealed class InputRecorder
         if (slot >= 0 && _fingers[slot].InUse && !_fingers[slot].EndPending) _fingers[slot].Position = position;
     }
 
+    /// <summary>Lifts a finger, or cancels its touch.</summary>
     public void EndTouch(int fingerId, Vector2 position, bool canceled = false)
     {
         FollowFirstTouch(fingerId, position);

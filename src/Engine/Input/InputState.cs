@@ -23,27 +23,38 @@ public sealed class InputState
     /// <summary>Pointer position in pixels, origin bottom-left, y up.</summary>
     public Vector2 PointerPosition { get; internal set; }
 
+    /// <summary>Fingers on the screen in this frame.</summary>
     public int TouchCount { get; internal set; }
 
+    /// <summary>One of this frame's touches, by index.</summary>
     public Touch GetTouch(int index) =>
         (uint)index < (uint)TouchCount ? TouchList[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
+    /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => KeysHeld[(int)key];
 
+    /// <summary>True in the frame the key went down.</summary>
     public bool GetKeyDown(Key key) => KeysDown[(int)key];
 
+    /// <summary>True in the frame the key came up.</summary>
     public bool GetKeyUp(Key key) => KeysUp[(int)key];
 
+    /// <summary>True while the named virtual button ("Fire1", "Fire2", "Fire3") is held.</summary>
     public bool GetButton(string name) => TryButton(name, out var b) && ButtonsHeld[b];
 
+    /// <summary>True in the frame the named virtual button went down.</summary>
     public bool GetButtonDown(string name) => TryButton(name, out var b) && ButtonsDown[b];
 
+    /// <summary>True in the frame the named virtual button came up.</summary>
     public bool GetButtonUp(string name) => TryButton(name, out var b) && ButtonsUp[b];
 
+    /// <summary>True while the pointer button is held.</summary>
     public bool GetPointerButton(PointerButton button) => ButtonsHeld[(int)button];
 
+    /// <summary>True in the frame the pointer button went down.</summary>
     public bool GetPointerButtonDown(PointerButton button) => ButtonsDown[(int)button];
 
+    /// <summary>True in the frame the pointer button came up.</summary>
     public bool GetPointerButtonUp(PointerButton button) => ButtonsUp[(int)button];
 
     private static bool TryButton(string name, out int button)

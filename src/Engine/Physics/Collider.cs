@@ -25,6 +25,7 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>Friction and bounce of the surface.</summary>
     public PhysicsMaterial Material
     {
         get => _material;
@@ -80,8 +81,10 @@ public abstract class Collider : Component
         if (InWorld) Runtime.Physics.RebuildShape(this);
     }
 
+    /// <summary>Puts the collider into the physics world.</summary>
     protected internal sealed override void OnEnable() => Runtime.Physics.AddCollider(this);
 
+    /// <summary>Takes the collider out of the physics world.</summary>
     protected internal sealed override void OnDisable() => Runtime.Physics.RemoveCollider(this);
 
     /// <summary>Keeps sizes usable by Jitter2: a zero, negative or non-finite size becomes a tiny one.</summary>

@@ -20,6 +20,7 @@ public sealed class Collision
     /// <summary>The other collider's object.</summary>
     public SceneObject SceneObject => Collider.SceneObject;
 
+    /// <summary>The other collider's transform.</summary>
     public Transform Transform => Collider.Transform;
 
     /// <summary>The rigid body the other collider belongs to; null for a static collider.</summary>
@@ -31,7 +32,9 @@ public sealed class Collision
     /// <summary>The contact points in the order the physics engine found them; there is at least one.</summary>
     public IReadOnlyList<ContactPoint> Contacts => _contacts;
 
+    /// <summary>How many contact points there are.</summary>
     public int ContactCount => _contacts.Length;
 
+    /// <summary>One contact point, by index.</summary>
     public ContactPoint GetContact(int index) => _contacts[index];
 }

@@ -17,8 +17,10 @@ public sealed class ConstantForce : Component
     /// <summary>Torque in the object's own axes.</summary>
     public Vector3 RelativeTorque { get; set; }
 
+    /// <summary>Starts pushing from the next physics step.</summary>
     protected internal override void OnEnable() => Runtime.Physics.AddConstantForce(this);
 
+    /// <summary>Stops pushing.</summary>
     protected internal override void OnDisable() => Runtime.Physics.RemoveConstantForce(this);
 
     /// <summary>Adds this step's push to the rigid body of the object, if it has one.</summary>

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Solver and relaxation passes per substep: over four substeps about the work of Jitter2's default single step.</summary>
     public const int SolverIterations = 2;
 
+    /// <summary>Relaxation passes per substep, after the solver passes.</summary>
     public const int RelaxationIterations = 1;
 
     /// <summary>The longest physics step Jitter2 is meant to take.</summary>
@@ -74,8 +75,10 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Physics steps run since the runtime started.</summary>
     public int StepCount { get; private set; }
 
+    /// <summary>Rigid bodies in the world.</summary>
     public int RigidBodyCount => _bodies.Count;
 
+    /// <summary>Colliders in the world, static ones included.</summary>
     public int ColliderCount => _colliders.Count;
 
     /// <summary>Runs the fixed steps that fit into this frame's scaled time, each followed by its callbacks.</summary>
@@ -125,6 +128,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>Releases the Jitter2 world.</summary>
     public void Dispose()
     {
         if (_world.IsDisposed) return;

@@ -38,6 +38,7 @@ public sealed partial class RigidBody : Component
     /// <summary>Travel per step beyond which the body is swept for thin obstacles; infinite without solid shapes.</summary>
     internal float SweepTravel { get; set; } = float.PositiveInfinity;
 
+    /// <summary>Mass in kilograms; values that are not positive and finite become the smallest mass.</summary>
     public float Mass
     {
         get => _mass;
@@ -55,12 +56,14 @@ public sealed partial class RigidBody : Component
         set => _drag = NonNegative(value);
     }
 
+    /// <summary>Angular drag: spin shrinks by 1 / (1 + drag × step) every step.</summary>
     public float AngularDrag
     {
         get => _angularDrag;
         set => _angularDrag = NonNegative(value);
     }
 
+    /// <summary>Whether the world's gravity pulls this body.</summary>
     public bool UseGravity
     {
         get => _useGravity;
@@ -118,10 +121,13 @@ public sealed partial class RigidBody : Component
     /// <summary>Position of the body as the simulation holds it (the object follows after each step).</summary>
     public Vector3 Position => Body?.Position.ToNumerics() ?? Transform.Position;
 
+    /// <summary>Rotation of the body as the simulation holds it.</summary>
     public Quaternion Rotation => Body?.Orientation.ToNumerics() ?? Transform.Rotation;
 
+    /// <summary>Puts the body into the physics world.</summary>
     protected internal override void OnEnable() => Runtime.Physics.AddRigidBody(this);
 
+    /// <summary>Takes the body out of the physics world, keeping its velocities for when it returns.</summary>
     protected internal override void OnDisable()
     {
         if (Body is { } body)

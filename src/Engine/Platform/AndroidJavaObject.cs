@@ -12,12 +12,15 @@ public class AndroidJavaObject : IDisposable
         Value = value;
     }
 
+    /// <summary>The Java class name, with slashes (java/util/Locale).</summary>
     public string ClassName { get; }
 
     internal object? Value { get; }
 
+    /// <summary>Calls a method of the object.</summary>
     public T Call<T>(string method, params object[] args) =>
         (T)(JavaDesktopClasses.CallInstance(this, method, args) ?? throw new AndroidJavaException($"{method} returned null"));
 
+    /// <inheritdoc/>
     public void Dispose() => GC.SuppressFinalize(this);
 }

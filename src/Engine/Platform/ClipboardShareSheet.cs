@@ -12,6 +12,7 @@ public sealed class ClipboardShareSheet : IShareSheet
     private readonly IClipboard _clipboard;
     private readonly Toast _toast;
 
+    /// <summary>A share sheet that copies to <paramref name="clipboard"/> and shows <paramref name="toast"/>.</summary>
     public ClipboardShareSheet(IClipboard clipboard, Toast toast)
     {
         ArgumentNullException.ThrowIfNull(clipboard);

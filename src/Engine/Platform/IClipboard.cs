@@ -6,5 +6,6 @@ public interface IClipboard
     /// <summary>The clipboard's text; empty when it holds none.</summary>
     string GetText();
 
+    /// <summary>Puts the text on the clipboard.</summary>
     void SetText(string text);
 }

@@ -5,8 +5,10 @@ public sealed class RecordedScreenshots : IScreenshot
 {
     private readonly List<string> _paths = [];
 
+    /// <summary>Every path asked for, in order.</summary>
     public IReadOnlyList<string> Paths => _paths;
 
+    /// <inheritdoc/>
     public void Capture(string absolutePath)
     {
         if (!Path.IsPathFullyQualified(absolutePath))

@@ -5,7 +5,9 @@ public sealed class RecordingUrlOpener : IUrlOpener
 {
     private readonly List<string> _urls = [];
 
+    /// <summary>Every address asked for, in order.</summary>
     public IReadOnlyList<string> Urls => _urls;
 
+    /// <inheritdoc/>
     public void OpenUrl(string url) => _urls.Add(url);
 }

@@ -5,14 +5,17 @@ public sealed class ScreenOverlays
 {
     private readonly List<IScreenOverlay> _overlays = [];
 
+    /// <summary>Overlays showing now.</summary>
     public int Count => _overlays.Count;
 
+    /// <summary>Adds an overlay on top of the others; adding one twice does nothing.</summary>
     public void Add(IScreenOverlay overlay)
     {
         ArgumentNullException.ThrowIfNull(overlay);
         if (!_overlays.Contains(overlay)) _overlays.Add(overlay);
     }
 
+    /// <summary>Removes an overlay.</summary>
     public void Remove(IScreenOverlay overlay) => _overlays.Remove(overlay);
 
     /// <summary>Updates every overlay; true when one of them captured the input after its update.</summary>

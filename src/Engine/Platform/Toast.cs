@@ -23,8 +23,10 @@ public sealed class Toast : IScreenOverlay
     /// <summary>The text on screen, or null when no toast shows.</summary>
     public string? Text { get; private set; }
 
+    /// <inheritdoc/>
     public bool CapturesInput => false;
 
+    /// <summary>Shows the text for <see cref="ShowSeconds"/>, replacing any toast showing.</summary>
     public void Show(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
@@ -32,6 +34,7 @@ public sealed class Toast : IScreenOverlay
         _remaining = ShowSeconds;
     }
 
+    /// <inheritdoc/>
     public void Update(InputState input, float unscaledSeconds)
     {
         if (Text is null) return;

@@ -8,6 +8,7 @@ public sealed class AnimationClip
 {
     private readonly Action<SceneObject, float> _sample;
 
+    /// <summary>A clip of that length whose <paramref name="sample"/> poses an object for a clip time.</summary>
     public AnimationClip(string name, float length, Action<SceneObject, float> sample, AnimationWrap wrap = AnimationWrap.Once)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(length);
@@ -17,11 +18,13 @@ public sealed class AnimationClip
         _sample = sample;
     }
 
+    /// <summary>The name <see cref="Animation.Play(string)"/> finds it by.</summary>
     public string Name { get; }
 
     /// <summary>Seconds from start to end.</summary>
     public float Length { get; }
 
+    /// <summary>What happens at the end.</summary>
     public AnimationWrap Wrap { get; }
 
     /// <summary>Poses the object for a time in seconds since the clip started; the wrap mode folds it in.</summary>

@@ -16,6 +16,7 @@ public sealed class AnimationCurve
         _keys = keys;
     }
 
+    /// <summary>The value at a time.</summary>
     public float Evaluate(float time)
     {
         if (time <= _keys[0].Time) return _keys[0].Value;

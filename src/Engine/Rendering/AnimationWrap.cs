@@ -5,6 +5,8 @@ public enum AnimationWrap
 {
     /// <summary>Stops at the end.</summary>
     Once,
+    /// <summary>Starts again from the beginning.</summary>
     Loop,
+    /// <summary>Plays backwards to the start, then forwards again.</summary>
     PingPong,
 }

@@ -11,20 +11,25 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Nearest distance drawn.</summary>
     public float NearClip { get; set; } = 0.3f;
 
+    /// <summary>Farthest distance drawn.</summary>
     public float FarClip { get; set; } = 1000f;
 
     /// <summary>Normalised viewport rectangle: x, y from the bottom-left corner, width and height, 0 to 1.</summary>
     public Rect Rect { get; set; } = new(0f, 0f, 1f, 1f);
 
+    /// <summary>What fills the viewport before the scene is drawn.</summary>
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
 
+    /// <summary>The fill colour for a solid-colour clear.</summary>
     public Color BackgroundColor { get; set; } = Color.FromHex("#31477a");
 
     /// <summary>Cameras draw in ascending depth; a higher one draws over a lower one.</summary>
     public float Depth { get; set; }
 
+    /// <summary>Draws without perspective.</summary>
     public bool Orthographic { get; set; }
 
     /// <summary>Half the viewport height in world units, for orthographic cameras.</summary>
@@ -55,6 +60,7 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>Viewport width over height.</summary>
     public float Aspect
     {
         get

@@ -3,8 +3,10 @@ namespace Kickvane.Engine;
 /// <summary>Letter sizes without a font file, for the headless host: narrow Latin letters, square wide ones.</summary>
 public sealed class EstimatedGlyphMetrics : IGlyphMetrics
 {
+    /// <summary>The one instance.</summary>
     public static readonly EstimatedGlyphMetrics Instance = new();
 
+    /// <inheritdoc/>
     public float Advance(Font? font, int codepoint, float size) => codepoint switch
     {
         ' ' => size * 0.3f,
@@ -12,7 +14,9 @@ public sealed class EstimatedGlyphMetrics : IGlyphMetrics
         _ => size,
     };
 
+    /// <inheritdoc/>
     public float LineHeight(Font? font, float size) => size * 1.2f;
 
+    /// <inheritdoc/>
     public int Version => 0;
 }

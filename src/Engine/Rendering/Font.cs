@@ -6,6 +6,7 @@ namespace Kickvane.Engine;
 /// </summary>
 public sealed class Font
 {
+    /// <summary>A font by name with its default pixel size.</summary>
     public Font(string name, int size = 32, bool bold = false)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 1);
@@ -15,6 +16,7 @@ public sealed class Font
         Material = new Material(Shader.UnlitTransparent) { Name = name + " material" };
     }
 
+    /// <summary>The font's family name.</summary>
     public string Name { get; }
 
     /// <summary>Pixel size used when a style or element asks for size 0.</summary>
@@ -26,5 +28,6 @@ public sealed class Font
     /// <summary>The material screen texts use with this font; its colour tints the text.</summary>
     public Material Material { get; }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -6,6 +6,7 @@ public interface IWindow
     /// <summary>Drawable width in pixels.</summary>
     int Width { get; }
 
+    /// <summary>Drawable height in pixels.</summary>
     int Height { get; }
 
     /// <summary>Borderless and covering the display.</summary>

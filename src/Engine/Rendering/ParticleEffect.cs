@@ -14,6 +14,7 @@ public sealed class ParticleEffect : Renderer
     private float _emitDebt;
     private float _playTime;
 
+    /// <summary>An effect with an additive material that casts no shadow.</summary>
     public ParticleEffect()
     {
         Material = new Material(Shader.ParticlesAdditive) { Name = "Particles" };
@@ -30,12 +31,16 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Seconds the stream runs; with <see cref="Loop"/> it never stops.</summary>
     public float Duration { get; set; } = 1f;
 
+    /// <summary>Emits again from the start when the duration ends.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Starts playing with the component.</summary>
     public bool PlayOnStart { get; set; } = true;
 
+    /// <summary>Live particles at most; more are not emitted.</summary>
     public int MaxParticles { get; set; } = 1000;
 
+    /// <summary>Where particles start and which way they fly.</summary>
     public ParticleShape Shape { get; set; } = ParticleShape.Sphere;
 
     /// <summary>Size of the spawn box for <see cref="ParticleShape.Box"/>.</summary>
@@ -44,16 +49,22 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Start velocity of box particles; sphere particles fly outwards at a speed between the bounds.</summary>
     public Vector3 StartVelocity { get; set; }
 
+    /// <summary>Slowest start speed of sphere particles.</summary>
     public float MinSpeed { get; set; } = 3f;
 
+    /// <summary>Fastest start speed of sphere particles.</summary>
     public float MaxSpeed { get; set; } = 6f;
 
+    /// <summary>Shortest life in seconds.</summary>
     public float MinLifetime { get; set; } = 0.6f;
 
+    /// <summary>Longest life in seconds.</summary>
     public float MaxLifetime { get; set; } = 1.2f;
 
+    /// <summary>Particle size at birth.</summary>
     public float StartSize { get; set; } = 0.15f;
 
+    /// <summary>Particle size at death.</summary>
     public float EndSize { get; set; } = 0.02f;
 
     /// <summary>Downward pull in metres per second squared.</summary>
@@ -68,13 +79,16 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Streak length in seconds of travel; 0 draws round dots.</summary>
     public float Stretch { get; set; }
 
+    /// <summary>True while the effect emits.</summary>
     public bool IsPlaying { get; private set; }
 
+    /// <summary>Live particles now.</summary>
     public int ParticleCount => _count;
 
     /// <summary>The live particles, valid until the next frame.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
+    /// <summary>Starts emitting: the burst, then the stream.</summary>
     public void Play()
     {
         IsPlaying = true;
@@ -86,6 +100,7 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Stops emitting; live particles finish their lives.</summary>
     public void Stop() => IsPlaying = false;
 
+    /// <summary>Emits that many particles at once.</summary>
     public void Emit(int count)
     {
         var origin = Transform.Position;
@@ -116,11 +131,13 @@ public sealed class ParticleEffect : Renderer
     /// <summary>The size of a particle at a point of its life.</summary>
     public float SizeAt(float progress) => StartSize + (EndSize - StartSize) * progress;
 
+    /// <summary>Plays when set to play on start.</summary>
     protected internal override void OnStart()
     {
         if (PlayOnStart) Play();
     }
 
+    /// <summary>Moves the particles and emits the stream.</summary>
     protected internal override void OnUpdate()
     {
         var dt = Time.DeltaTime;

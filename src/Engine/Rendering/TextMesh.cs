@@ -3,6 +3,7 @@ namespace Kickvane.Engine;
 /// <summary>Text standing in the 3D scene at its object's transform, facing along the object's −Z axis.</summary>
 public sealed class TextMesh : Renderer
 {
+    /// <summary>A text mesh with an unlit transparent material that casts no shadow.</summary>
     public TextMesh()
     {
         Material = new Material(Shader.UnlitTransparent) { Name = "Text" };
@@ -10,6 +11,7 @@ public sealed class TextMesh : Renderer
         ReceiveShadows = false;
     }
 
+    /// <summary>The text shown; lines break at newlines.</summary>
     public string Text { get; set; } = "";
 
     /// <summary>The typeface; null uses the default one.</summary>
@@ -24,6 +26,7 @@ public sealed class TextMesh : Renderer
     /// <summary>Which point of the text block sits at the object's position.</summary>
     public TextAnchor Anchor { get; set; } = TextAnchor.MiddleCenter;
 
+    /// <summary>How lines line up with each other.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     /// <summary>Letter colour; the material's colour tints it further (a fade lowers the material's alpha).</summary>

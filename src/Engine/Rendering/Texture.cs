@@ -7,6 +7,7 @@ namespace Kickvane.Engine;
 /// </summary>
 public sealed class Texture
 {
+    /// <summary>A texture of that size painted by <paramref name="paints"/>, first to last.</summary>
     public Texture(string name, int width, int height, IReadOnlyList<TexturePaint> paints)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
@@ -17,12 +18,16 @@ public sealed class Texture
         Paints = paints;
     }
 
+    /// <summary>A name for logs and the renderer's cache.</summary>
     public string Name { get; }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
+    /// <summary>The layers that make the picture, painted in order.</summary>
     public IReadOnlyList<TexturePaint> Paints { get; }
 
     /// <summary>Repeat the picture outside 0..1 texture coordinates (for tiled ground) instead of clamping.</summary>
@@ -35,5 +40,6 @@ public sealed class Texture
     public static Texture Solid(string name, Color color, int size = 4) =>
         new(name, size, size, [new RectPaint(new Rect(0, 0, size, size), color)]);
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Name} {Width}x{Height}";
 }

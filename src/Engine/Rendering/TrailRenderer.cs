@@ -11,6 +11,7 @@ public sealed class TrailRenderer : Renderer
     private int _first;
     private int _count;
 
+    /// <summary>A trail with an alpha-blended material that casts no shadow.</summary>
     public TrailRenderer()
     {
         Material = new Material(Shader.ParticlesAlpha) { Name = "Trail" };
@@ -21,17 +22,22 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Seconds a point of the ribbon lasts.</summary>
     public float Lifetime { get; set; } = 0.5f;
 
+    /// <summary>Width at the head.</summary>
     public float StartWidth { get; set; } = 0.25f;
 
+    /// <summary>Width at the tail.</summary>
     public float EndWidth { get; set; }
 
+    /// <summary>Colour at the head.</summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Colour at the tail.</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
     /// <summary>The object must move this far before the ribbon gets a new point.</summary>
     public float MinVertexDistance { get; set; } = 0.05f;
 
+    /// <summary>Points in the ribbon now.</summary>
     public int PointCount => _count;
 
     /// <summary>A point of the ribbon, oldest first.</summary>
@@ -41,10 +47,13 @@ public sealed class TrailRenderer : Renderer
     public float GetAge(int index) =>
         Lifetime > 0f ? Math.Clamp((Time.TotalTime - _times[Slot(index)]) / Lifetime, 0f, 1f) : 1f;
 
+    /// <summary>Forgets every point.</summary>
     public void Clear() => _count = 0;
 
+    /// <summary>Starts an empty ribbon.</summary>
     protected internal override void OnEnable() => Clear();
 
+    /// <summary>Drops expired points and adds the object's position.</summary>
     protected internal override void OnLateUpdate()
     {
         var now = Time.TotalTime;

@@ -8,6 +8,7 @@ namespace Kickvane.Engine;
 /// </summary>
 public sealed class ScreenText : Component
 {
+    /// <summary>The text shown; lines break at newlines.</summary>
     public string Text { get; set; } = "";
 
     /// <summary>The typeface; null uses the default one.</summary>
@@ -19,13 +20,16 @@ public sealed class ScreenText : Component
     /// <summary>Pixel size; 0 uses the font's own size.</summary>
     public int FontSize { get; set; }
 
+    /// <summary>Which corner or edge of the text the position names.</summary>
     public TextAnchor Anchor { get; set; } = TextAnchor.UpperLeft;
 
+    /// <summary>How lines line up with each other.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.Left;
 
     /// <summary>Shift from the anchor in pixels, y up.</summary>
     public Vector2 PixelOffset { get; set; }
 
+    /// <summary>The text's colour.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>The pixel size the text is drawn at.</summary>

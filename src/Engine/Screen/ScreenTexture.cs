@@ -9,6 +9,7 @@ namespace Kickvane.Engine;
 /// </summary>
 public sealed class ScreenTexture : Component
 {
+    /// <summary>The picture shown; null draws nothing.</summary>
     public Texture? Texture { get; set; }
 
     /// <summary>The rectangle in pixels relative to the anchor: its bottom-left corner, width and height.</summary>

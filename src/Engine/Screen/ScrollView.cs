@@ -20,11 +20,13 @@ public sealed class ScrollView : Component
     /// <summary>The object whose text blocks (its own and its descendants') scroll in the view.</summary>
     public Transform? Content { get; set; }
 
+    /// <summary>Colour behind the content; clear for none.</summary>
     public Color Background { get; set; } = Color.Clear;
 
     /// <summary>Seconds a stretched view takes to spring most of the way back.</summary>
     public float Elasticity { get; set; } = 0.1f;
 
+    /// <summary>True while a press that began in the viewport drags the content.</summary>
     public bool IsDragging => _dragging;
 
     /// <summary>The text blocks in content order, as found this frame.</summary>
@@ -71,6 +73,7 @@ public sealed class ScrollView : Component
         }
     }
 
+    /// <summary>Drags the content with the pointer, or springs it back inside its bounds.</summary>
     protected internal override void OnUpdate()
     {
         CollectBlocks();

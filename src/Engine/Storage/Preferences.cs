@@ -27,21 +27,26 @@ public sealed partial class Preferences : IDisposable
     /// <summary>False when the file could not be opened and values live only for this run.</summary>
     public bool IsPersistent => _connection is not null;
 
+    /// <summary>The stored whole number, or the default when there is none of that type.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         Find(key, PreferenceType.Int, out var entry) ? entry.Int : defaultValue;
 
+    /// <summary>The stored number, or the default when there is none of that type.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         Find(key, PreferenceType.Float, out var entry) ? entry.Float : defaultValue;
 
+    /// <summary>The stored text, or the default when there is none of that type.</summary>
     public string GetString(string key, string defaultValue = "") =>
         Find(key, PreferenceType.String, out var entry) ? entry.String! : defaultValue;
 
+    /// <summary>True when any value is stored under the key.</summary>
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         return _cache.ContainsKey(key);
     }
 
+    /// <summary>Stores the whole number at once.</summary>
     public void SetInt(string key, int value) => Write(key, PreferenceEntry.OfInt(value), value);
 
     /// <summary>Stores the value exactly (NaN and infinities included).</summary>
@@ -55,6 +60,7 @@ public sealed partial class Preferences : IDisposable
         Write(key, PreferenceEntry.OfString(value), value);
     }
 
+    /// <summary>Removes the key's value.</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -64,6 +70,7 @@ public sealed partial class Preferences : IDisposable
         Execute(_delete, key);
     }
 
+    /// <summary>Removes every value.</summary>
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -71,6 +78,7 @@ public sealed partial class Preferences : IDisposable
         if (_deleteAll is not null) Execute(_deleteAll, null);
     }
 
+    /// <summary>Closes the file.</summary>
     public void Dispose()
     {
         if (_disposed) return;

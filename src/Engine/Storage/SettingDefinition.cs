@@ -23,10 +23,13 @@ public sealed class SettingDefinition
             throw new ArgumentException($"The built-in value of \"{key}\" breaks its rule: it {broken}.", nameof(defaultValue));
     }
 
+    /// <summary>The name in the settings file.</summary>
     public string Key { get; }
 
+    /// <summary>The value when the file does not set one.</summary>
     public string DefaultValue { get; }
 
+    /// <summary>What a value must be.</summary>
     public SettingRule Rule { get; }
 
     /// <summary>Lower-case schemes an <see cref="SettingRule.AbsoluteUrl"/> value may use; empty otherwise.</summary>
@@ -35,6 +38,7 @@ public sealed class SettingDefinition
     /// <summary>The regular expression of a <see cref="SettingRule.Pattern"/> setting, or null.</summary>
     public string? Pattern { get; }
 
+    /// <summary>A setting that takes any single line of text.</summary>
     public static SettingDefinition PlainText(string key, string defaultValue) =>
         new(key, defaultValue, SettingRule.PlainText, [], null);
 
@@ -42,6 +46,7 @@ public sealed class SettingDefinition
     public static SettingDefinition UrlSafe(string key, string defaultValue) =>
         new(key, defaultValue, SettingRule.UrlSafe, [], null);
 
+    /// <summary>An absolute URL whose scheme is one of <paramref name="allowedSchemes"/>.</summary>
     public static SettingDefinition AbsoluteUrl(string key, string defaultValue, params string[] allowedSchemes)
     {
         if (allowedSchemes.Length == 0) throw new ArgumentException("An URL setting needs at least one allowed scheme.", nameof(allowedSchemes));

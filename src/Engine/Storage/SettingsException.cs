@@ -6,11 +6,13 @@ namespace Kickvane.Engine;
 /// </summary>
 public sealed class SettingsException : Exception
 {
+    /// <summary>A fault described by <paramref name="message"/>.</summary>
     public SettingsException(string message)
         : base(message)
     {
     }
 
+    /// <summary>A fault with the error that caused it.</summary>
     public SettingsException(string message, Exception innerException)
         : base(message, innerException)
     {

@@ -11,13 +11,16 @@ public sealed class GameTime
     /// <summary>Seconds of this frame, scaled by <see cref="TimeScale"/> and capped.</summary>
     public float DeltaTime { get; private set; }
 
+    /// <summary>Seconds of this frame before the time scale, capped.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Longest frame the game simulates, so a stalled window does not fling the ball.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
+    /// <summary>Length of one physics step in seconds.</summary>
     public float FixedDeltaTime { get; set; } = 1f / 60f;
 
+    /// <summary>How fast game time runs: 1 normal, 0 stopped; never negative.</summary>
     public float TimeScale
     {
         get => _timeScale;
@@ -30,8 +33,10 @@ public sealed class GameTime
     /// <summary>Scaled seconds since the game started.</summary>
     public float TotalTime { get; private set; }
 
+    /// <summary>Unscaled seconds since the game started.</summary>
     public float UnscaledTotalTime { get; private set; }
 
+    /// <summary>Frames run since the game started.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>The frame rate the window host aims for; the headless host ignores it.</summary>

@@ -19,8 +19,10 @@ public sealed class Routine
 
     internal int LastAdvancedFrame { get; set; }
 
+    /// <summary>False once the routine finished or was stopped.</summary>
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>Stops the routine before its next step.</summary>
     public void Stop() => IsRunning = false;
 
     internal void Finish() => IsRunning = false;
