@@ -95,12 +95,9 @@ public sealed partial class GameRuntime
         }
         catch (Exception e)
         {
-            LogStepFailure(component, step.ToString(), e);
+            component.LogStepFailure(step.ToString(), e);
         }
     }
-
-    internal static void LogStepFailure(Component component, string step, Exception e) =>
-        DebugLog.Log($"{component.SceneObject.Name}/{component.GetType().Name}: On{step} threw {e.GetType().Name}: {e.Message}");
 
     private void RetireComponent(Component component)
     {

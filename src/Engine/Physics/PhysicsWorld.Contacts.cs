@@ -195,7 +195,7 @@ public sealed partial class PhysicsWorld
             }
             catch (Exception e)
             {
-                GameRuntime.LogStepFailure(component, StepName(step), e);
+                component.LogStepFailure(StepName(step), e);
             }
         }
     }
