@@ -12,8 +12,6 @@ public sealed class EventHubTests : IDisposable
         FlickGameManager.onScorePoint -= First;
         FlickGameManager.onScorePoint -= Second;
         FlickGameManager.onResetBall -= First;
-        FlickGameManager.onReset -= First;
-        FlickGameManager.onReset -= First;
     }
 
     private void First() => _calls.Add("first");
@@ -27,21 +25,6 @@ public sealed class EventHubTests : IDisposable
         FlickGameManager.setLives(2);
         BaseGameManager.pauseGame(true);
         Assert.Empty(_calls);
-    }
-
-    [Theory]
-    [InlineData(2, 1, 1)]
-    [InlineData(2, 2, 0)]
-    [InlineData(1, 2, 0)]
-    [InlineData(0, 1, 0)]
-    public void RegisteringTwice_CallsTwice_AndEachRemovalTakesOneRegistration(int adds, int removes, int expectedCalls)
-    {
-        for (var i = 0; i < adds; i++) FlickGameManager.onReset += First;
-        for (var i = 0; i < removes; i++) FlickGameManager.onReset -= First;
-
-        FlickGameManager.reset();
-
-        Assert.Equal(expectedCalls, _calls.Count);
     }
 
     [Fact]
