@@ -7,5 +7,6 @@ public readonly struct CurrentRuntimeScope : IDisposable
 
     internal CurrentRuntimeScope(GameRuntime? previous) => _previous = previous;
 
+    /// <summary>Makes the runtime that was current before this scope current again.</summary>
     public void Dispose() => GameRuntime.Restore(_previous);
 }
