@@ -4,9 +4,12 @@ namespace Kickvane.Game.Tests.Ads;
 
 public sealed class AdSettingsTests : IDisposable
 {
-    private readonly string _file = Path.Combine(Path.GetTempPath(), $"kickvane-ads-{Guid.NewGuid():N}.json");
+    private readonly TempFolder _folder = new("kickvane-ads-");
+    private readonly string _file;
 
-    public void Dispose() => File.Delete(_file);
+    public AdSettingsTests() => _file = _folder.File("settings.json");
+
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [InlineData("admobAppId", "ca-app-pub-1234567890123456~1234567890", true)]

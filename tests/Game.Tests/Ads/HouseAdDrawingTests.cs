@@ -7,7 +7,7 @@ public sealed class HouseAdDrawingTests
     [Fact]
     public void LoadedBanners_DrawAtTheBottomAndTheTop_OverTheWholeWidth()
     {
-        using var ads = new AdHost();
+        using var ads = new GameRig(GameRigOptions.Ads);
         ads.Runtime.Scenes.Current!.Create("MoPub").AddComponent<MoPubAdView>();
         ads.StepLoad();
         ads.StepLoad();
@@ -20,14 +20,14 @@ public sealed class HouseAdDrawingTests
     [Fact]
     public void AShownInterstitial_ShadesTheWindow_AndSaysHowToCloseIt()
     {
-        using var ads = new AdHost();
+        using var ads = new GameRig(GameRigOptions.Ads);
         ads.StepLoad();
-        AdHost.Ads.ShowInterstitial();
-        ads.Host.Step();
+        GameRig.Ads.ShowInterstitial();
+        ads.Step();
 
         Assert.Contains(Textures(ads.Runtime.Gui), c => c.Rect == new Rect(0, 0, 640, 960));
         Assert.True(ads.Runtime.Gui.TryFind("Click or press Esc to close", out _));
-        ads.Click();
+        ads.Tap();
         Assert.False(ads.Runtime.Gui.TryFind("Click or press Esc to close", out _));
     }
 

@@ -7,14 +7,14 @@ public sealed class InterstitialCycleTests
     [Fact]
     public void Start_InitializesTheNetwork_RequestsABottomBannerAndAnInterstitial()
     {
-        using var ads = new AdHost();
+        using var ads = new GameRig(GameRigOptions.Ads);
 
         Assert.Equal(1, ads.Network.Initializations);
         var banner = Assert.Single(ads.Network.Banners);
         Assert.Equal(AdPosition.Bottom, banner.Position);
         Assert.Equal(AdSize.SmartBanner, banner.Size);
         Assert.Equal(Controller.admobBannerId, banner.AdUnitId);
-        var interstitial = AdHost.Ads.interstitial!;
+        var interstitial = GameRig.Ads.interstitial!;
         Assert.Equal(Controller.admobInterstitialId, interstitial.AdUnitId);
         Assert.Equal(AdLoadState.Loading, interstitial.State);
         Assert.True(interstitial.Request!.TagForChildDirectedTreatment);
@@ -25,40 +25,40 @@ public sealed class InterstitialCycleTests
     [Fact]
     public void TwoResultsInARow_ShowTheLoadedAd_AndTheOneItsClosingRequested()
     {
-        using var ads = new AdHost();
+        using var ads = new GameRig(GameRigOptions.Ads);
         ads.StepLoad();
-        var first = AdHost.Ads.interstitial!;
-        Assert.Equal(1, ads.Count("HandleAdLoaded event received"));
+        var first = GameRig.Ads.interstitial!;
+        Assert.Equal(1, ads.LogCount("HandleAdLoaded event received"));
 
-        AdHost.Ads.ShowInterstitial();
+        GameRig.Ads.ShowInterstitial();
         Assert.Same(first, ads.Network.ShowingInterstitial);
-        Assert.Equal(1, ads.Count("HandleAdOpened event received"));
+        Assert.Equal(1, ads.LogCount("HandleAdOpened event received"));
 
-        ads.Click();
+        ads.Tap();
         Assert.Null(ads.Network.ShowingInterstitial);
         Assert.Equal(AdLoadState.Closed, first.State);
-        Assert.Equal(1, ads.Count("HandleAdClosed event received"));
-        var second = AdHost.Ads.interstitial!;
+        Assert.Equal(1, ads.LogCount("HandleAdClosed event received"));
+        var second = GameRig.Ads.interstitial!;
         Assert.NotSame(first, second);
         Assert.Equal(AdLoadState.Loading, second.State);
 
         ads.StepLoad();
-        AdHost.Ads.ShowInterstitial();
+        GameRig.Ads.ShowInterstitial();
         Assert.Same(second, ads.Network.ShowingInterstitial);
-        Assert.Equal(0, ads.Count("Interstitial is not ready yet."));
+        Assert.Equal(0, ads.LogCount("Interstitial is not ready yet."));
     }
 
     [Fact]
     public void AResultWhileStillLoading_ShowsNoAd_LogsOnce_AndReplacesTheLoadingOne()
     {
-        using var ads = new AdHost();
-        var loading = AdHost.Ads.interstitial!;
+        using var ads = new GameRig(GameRigOptions.Ads);
+        var loading = GameRig.Ads.interstitial!;
 
-        AdHost.Ads.ShowInterstitial();
+        GameRig.Ads.ShowInterstitial();
 
         Assert.Null(ads.Network.ShowingInterstitial);
-        Assert.Equal(1, ads.Count("Interstitial is not ready yet."));
-        var replacement = AdHost.Ads.interstitial!;
+        Assert.Equal(1, ads.LogCount("Interstitial is not ready yet."));
+        var replacement = GameRig.Ads.interstitial!;
         Assert.NotSame(loading, replacement);
         Assert.Equal(AdLoadState.Loading, replacement.State);
         ads.StepLoad();
@@ -68,66 +68,66 @@ public sealed class InterstitialCycleTests
     [Fact]
     public void AFailedLoad_IsLoggedWithTheMessage_AndStaysUntilTheNextShowAttempt()
     {
-        using var ads = new AdHost(failLoads: true);
+        using var ads = new GameRig(GameRigOptions.Ads with { FailAdLoads = true });
         ads.StepLoad();
-        var failed = AdHost.Ads.interstitial!;
+        var failed = GameRig.Ads.interstitial!;
 
         Assert.Equal(AdLoadState.Failed, failed.State);
-        Assert.Equal(1, ads.Count("HandleFailedToReceiveAd event received with message: No fill."));
+        Assert.Equal(1, ads.LogCount("HandleFailedToReceiveAd event received with message: No fill."));
         ads.StepLoad();
-        Assert.Same(failed, AdHost.Ads.interstitial);
+        Assert.Same(failed, GameRig.Ads.interstitial);
 
         ads.Network.FailLoads = false;
-        AdHost.Ads.ShowInterstitial();
-        Assert.Equal(1, ads.Count("Interstitial is not ready yet."));
+        GameRig.Ads.ShowInterstitial();
+        Assert.Equal(1, ads.LogCount("Interstitial is not ready yet."));
         ads.StepLoad();
-        AdHost.Ads.ShowInterstitial();
+        GameRig.Ads.ShowInterstitial();
         Assert.NotNull(ads.Network.ShowingInterstitial);
     }
 
     [Fact]
     public void AShownAd_KeepsTheClickThatClosesIt_FromTheGame()
     {
-        using var ads = new AdHost();
+        using var ads = new GameRig(GameRigOptions.Ads);
         ads.StepLoad();
-        AdHost.Ads.ShowInterstitial();
+        GameRig.Ads.ShowInterstitial();
 
-        ads.Click();
+        ads.Tap();
         Assert.Null(ads.Network.ShowingInterstitial);
         Assert.Equal((0, 0), (ads.Probe.Presses, ads.Probe.Releases));
 
-        ads.Click();
+        ads.Tap();
         Assert.Equal((1, 1), (ads.Probe.Presses, ads.Probe.Releases));
     }
 
     [Fact]
     public void Escape_ClosesTheAd_AndTheGameNeverSeesThatKey()
     {
-        using var ads = new AdHost();
+        using var ads = new GameRig(GameRigOptions.Ads);
         ads.StepLoad();
-        AdHost.Ads.ShowInterstitial();
+        GameRig.Ads.ShowInterstitial();
 
-        ads.Host.Input.PressKey(Key.Escape);
-        ads.Host.Step(3);
+        ads.Input.PressKey(Key.Escape);
+        ads.Step(3);
         Assert.Null(ads.Network.ShowingInterstitial);
-        ads.Host.Input.ReleaseKey(Key.Escape);
-        ads.Host.Step();
+        ads.Input.ReleaseKey(Key.Escape);
+        ads.Step();
 
         Assert.Equal(0, ads.Probe.EscapeDowns);
-        Assert.Equal(1, ads.Count("HandleAdClosed event received"));
+        Assert.Equal(1, ads.LogCount("HandleAdClosed event received"));
     }
 
     [Fact]
     public void APressThatBeganBeforeTheAdOpened_DoesNotCloseIt()
     {
-        using var ads = new AdHost();
+        using var ads = new GameRig(GameRigOptions.Ads);
         ads.StepLoad();
-        ads.Host.Input.Press(100, 100);
-        ads.Host.Step();
-        AdHost.Ads.ShowInterstitial();
+        ads.Input.Press(100, 100);
+        ads.Step();
+        GameRig.Ads.ShowInterstitial();
 
-        ads.Host.Input.Release();
-        ads.Host.Step();
+        ads.Input.Release();
+        ads.Step();
 
         Assert.NotNull(ads.Network.ShowingInterstitial);
     }
@@ -135,13 +135,13 @@ public sealed class InterstitialCycleTests
     [Fact]
     public void ASecondControllerInTheSameScene_DoesNothing()
     {
-        using var ads = new AdHost();
-        var first = AdHost.Ads;
+        using var ads = new GameRig(GameRigOptions.Ads);
+        var first = GameRig.Ads;
 
         ads.Runtime.Scenes.Current!.Create("AdMob2").AddComponent<AdMob2>();
-        ads.Host.Step();
+        ads.Step();
 
-        Assert.Same(first, AdHost.Ads);
+        Assert.Same(first, GameRig.Ads);
         Assert.Equal(1, ads.Network.Initializations);
         Assert.Single(ads.Network.Banners);
     }
@@ -149,19 +149,19 @@ public sealed class InterstitialCycleTests
     [Fact]
     public void TheControllersAdsOutliveItsScene_UntilALaterOneTakesOverWithASecondBanner()
     {
-        using var ads = new AdHost();
-        var first = AdHost.Ads;
+        using var ads = new GameRig(GameRigOptions.Ads);
+        var first = GameRig.Ads;
         ads.Runtime.Scenes.Load("Other");
         ads.StepLoad();
 
-        AdHost.Ads.ShowInterstitial();
-        Assert.Same(first, AdHost.Ads);
+        GameRig.Ads.ShowInterstitial();
+        Assert.Same(first, GameRig.Ads);
         Assert.NotNull(ads.Network.ShowingInterstitial);
-        ads.Click();
+        ads.Tap();
 
         ads.Runtime.Scenes.Load("Ads");
-        ads.Host.Step(2);
-        Assert.NotSame(first, AdHost.Ads);
+        ads.Step(2);
+        Assert.NotSame(first, GameRig.Ads);
         Assert.Equal(2, ads.Network.Initializations);
         Assert.Equal(2, ads.Network.Banners.Count);
     }
@@ -169,10 +169,10 @@ public sealed class InterstitialCycleTests
     [Fact]
     public void Banners_LoadAndStay_AcrossSceneLoads()
     {
-        using var ads = new AdHost();
+        using var ads = new GameRig(GameRigOptions.Ads);
         ads.StepLoad();
         ads.Runtime.Scenes.Load("Other");
-        ads.Host.Step(2);
+        ads.Step(2);
 
         Assert.Equal(AdLoadState.Loaded, Assert.Single(ads.Network.Banners).State);
     }

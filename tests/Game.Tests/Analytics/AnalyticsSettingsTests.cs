@@ -4,9 +4,9 @@ namespace Kickvane.Game.Tests.Analytics;
 
 public sealed class AnalyticsSettingsTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("kickvane-analytics-").FullName;
+    private readonly TempFolder _temp = new("kickvane-analytics-");
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void BuiltInValues_SendNoHitsAndNameThisGame()
@@ -16,7 +16,7 @@ public sealed class AnalyticsSettingsTests : IDisposable
         Assert.Equal("", settings.Get(AnalyticsSettings.analyticsEndpoint));
         Assert.Equal("", settings.Get(AnalyticsSettings.propertyIDAndroid));
         Assert.Equal(GameSettings.PackageId, settings.Get(AnalyticsSettings.bundleIDAndroid));
-        using var host = new HeadlessHost();
+        using var host = new GameRig();
         Assert.False(AnalyticsSettings.TryGetEndpoint(host.Runtime, out _, out var error));
         Assert.Null(error);
     }
@@ -30,7 +30,7 @@ public sealed class AnalyticsSettingsTests : IDisposable
     [InlineData(AnalyticsSettings.analyticsEndpoint, "file:///etc")]
     public void AValueTheHitsCannotCarry_IsASettingsErrorNamingItsKey(string key, string value)
     {
-        var path = Path.Combine(_folder, "settings.json");
+        var path = Path.Combine(_temp.Path, "settings.json");
         File.WriteAllText(path, $$"""{ "{{key}}": "{{value}}" }""");
 
         var error = Assert.Throws<SettingsException>(() => Settings.Load(path, AnalyticsSettings.Definitions));
@@ -61,17 +61,17 @@ public sealed class AnalyticsSettingsTests : IDisposable
         List<string> clientIds = [];
         for (var run = 0; run < 2; run++)
         {
-            using var rig = AnalyticsRig.WithServer(dataDir: _folder);
-            rig.Scene("Main", scene => scene.Create(AnalyticsRig.TrackerName).AddComponent<GoogleAnalytics>());
-            rig.Enter("Main");
+            using var rig = new GameRig(GameRigOptions.AnalyticsServer() with { DataDir = _temp.Path });
+            rig.Scene("Main", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>());
+            rig.Enter("Main", 1);
 
             GoogleAnalytics.instance!.LogScreen("Main");
 
-            clientIds.Add(AnalyticsRig.Pairs(await rig.Server!.NextTargetAsync()).Single(pair => pair.Key == "cid").Value);
+            clientIds.Add(AnalyticsHits.Pairs(await rig.Server!.NextTargetAsync()).Single(pair => pair.Key == "cid").Value);
         }
 
         Assert.Matches("^[0-9a-f]{32}$", clientIds[0]);
-        Assert.Equal(clientIds[0], File.ReadAllText(Path.Combine(_folder, DeviceId.FileName)).Trim());
+        Assert.Equal(clientIds[0], File.ReadAllText(Path.Combine(_temp.Path, DeviceId.FileName)).Trim());
         Assert.Equal(clientIds[0], clientIds[1]);
     }
 }

@@ -5,12 +5,12 @@ namespace Kickvane.Game.Tests.Analytics;
 
 public sealed class EventHitTests
 {
-    private static readonly string StartTime = GoogleAnalyticsHelper.GetEpochTime(new HostOptions().StartTime).ToString(CultureInfo.InvariantCulture);
+    private static readonly string StartTime = GoogleAnalyticsHelper.GetEpochTime(GameRig.StartTime).ToString(CultureInfo.InvariantCulture);
 
     [Fact]
     public async Task LogPage_WithNoPageInTheGameScene_SendsAPageViewOfGameWithOneVisitorsCookies()
     {
-        using var rig = Configured(AnalyticsRig.WithServer());
+        using var rig = Configured(new GameRig(GameRigOptions.AnalyticsServer()));
 
         GoogleAnalyticsHelper.LogPage("");
 
@@ -36,7 +36,7 @@ public sealed class EventHitTests
     [InlineData("Button", "", "", 0, null)]
     public async Task LogEvent_SendsUtmeAndUtmtOnlyWithBothCategoryAndAction(string category, string action, string label, int value, string? utme)
     {
-        using var rig = Configured(AnalyticsRig.WithServer());
+        using var rig = Configured(new GameRig(GameRigOptions.AnalyticsServer()));
 
         GoogleAnalyticsHelper.LogEvent("Main", category, action, label, value);
 
@@ -49,13 +49,13 @@ public sealed class EventHitTests
     [Fact]
     public void TwoHits_PresentTwoFreshVisitors()
     {
-        using var rig = Configured(AnalyticsRig.Recording());
+        using var rig = Configured(new GameRig(GameRigOptions.AnalyticsRecorded()));
 
         GoogleAnalyticsHelper.LogPage("Main");
         GoogleAnalyticsHelper.LogPage("Main");
 
-        Assert.Equal(2, rig.RecordedUrls.Count);
-        Assert.NotEqual(Pairs(rig.RecordedUrls[0])["utmn"], Pairs(rig.RecordedUrls[1])["utmn"]);
+        Assert.Equal(2, rig.Hits.Urls.Count);
+        Assert.NotEqual(Pairs(rig.Hits.Urls[0])["utmn"], Pairs(rig.Hits.Urls[1])["utmn"]);
     }
 
     [Theory]
@@ -64,36 +64,36 @@ public sealed class EventHitTests
     [InlineData("com.kickvane.football", "Main", "Button&utmac=UA-9-9")]
     public void LogEvent_UnconfiguredOrWithTextThatIsNotUrlSafe_SendsNothing(string domain, string page, string category)
     {
-        using var rig = Configured(AnalyticsRig.Recording());
+        using var rig = Configured(new GameRig(GameRigOptions.AnalyticsRecorded()));
         GoogleAnalyticsHelper.Settings("UA-1-2", domain);
 
         GoogleAnalyticsHelper.LogEvent(page, category, "Tap", "", 0);
 
-        Assert.Empty(rig.RecordedUrls);
+        Assert.Empty(rig.Hits.Urls);
     }
 
     [Fact]
     public void TheComponent_ConfiguresTheServiceFromTheSettingsAndPublishesItself()
     {
-        using var rig = AnalyticsRig.Recording();
+        using var rig = new GameRig(GameRigOptions.AnalyticsRecorded());
         GoogleAnalyticsHelper? helper = null;
         rig.Scene("Game", scene => helper = scene.Create("analytics").AddComponent<GoogleAnalyticsHelper>());
 
-        rig.Enter("Game");
+        rig.Enter("Game", 1);
 
         Assert.Same(helper, GoogleAnalyticsHelper.Instance);
         Assert.Equal((AnalyticsSettings.Get(AnalyticsSettings.propertyIDAndroid), GameSettings.PackageId), (GoogleAnalyticsHelper.accountid, GoogleAnalyticsHelper.domain));
     }
 
     /// <summary>Loads a "Game" scene carrying the helper, configured for property UA-1-2.</summary>
-    private static AnalyticsRig Configured(AnalyticsRig rig)
+    private static GameRig Configured(GameRig rig)
     {
         rig.Scene("Game", scene => scene.Create("analytics").AddComponent<GoogleAnalyticsHelper>());
-        rig.Enter("Game");
+        rig.Enter("Game", 1);
         GoogleAnalyticsHelper.Settings("UA-1-2", GameSettings.PackageId);
         return rig;
     }
 
     private static Dictionary<string, string> Pairs(string target) =>
-        AnalyticsRig.Pairs(target).ToDictionary(pair => pair.Key, pair => pair.Value);
+        AnalyticsHits.Pairs(target).ToDictionary(pair => pair.Key, pair => pair.Value);
 }

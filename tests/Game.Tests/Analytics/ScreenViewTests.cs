@@ -11,18 +11,18 @@ public sealed class ScreenViewTests
     [Fact]
     public async Task LogScreen_ForMainWithEmptySettings_SendsTheDocumentedUrl()
     {
-        using var rig = AnalyticsRig.WithServer(width: 1080, height: 1920);
+        using var rig = new GameRig(GameRigOptions.AnalyticsServer() with { Width = 1080, Height = 1920 });
         rig.Runtime.Services.Set(new DeviceIdentifier(""));
         rig.Scene("Main", scene =>
         {
-            scene.Create(AnalyticsRig.TrackerName).AddComponent(new GoogleAnalytics
+            scene.Create(AnalyticsHits.TrackerName).AddComponent(new GoogleAnalytics
             {
                 propertyIDAndroid = "", bundleIDAndroid = "", appNameAndroid = "", appVersionAndroid = "",
             });
             scene.Create("controller").AddComponent(new ScreenLogger { title = "Main" });
         });
 
-        rig.Enter("Main");
+        rig.Enter("Main", 1);
 
         Assert.Equal(MainWithEmptySettings, await rig.Server!.NextTargetAsync());
     }
@@ -30,14 +30,14 @@ public sealed class ScreenViewTests
     [Fact]
     public async Task LogScreen_WithBuiltInSettings_SendsThePairsInOrderWithTheTitleEscaped()
     {
-        using var rig = AnalyticsRig.WithServer();
+        using var rig = new GameRig(GameRigOptions.AnalyticsServer());
         rig.Runtime.Services.Set(new DeviceIdentifier("a/b"));
-        rig.Scene("Boot", scene => scene.Create(AnalyticsRig.TrackerName).AddComponent<GoogleAnalytics>());
-        rig.Enter("Boot");
+        rig.Scene("Boot", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>());
+        rig.Enter("Boot", 1);
 
         GoogleAnalytics.instance!.LogScreen("Score List & More");
 
-        var pairs = AnalyticsRig.Pairs(await rig.Server!.NextTargetAsync());
+        var pairs = AnalyticsHits.Pairs(await rig.Server!.NextTargetAsync());
         Assert.Equal(
             [
                 KeyValuePair.Create("v", "1"), KeyValuePair.Create("ul", "en-us"), KeyValuePair.Create("t", "appview"),
@@ -52,30 +52,30 @@ public sealed class ScreenViewTests
     [Fact]
     public async Task EnteringTheGameMenuThreeTimes_SendsThreeIdenticalHits_AndEachCopiedTrackerRemovesItselfAtOnce()
     {
-        using var rig = AnalyticsRig.WithServer();
+        using var rig = new GameRig(GameRigOptions.AnalyticsServer());
         List<bool> copiesGoneAtOnce = [];
-        rig.Scene("Boot", scene => scene.Create(AnalyticsRig.TrackerName).AddComponent<GoogleAnalytics>());
+        rig.Scene("Boot", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>());
         rig.Scene("GameMenu", scene =>
         {
-            var copy = scene.Create(AnalyticsRig.TrackerName);
+            var copy = scene.Create(AnalyticsHits.TrackerName);
             copy.AddComponent<GoogleAnalytics>();
             copiesGoneAtOnce.Add(copy.IsDestroyed);
             scene.Create("controller").AddComponent(new ScreenLogger { title = "GameMenu" });
         });
-        rig.Enter("Boot");
+        rig.Enter("Boot", 1);
         var tracker = GoogleAnalytics.instance;
 
         List<string> hits = [];
         for (var i = 0; i < 3; i++)
         {
-            rig.Enter("GameMenu");
+            rig.Enter("GameMenu", 1);
             hits.Add(await rig.Server!.NextTargetAsync());
         }
 
         Assert.Equal([true, true, true], copiesGoneAtOnce);
         Assert.Same(tracker, GoogleAnalytics.instance);
         Assert.False(tracker!.IsDestroyed);
-        Assert.Single(rig.Runtime.Objects, o => o.Name == AnalyticsRig.TrackerName);
+        Assert.Single(rig.Runtime.Objects, o => o.Name == AnalyticsHits.TrackerName);
         Assert.All(hits, hit => Assert.Equal(hits[0], hit));
         Assert.Contains("&cd=GameMenu&", hits[0], StringComparison.Ordinal);
         Assert.Empty(rig.Server!.TakeReceived());
@@ -84,12 +84,12 @@ public sealed class ScreenViewTests
     [Fact]
     public void LogScreen_BeforeTheTrackersFirstFrame_CarriesEmptyScreenSizeAndClientId()
     {
-        using var rig = AnalyticsRig.Recording();
-        rig.Scene("Main", scene => scene.Create(AnalyticsRig.TrackerName).AddComponent<GoogleAnalytics>().LogScreen("Main"));
+        using var rig = new GameRig(GameRigOptions.AnalyticsRecorded());
+        rig.Scene("Main", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>().LogScreen("Main"));
 
         rig.Runtime.Scenes.Load("Main");
 
-        var pairs = AnalyticsRig.Pairs(Assert.Single(rig.RecordedUrls));
+        var pairs = AnalyticsHits.Pairs(Assert.Single(rig.Hits.Urls));
         Assert.Equal(["", ""], pairs.Where(p => p.Key is "sr" or "cid").Select(p => p.Value));
     }
 
@@ -102,13 +102,13 @@ public sealed class ScreenViewTests
     [InlineData("http://127.0.0.1", "UA-1&t=exception")]
     public void LogScreen_WithoutAUsableEndpointOrWithAnUnsafeId_SendsNothing(string? endpoint, string propertyId)
     {
-        using var rig = AnalyticsRig.Recording(endpoint);
-        rig.Scene("Main", scene => scene.Create(AnalyticsRig.TrackerName).AddComponent(new GoogleAnalytics { propertyIDAndroid = propertyId }));
-        rig.Enter("Main");
+        using var rig = new GameRig(GameRigOptions.AnalyticsRecorded(endpoint));
+        rig.Scene("Main", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent(new GoogleAnalytics { propertyIDAndroid = propertyId }));
+        rig.Enter("Main", 1);
 
         GoogleAnalytics.instance!.LogScreen("Main");
 
-        Assert.Empty(rig.RecordedUrls);
+        Assert.Empty(rig.Hits.Urls);
     }
 
     [Theory]
@@ -117,19 +117,19 @@ public sealed class ScreenViewTests
     public async Task AnEndpointThatNeverAnswersOrRefuses_LeavesTheFrameLoopRunning(bool neverAnswers)
     {
         const int frames = 600;
-        using var rig = neverAnswers ? AnalyticsRig.WithServer(ServerReply.Never, maxInFlight: 2) : AnalyticsRig.WithRefusingEndpoint(maxInFlight: 2);
+        using var rig = neverAnswers ? new GameRig(GameRigOptions.AnalyticsServer(ServerReply.Never) with { MaxInFlight = 2 }) : new GameRig(GameRigOptions.AnalyticsRefused with { MaxInFlight = 2 });
         ScreenLogger? logger = null;
         rig.Scene("Game", scene =>
         {
-            scene.Create(AnalyticsRig.TrackerName).AddComponent<GoogleAnalytics>();
+            scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>();
             logger = scene.Create("controller").AddComponent(new ScreenLogger { title = "Game", everyFrame = true });
         });
-        rig.Enter("Game");
-        var first = rig.Host.Frame;
+        rig.Enter("Game", 1);
+        var first = rig.Frame;
 
-        rig.Host.Step(frames);
+        rig.Step(frames);
 
-        Assert.Equal(first + frames, rig.Host.Frame);
+        Assert.Equal(first + frames, rig.Frame);
         // Every frame sent a hit, and sending returned while hits were still unanswered.
         Assert.Equal(frames + 1, logger!.framesSent);
         if (neverAnswers)
@@ -141,8 +141,8 @@ public sealed class ScreenViewTests
             Assert.InRange(logger.framesWithHitsInFlight, 1, logger.framesSent);
         }
 
-        await rig.Log.LineContainingAsync(neverAnswers ? "dropped" : "failed");
+        await rig.HttpLog.LineContainingAsync(neverAnswers ? "dropped" : "failed");
 
-        Assert.InRange(((HttpGetService)rig.Http).InFlight, 0, 2);
+        Assert.InRange(((HttpGetService)rig.Http!).InFlight, 0, 2);
     }
 }

@@ -12,7 +12,7 @@ public sealed class ControllerTests
     [InlineData("JA", false)]
     public void GetLanguageJapanese_IsTrueOnlyForExactlyJa(string code, bool japanese)
     {
-        using var host = new HeadlessHost();
+        using var host = new GameRig();
         host.Runtime.Services.Set(new JavaLocale(code));
         using var current = host.Runtime.MakeCurrent();
 
@@ -27,7 +27,7 @@ public sealed class ControllerTests
     [InlineData(SystemLanguage.Unknown, "en")]
     public void TheJavaLocale_WithoutOneFromTheHost_IsTheRuntimesLanguage(SystemLanguage language, string code)
     {
-        using var host = new HeadlessHost(new HostOptions { Language = language });
+        using var host = new GameRig(new() { Language = language });
         using var current = host.Runtime.MakeCurrent();
 
         Assert.Equal(code, Controller.getLanguage());
@@ -38,7 +38,7 @@ public sealed class ControllerTests
     [InlineData("en")]
     public void GetApplicationSystemLanguage_IsUnknown_WhenTheJaFieldLookupFails(string code)
     {
-        using var host = new HeadlessHost();
+        using var host = new GameRig();
         host.Runtime.Services.Set(new JavaLocale(code));
         using var current = host.Runtime.MakeCurrent();
 
@@ -58,7 +58,7 @@ public sealed class ControllerTests
     public void SettingsLoadedAfterTheFirstRead_AreTheOnesTheIdentifiersAndShareTextsGive()
     {
         var builtIn = Controller.UrlGoogleEn;
-        using var host = new HeadlessHost();
+        using var host = new GameRig();
         var values = new Dictionary<string, string>
         {
             ["UrlGoogleEn"] = "https://store.example/kickvane",

@@ -10,7 +10,7 @@ public sealed class RuntimeIsolationTests
     public void RegisteringTheGameInASecondRuntime_PutsEveryClassLevelValueBack_AfterAGamePlayedInTheFirst()
     {
         var setup = new GameSetup { Autoplay = true, AutoplayMode = "Normal", Seed = 3 };
-        using var first = new HeadlessHost();
+        using var first = new GameRig();
         KickvaneGame.Register(first.Runtime, setup);
         var initial = ClassLevelValues();
         KickvaneGame.Start(first.Runtime, setup);
@@ -22,7 +22,7 @@ public sealed class RuntimeIsolationTests
         first.Step();
         changed.UnionWith(Changed(initial, ClassLevelValues()));
 
-        using var second = new HeadlessHost();
+        using var second = new GameRig();
         KickvaneGame.Register(second.Runtime, new GameSetup());
 
         Assert.Superset(new HashSet<string>
@@ -37,14 +37,14 @@ public sealed class RuntimeIsolationTests
     [Fact]
     public void HubsRaisedForTheSecondRuntime_ReachNoComponentOfTheFirst()
     {
-        using var first = new HeadlessHost();
+        using var first = new GameRig();
         KickvaneGame.Register(first.Runtime, new GameSetup());
         first.Runtime.Preferences.SetString("GameMode", "Easy");
         KickvaneGame.Start(first.Runtime, new GameSetup { StartScene = SceneNames.Game });
         first.Step(2);
         Assert.NotNull(GameMain.getInstance());
 
-        using var second = new HeadlessHost();
+        using var second = new GameRig();
         KickvaneGame.Register(second.Runtime, new GameSetup());
         FlickGameManager.timeOut();
         FlickGameManager.resetBall();

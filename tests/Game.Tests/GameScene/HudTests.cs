@@ -8,7 +8,7 @@ public sealed class HudTests
     [Fact]
     public void StartCountdown_ShowsNothingForASecond_Then3_2_1_ThenTheHud()
     {
-        using var game = new GameSceneHost("Easy");
+        using var game = new GameRig(GameRigOptions.Game("Easy"));
         var shown = new List<string>();
         var effects = new List<(int Frame, AudioClip? Clip)>();
         var playing = new bool[5];
@@ -45,7 +45,7 @@ public sealed class HudTests
     [InlineData(SystemLanguage.French, "Time", "Point", "ball")]
     public void Hud_ShowsItsThreeBoxesInTheSystemLanguage(SystemLanguage language, string time, string score, string balls)
     {
-        using var game = new GameSceneHost("Easy", language);
+        using var game = new GameRig(GameRigOptions.Game("Easy") with { Language = language });
         game.SkipStartPause();
         game.Step(30);
 
@@ -58,7 +58,7 @@ public sealed class HudTests
     [Fact]
     public void Hud_ScalesItsDesignRectanglesAndFontToTheScreen()
     {
-        using var game = new GameSceneHost("Normal", screenWidth: 720, screenHeight: 1280);
+        using var game = new GameRig(GameRigOptions.Game("Normal") with { Width = 720, Height = 1280 });
         game.SkipStartPause();
         game.Step();
 
@@ -71,13 +71,13 @@ public sealed class HudTests
     [Fact]
     public void Hud_ShowsTheScoreRounded_WhileTheGameStoresItTruncated()
     {
-        using var game = new GameSceneHost("Normal");
+        using var game = new GameRig(GameRigOptions.Game("Normal"));
         game.SkipStartPause();
         Controller.gameScore = 1749.6f;
         game.Step();
         Assert.True(game.Runtime.Gui.TryFind("Point\n1750", out _));
 
-        Assert.True(game.Host.StepUntil(() => game.ClearLoaded, 6 * 60));
+        Assert.True(game.StepUntil(() => game.ClearLoaded, 6 * 60));
 
         Assert.Equal(1749, game.Preferences.GetInt("Score", -1));
     }

@@ -8,10 +8,10 @@ public sealed class KickRoundTests
     [Fact]
     public void FullGame_FromTheFirstSwipeToClear_StoresTheScoreTruncatedAndReportsIt()
     {
-        using var game = new GameSceneHost("Normal", setup: new GameSetup { Autoplay = true, AutoplayMode = "Normal" });
+        using var game = new GameRig(GameRigOptions.Game("Normal") with { Setup = new GameSetup { Autoplay = true, AutoplayMode = "Normal" } });
         game.Runtime.FindObjectOfType<GameBot>()!.SideSpread = 0f;
 
-        Assert.True(game.Host.StepUntil(() => game.ClearLoaded, 60 * 120));
+        Assert.True(game.StepUntil(() => game.ClearLoaded, 60 * 120));
 
         var record = Assert.Single(game.Records);
         Assert.Equal(9, record.PanelsDown);
@@ -25,9 +25,9 @@ public sealed class KickRoundTests
     [Fact]
     public void ExpiredCountdown_TakesABallEveryFrame_ThenEndsTheGame()
     {
-        using var game = new GameSceneHost("Normal");
+        using var game = new GameRig(GameRigOptions.Game("Normal"));
         game.SkipStartPause();
-        Assert.True(game.Host.StepUntil(() => Controller.nowCountDownTime <= 0f, 5 * 60 + 5));
+        Assert.True(game.StepUntil(() => Controller.nowCountDownTime <= 0f, 5 * 60 + 5));
         Assert.Equal(4, Controller.gameBalls);
 
         var balls = new List<int>();
@@ -49,7 +49,7 @@ public sealed class KickRoundTests
     [Fact]
     public void Pause_StopsScaledTime_AndTogglingResumesIt()
     {
-        using var game = new GameSceneHost("Normal");
+        using var game = new GameRig(GameRigOptions.Game("Normal"));
         game.Step();
         using var current = game.Runtime.MakeCurrent();
 
@@ -68,7 +68,7 @@ public sealed class KickRoundTests
     [Fact]
     public void GameWithoutAStoredMode_RunsAsTheEmptyMode_WithAFiveSecondCountdownAndFourBalls()
     {
-        using var game = new GameSceneHost(null);
+        using var game = new GameRig(GameRigOptions.Game(null));
         game.SkipStartPause();
 
         Assert.Equal("", Controller.gameMode);

@@ -12,7 +12,7 @@ public sealed class PanelTests
     [Fact]
     public void FirstPanel_WithFourBallsAndThreeAndAHalfSecondsLeft_Scores1750()
     {
-        using var game = new GameSceneHost("Normal");
+        using var game = new GameRig(GameRigOptions.Game("Normal"));
         using var hub = new HubRecorder();
         game.SkipStartPause();
         Controller.nowCountDownTime = 3.5f;
@@ -31,7 +31,7 @@ public sealed class PanelTests
     [Fact]
     public void TwoPanelsInOneKick_BothScore_TheSecondWithTheReducedCount()
     {
-        using var game = new GameSceneHost("Normal");
+        using var game = new GameRig(GameRigOptions.Game("Normal"));
         using var hub = new HubRecorder();
         game.SkipStartPause();
         Controller.nowCountDownTime = 3.5f;
@@ -49,12 +49,12 @@ public sealed class PanelTests
     [Fact]
     public void PanelHitWhenTheCountdownStandsAtZero_ScoresNothingButIsDown()
     {
-        using var game = new GameSceneHost("Normal");
+        using var game = new GameRig(GameRigOptions.Game("Normal"));
         using var hub = new HubRecorder();
         game.SkipStartPause();
 
         game.Swipe(0f, MiddleRow);
-        Assert.True(game.Host.StepUntil(() => game.Ball.Transform.Position.Z > 8.3f, 60));
+        Assert.True(game.StepUntil(() => game.Ball.Transform.Position.Z > 8.3f, 60));
         Controller.nowCountDownTime = 0f;
         game.Step(10);
 
@@ -67,7 +67,7 @@ public sealed class PanelTests
     [Fact]
     public void ThirdPanel_StartsTheTwoSecondPause_OnceAGame()
     {
-        using var game = new GameSceneHost("Easy");
+        using var game = new GameRig(GameRigOptions.Game("Easy"));
         game.SkipStartPause();
         game.Swipe(-33f, BottomRow);
         game.WaitForReset();
@@ -76,7 +76,7 @@ public sealed class PanelTests
         Assert.Equal(7, Controller.gameCount);
 
         game.Swipe(33f, BottomRow);
-        Assert.True(game.Host.StepUntil(() => Controller.gameCount == 6, 60));
+        Assert.True(game.StepUntil(() => Controller.gameCount == 6, 60));
 
         Assert.Equal(Controller.GameGoingState.CLEAR_WAIT, Controller.gameGoingState);
         Assert.InRange(Controller.waitTime, 1.9f, 2f);
@@ -107,7 +107,7 @@ public sealed class PanelTests
     [Fact]
     public void SwipeDuringThePauseAfterTheThirdPanel_IsRefusedAndShortensIt()
     {
-        using var game = new GameSceneHost("Easy");
+        using var game = new GameRig(GameRigOptions.Game("Easy"));
         game.SkipStartPause();
         foreach (var dx in new[] { -33f, 0f, 33f })
         {
@@ -126,7 +126,7 @@ public sealed class PanelTests
     [Fact]
     public void NinthPanel_EndsTheGameInTheSameFrameStepWhileTheBallStillRolls()
     {
-        using var game = new GameSceneHost("Easy");
+        using var game = new GameRig(GameRigOptions.Game("Easy"));
         game.SkipStartPause();
         var aims = new List<(float Dx, float Dy)>();
         foreach (var dy in new[] { BottomRow, MiddleRow, 4f * 112f + 2f })
@@ -136,7 +136,7 @@ public sealed class PanelTests
         var rollingAtTheEnd = false;
         foreach (var (dx, dy) in aims)
         {
-            game.Host.StepUntil(() => Controller.waitTime <= 0f && game.Ball.m_canFire, 200);
+            game.StepUntil(() => Controller.waitTime <= 0f && game.Ball.m_canFire, 200);
             game.Swipe(dx, dy);
             while (!game.ClearLoaded && game.Ball.m_state == FlickBall.State.ROLLING)
             {

@@ -13,7 +13,7 @@ public sealed class SceneryTests
     [InlineData(null, "skyboxSunny1", false, 1.5f)]
     public void SkyRainAndLight_FollowTheMode(string? mode, string sky, bool rain, float intensity)
     {
-        using var game = new GameSceneHost(mode);
+        using var game = new GameRig(GameRigOptions.Game(mode));
 
         game.Step();
 
@@ -27,7 +27,7 @@ public sealed class SceneryTests
     [Fact]
     public void Camera_TrailsTheKickedBall_AndGlidesBackAfterTheReset()
     {
-        using var game = new GameSceneHost("Normal");
+        using var game = new GameRig(GameRigOptions.Game("Normal"));
         game.SkipStartPause();
         var camera = game.Runtime.FindObjectOfType<FlickCamera>()!;
         var rest = camera.Transform.Position;
@@ -48,7 +48,7 @@ public sealed class SceneryTests
     [Fact]
     public void Camera_WithoutAnythingToFollow_StaysPut_UntilGivenATarget()
     {
-        using var host = new HeadlessHost();
+        using var host = new GameRig();
         FlickCamera? camera = null;
         SceneObject? target = null;
         host.Runtime.Scenes.Register("Empty", scene =>
@@ -80,7 +80,7 @@ public sealed class SceneryTests
     [Fact]
     public void Shadow_HangsAboveTheBall_LookingAlmostStraightDown()
     {
-        using var game = new GameSceneHost("Normal");
+        using var game = new GameRig(GameRigOptions.Game("Normal"));
         game.SkipStartPause();
         game.Swipe(20f, 400f);
         game.Step(20);
@@ -93,7 +93,7 @@ public sealed class SceneryTests
     [Fact]
     public void Kick_SoundsTheBallAndTheKickCue()
     {
-        using var game = new GameSceneHost("Normal");
+        using var game = new GameRig(GameRigOptions.Game("Normal"));
         game.SkipStartPause();
         var cues = game.Runtime.FindObjectOfType<AudioHelper>()!.GetComponent<AudioSource>()!;
 

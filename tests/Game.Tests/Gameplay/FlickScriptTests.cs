@@ -7,7 +7,7 @@ namespace Kickvane.Game.Tests.Gameplay;
 public sealed class FlickScriptTests : IDisposable
 {
     private readonly List<(Vector3 Start, Vector3 End, float Dt)> _flicks = [];
-    private HeadlessHost _host = null!;
+    private GameRig _host = null!;
 
     public FlickScriptTests() => BaseGameManager.onFlick += OnFlick;
 
@@ -21,7 +21,7 @@ public sealed class FlickScriptTests : IDisposable
 
     private FlickScript Start(RuntimePlatform platform = RuntimePlatform.Desktop)
     {
-        _host = new HeadlessHost(new HostOptions { Platform = platform, FrameTime = 0.02f });
+        _host = new GameRig(new() { Platform = platform, FrameTime = 0.02f });
         FlickScript? script = null;
         _host.Runtime.Scenes.Register("Swipe", s => script = s.Create("input").AddComponent<FlickScript>());
         _host.Runtime.Scenes.Load("Swipe");
@@ -29,19 +29,8 @@ public sealed class FlickScriptTests : IDisposable
         return script!;
     }
 
-    private void Swipe(float fromY, float toY, float x = 320, int moveFrames = 3, float endX = 320)
-    {
-        var input = _host.Input;
-        input.Press(x, fromY);
-        _host.Step();
-        for (var i = 1; i <= moveFrames; i++)
-        {
-            input.MoveTo(x + (endX - x) * i / moveFrames, fromY + (toY - fromY) * i / moveFrames);
-            _host.Step();
-        }
-        input.Release();
-        _host.Step();
-    }
+    private void Swipe(float fromY, float toY, float x = 320, int moveFrames = 3, float endX = 320) =>
+        _host.Swipe(endX - x, toY - fromY, moveFrames, x, fromY);
 
     [Theory]
     [InlineData(RuntimePlatform.Desktop)]

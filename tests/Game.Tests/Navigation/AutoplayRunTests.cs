@@ -4,15 +4,15 @@ namespace Kickvane.Game.Tests.Navigation;
 
 public sealed class AutoplayRunTests : IDisposable
 {
-    private readonly DirectoryInfo _dataDir = Directory.CreateTempSubdirectory("kickvane-autoplay-");
+    private readonly TempFolder _dataDir = new("kickvane-autoplay-");
 
-    public void Dispose() => _dataDir.Delete(recursive: true);
+    public void Dispose() => _dataDir.Dispose();
 
     [Fact]
     public void HeadlessAutoplayOfTwoGames_WalksTitleMenuGameAndResult_ForEachGame()
     {
         var run = GameProcess.Run(
-            ["--headless", "--autoplay", "--games", "2", "--seed", "3", "--lang", "en", "--data-dir", _dataDir.FullName],
+            ["--headless", "--autoplay", "--games", "2", "--seed", "3", "--lang", "en", "--data-dir", _dataDir.Path],
             TimeSpan.FromMinutes(3));
 
         Assert.True(run.ExitCode == 0, run.Errors);

@@ -15,16 +15,16 @@ public sealed class ImageButtonTests
         { SceneNames.Main, "ImageRecommend2", "ImageRecommend2Ja" },
         { SceneNames.GameMenu, "ImageTitle", "ImageTitleJa" },
         { SceneNames.ScoreMenu, "ImageTitle", "ImageTitleJa" },
-        { MenuRig.ResultButtons, "ImageClearRetry", "ImageClearRetryJa" },
-        { MenuRig.ResultButtons, "ImageClearScore", "ImageClearScoreJa" },
-        { MenuRig.ResultButtons, "ImageClearTitle", "ImageClearTitleJa" },
+        { GameRig.ResultButtons, "ImageClearRetry", "ImageClearRetryJa" },
+        { GameRig.ResultButtons, "ImageClearScore", "ImageClearScoreJa" },
+        { GameRig.ResultButtons, "ImageClearTitle", "ImageClearTitleJa" },
     };
 
     [Theory]
     [MemberData(nameof(Pairs))]
     public void LanguagePair_KeepsOnlyTheJapaneseHalf_OnAJapaneseSystem(string scene, string english, string japanese)
     {
-        using var rig = new MenuRig(SystemLanguage.Japanese);
+        using var rig = new GameRig(GameRigOptions.Menus with { Language = SystemLanguage.Japanese });
 
         rig.Enter(scene);
 
@@ -38,7 +38,7 @@ public sealed class ImageButtonTests
     {
         foreach (var language in (SystemLanguage[])[SystemLanguage.English, SystemLanguage.French, SystemLanguage.Unknown])
         {
-            using var rig = new MenuRig(language);
+            using var rig = new GameRig(GameRigOptions.Menus with { Language = language });
 
             rig.Enter(scene);
 
@@ -50,7 +50,7 @@ public sealed class ImageButtonTests
     [Fact]
     public void EasyButton_OnA720By1280Screen_TruncatesEachSideTowardZero()
     {
-        using var rig = new MenuRig(width: 720, height: 1280);
+        using var rig = new GameRig(GameRigOptions.Menus with { Width = 720, Height = 1280 });
 
         rig.Enter(SceneNames.GameMenu);
 
@@ -60,13 +60,13 @@ public sealed class ImageButtonTests
     [Fact]
     public void Press_PushesThePictureRightAndDown_AndTheReleaseOverItRestoresItAndActs()
     {
-        using var rig = new MenuRig();
+        using var rig = new GameRig(GameRigOptions.Menus);
         rig.Enter(SceneNames.GameMenu);
         var rest = rig.Inset("ImageGameMenuHard");
 
         var pushed = rig.PressOn("ImageGameMenuHard");
-        rig.Host.Input.Release();
-        rig.Host.Step();
+        rig.Input.Release();
+        rig.Step();
 
         Assert.Equal(rest.Offset(3, -3), pushed);
         Assert.Equal(rest, rig.Inset("ImageGameMenuHard"));
@@ -76,15 +76,15 @@ public sealed class ImageButtonTests
     [Fact]
     public void TapInsideOneFrame_PushesAndRestoresInThatFrame_AndActsOnce()
     {
-        using var rig = new MenuRig();
+        using var rig = new GameRig(GameRigOptions.Menus);
         rig.Enter(SceneNames.Main);
         var rest = rig.Inset("ImageWorldScore");
         var at = rig.Centre("ImageWorldScore");
 
-        rig.Host.Input.Press(at.X, at.Y);
-        rig.Host.Input.Release();
-        rig.Host.Step();
-        rig.Host.Step(3);
+        rig.Input.Press(at.X, at.Y);
+        rig.Input.Release();
+        rig.Step();
+        rig.Step(3);
 
         Assert.Equal(rest, rig.Inset("ImageWorldScore"));
         Assert.Equal(1, rig.Social.LeaderboardRequests);
@@ -93,17 +93,17 @@ public sealed class ImageButtonTests
     [Fact]
     public void DragEndingOverAButton_Acts_AndLeavesItsPictureThreePixelsLeftAndUp()
     {
-        using var rig = new MenuRig();
+        using var rig = new GameRig(GameRigOptions.Menus);
         rig.Enter(SceneNames.Main);
         var rest = rig.Inset("ImageWorldScore");
         var target = rig.Centre("ImageWorldScore");
 
-        rig.Host.Input.Press(5, 5);
-        rig.Host.Step();
-        rig.Host.Input.MoveTo(target.X, target.Y);
-        rig.Host.Step();
-        rig.Host.Input.Release();
-        rig.Host.Step();
+        rig.Input.Press(5, 5);
+        rig.Step();
+        rig.Input.MoveTo(target.X, target.Y);
+        rig.Step();
+        rig.Input.Release();
+        rig.Step();
 
         Assert.Equal(1, rig.Social.LeaderboardRequests);
         Assert.Equal(rest.Offset(-3, 3), rig.Inset("ImageWorldScore"));
@@ -112,13 +112,13 @@ public sealed class ImageButtonTests
     [Fact]
     public void PressThatSlidesOff_LeavesThePicturePushed_AndDoesNothing()
     {
-        using var rig = new MenuRig();
+        using var rig = new GameRig(GameRigOptions.Menus);
         rig.Enter(SceneNames.Main);
         var rest = rig.Inset("ImageWorldScore");
 
         rig.PressOn("ImageWorldScore");
-        rig.Host.Input.Release(5, 5);
-        rig.Host.Step(3);
+        rig.Input.Release(5, 5);
+        rig.Step(3);
 
         Assert.Equal(rest.Offset(3, -3), rig.Inset("ImageWorldScore"));
         Assert.Equal(0, rig.Social.LeaderboardRequests);
@@ -127,13 +127,13 @@ public sealed class ImageButtonTests
     [Fact]
     public void Heading_TakesNoTaps()
     {
-        using var rig = new MenuRig();
+        using var rig = new GameRig(GameRigOptions.Menus);
         rig.Enter(SceneNames.GameMenu);
         var rest = rig.Inset("ImageTitlePlay");
 
         var held = rig.PressOn("ImageTitlePlay");
-        rig.Host.Input.Release();
-        rig.Host.Step(3);
+        rig.Input.Release();
+        rig.Step(3);
 
         Assert.Equal(rest, held);
         Assert.Equal(SceneNames.GameMenu, rig.CurrentScene);
@@ -144,7 +144,7 @@ public sealed class ImageButtonTests
     [InlineData("Untagged", "ScoreDelTest")]
     public void OldScorePicture_NudgesOnAnyPress_AndOpensTheScoreMenuOnAnyReleaseOnlyWhenTagged(string tag, string expectedScene)
     {
-        using var rig = new MenuRig();
+        using var rig = new GameRig(GameRigOptions.Menus);
         rig.Runtime.Scenes.Register("ScoreDelTest", scene =>
         {
             var picture = scene.Create("ImageMainScoreDel");
@@ -155,11 +155,11 @@ public sealed class ImageButtonTests
         rig.Enter("ScoreDelTest");
         var texture = rig.Runtime.Find("ImageMainScoreDel")!.GetComponent<ScreenTexture>()!;
 
-        rig.Host.Input.Press(600, 900);
-        rig.Host.Step();
+        rig.Input.Press(600, 900);
+        rig.Step();
         var nudged = texture.PixelInset;
-        rig.Host.Input.Release();
-        rig.Host.Step();
+        rig.Input.Release();
+        rig.Step();
 
         Assert.Equal(new Rect(13, 7, 100, 50), nudged);
         Assert.Equal(expectedScene, rig.CurrentScene);

@@ -4,9 +4,9 @@ namespace Kickvane.Game.Tests.Navigation;
 
 public sealed class LeaderboardTests
 {
-    private static MenuRig TitleWithLeaderboard(out LocalLeaderboard leaderboard, SystemLanguage language = SystemLanguage.English)
+    private static GameRig TitleWithLeaderboard(out LocalLeaderboard leaderboard, SystemLanguage language = SystemLanguage.English)
     {
-        var rig = new MenuRig(language);
+        var rig = new GameRig(GameRigOptions.Menus with { Language = language });
         leaderboard = LocalLeaderboard.Install(rig.Runtime);
         rig.Preferences.SetInt("ScoreRankingScoreNormal0", 4200);
         rig.Preferences.SetString("ScoreRankingDateNormal0", "2026/12/20 18:30");
@@ -22,7 +22,7 @@ public sealed class LeaderboardTests
         using var rig = TitleWithLeaderboard(out var leaderboard);
 
         rig.Click("ImageWorldScore");
-        rig.Host.Step();
+        rig.Step();
 
         Assert.True(leaderboard.IsShowing);
         Assert.Equal(15, leaderboard.Entries.Count);
@@ -41,7 +41,7 @@ public sealed class LeaderboardTests
         var rest = rig.Inset("ImageMainStart");
 
         rig.Click("ImageMainStart");
-        rig.Host.Step(5);
+        rig.Step(5);
 
         Assert.False(leaderboard.IsShowing);
         Assert.Equal(rest, rig.Inset("ImageMainStart"));
@@ -52,17 +52,17 @@ public sealed class LeaderboardTests
     [Fact]
     public void Escape_ClosesTheLeaderboard_AndIsNotTakenForBackOnTheScreenBelow()
     {
-        using var rig = new MenuRig(platform: RuntimePlatform.Android);
+        using var rig = new GameRig(GameRigOptions.Menus with { Platform = RuntimePlatform.Android });
         var leaderboard = LocalLeaderboard.Install(rig.Runtime);
         rig.Enter(SceneNames.ScoreMenu);
         leaderboard.ShowLeaderboardUI();
-        rig.Host.Step();
+        rig.Step();
 
-        rig.Host.Input.PressKey(Key.Escape);
-        rig.Host.Step(3);
+        rig.Input.PressKey(Key.Escape);
+        rig.Step(3);
         var quitWhileHeld = rig.Runtime.QuitRequested;
-        rig.Host.Input.ReleaseKey(Key.Escape);
-        rig.Host.Step();
+        rig.Input.ReleaseKey(Key.Escape);
+        rig.Step();
 
         Assert.False(leaderboard.IsShowing);
         Assert.False(quitWhileHeld);
@@ -74,7 +74,7 @@ public sealed class LeaderboardTests
         using var rig = TitleWithLeaderboard(out _, SystemLanguage.Japanese);
 
         rig.Click("ImageWorldScoreJa");
-        rig.Host.Step();
+        rig.Step();
 
         Assert.True(rig.Runtime.Gui.TryFind("ランキング", out _));
         Assert.True(rig.Runtime.Gui.TryFind("むずかしい", out _));

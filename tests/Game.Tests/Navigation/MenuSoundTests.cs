@@ -5,14 +5,14 @@ public sealed class MenuSoundTests
     [Fact]
     public void Title_KeepsOneUnbrokenPlayOfTheTitleMusic_ThoughItAsksEveryFrame()
     {
-        using var rig = new MenuRig();
+        using var rig = new GameRig(GameRigOptions.Menus);
         rig.Enter(KickvaneGame.FirstScene);
         rig.WaitForScene(SceneNames.Main);
-        rig.Host.Step();
+        rig.Step();
         var music = SoundManager.Instance!.BGMsource!;
         var started = music.PlaybackTime;
 
-        rig.Host.Step(60);
+        rig.Step(60);
 
         Assert.Same(GameSounds.TitleMusic, music.Clip);
         Assert.True(music.IsPlaying);
@@ -22,15 +22,15 @@ public sealed class MenuSoundTests
     [Fact]
     public void TitleMusic_PlaysOnIntoTheMenus_WhichAskForNone()
     {
-        using var rig = new MenuRig();
+        using var rig = new GameRig(GameRigOptions.Menus);
         rig.Enter(KickvaneGame.FirstScene);
         rig.WaitForScene(SceneNames.Main);
-        rig.Host.Step(10);
+        rig.Step(10);
         var music = SoundManager.Instance!.BGMsource!;
 
         rig.Click("ImageMainStart");
         rig.WaitForScene(SceneNames.GameMenu);
-        rig.Host.Step(10);
+        rig.Step(10);
 
         Assert.Same(music, SoundManager.Instance!.BGMsource);
         Assert.Same(GameSounds.TitleMusic, music.Clip);
@@ -40,7 +40,7 @@ public sealed class MenuSoundTests
     [Fact]
     public void ReleaseOverAButton_PlaysTheClickEffect()
     {
-        using var rig = new MenuRig();
+        using var rig = new GameRig(GameRigOptions.Menus);
         rig.Enter(SceneNames.GameMenu);
 
         rig.Click("ImageGameMenuNormal");

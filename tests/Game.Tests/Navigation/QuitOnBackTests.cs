@@ -13,11 +13,11 @@ public sealed class QuitOnBackTests
     [InlineData(SceneNames.Splash, RuntimePlatform.Android, false)]
     public void HoldingBack_QuitsOnlyOnTheScreensThatAllowIt_AndOnlyOnAndroid(string scene, RuntimePlatform platform, bool quits)
     {
-        using var rig = new MenuRig(platform: platform);
+        using var rig = new GameRig(GameRigOptions.Menus with { Platform = platform });
         rig.Enter(scene);
 
-        rig.Host.Input.PressKey(Key.Escape);
-        rig.Host.Step();
+        rig.Input.PressKey(Key.Escape);
+        rig.Step();
 
         Assert.Equal(quits, rig.Runtime.QuitRequested);
     }

@@ -11,7 +11,7 @@ public sealed class StartSceneTests
     [InlineData(SceneNames.GameMenu)]
     public void AGameStartedPastTheFirstScene_HasWhatTheFirstSceneKeeps_AndSendsItsScreenView(string scene)
     {
-        using var host = new HeadlessHost();
+        using var host = new GameRig();
         var hits = new RecordingHttpGet();
         host.Runtime.Services.Set<IHttpGet>(hits);
         var setup = new GameSetup { StartScene = scene, AnalyticsEndpoint = "http://127.0.0.1:9" };
@@ -40,24 +40,17 @@ public sealed class StartSceneTests
     public async Task HeadlessRunFromTheOptionScreen_SendsItsScreenView_ToTheEndpointGivenOnTheCommandLine()
     {
         using var server = new LoopbackHttpServer();
-        var dataDir = Directory.CreateTempSubdirectory("kickvane-start-");
-        try
-        {
-            // Hits still in flight when the run ends are dropped: the run lasts long enough for this one to go out.
-            var run = GameProcess.Run(
-                ["--headless", "--scene", SceneNames.Option, "--frames", "1800", "--lang", "en", "--data-dir", dataDir.FullName, "--analytics-endpoint", server.Endpoint],
-                TimeSpan.FromMinutes(1));
+        using var dataDir = new TempFolder("kickvane-start-");
+        // Hits still in flight when the run ends are dropped: the run lasts long enough for this one to go out.
+        var run = GameProcess.Run(
+            ["--headless", "--scene", SceneNames.Option, "--frames", "1800", "--lang", "en", "--data-dir", dataDir.Path, "--analytics-endpoint", server.Endpoint],
+            TimeSpan.FromMinutes(1));
 
-            Assert.True(run.ExitCode == 0, run.Errors);
-            Assert.Contains("&cd=Option&", await server.NextTargetAsync(), StringComparison.Ordinal);
-        }
-        finally
-        {
-            dataDir.Delete(recursive: true);
-        }
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("&cd=Option&", await server.NextTargetAsync(), StringComparison.Ordinal);
     }
 
-    private static List<T> Live<T>(HeadlessHost host) where T : Component
+    private static List<T> Live<T>(GameRig host) where T : Component
     {
         var found = new List<T>();
         host.Runtime.FindObjectsOfType(found);

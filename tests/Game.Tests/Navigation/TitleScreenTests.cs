@@ -5,14 +5,14 @@ namespace Kickvane.Game.Tests.Navigation;
 
 public sealed class TitleScreenTests : IDisposable
 {
-    private readonly DirectoryInfo _dataDir = Directory.CreateTempSubdirectory("kickvane-title-");
+    private readonly TempFolder _dataDir = new("kickvane-title-");
 
-    public void Dispose() => _dataDir.Delete(recursive: true);
+    public void Dispose() => _dataDir.Dispose();
 
     [Fact]
     public void FirstTitle_CreatesTheScoreKeysWithZero_AndMarksTheFirstRunDone()
     {
-        using var rig = new MenuRig(dataDir: _dataDir.FullName);
+        using var rig = new GameRig(GameRigOptions.Menus with { DataDir = _dataDir.Path });
 
         rig.Enter(SceneNames.Main);
 
@@ -30,7 +30,7 @@ public sealed class TitleScreenTests : IDisposable
     [Fact]
     public void LaterTitles_LeaveTheScoresAlone_ButResetTheModeEveryTime()
     {
-        using (var first = new MenuRig(dataDir: _dataDir.FullName))
+        using (var first = new GameRig(GameRigOptions.Menus with { DataDir = _dataDir.Path }))
         {
             first.Enter(SceneNames.Main);
             first.Preferences.SetInt("Score", 3500);
@@ -39,7 +39,7 @@ public sealed class TitleScreenTests : IDisposable
             first.Preferences.SetString("WorldScoreMode", "Hard");
         }
 
-        using var next = new MenuRig(dataDir: _dataDir.FullName);
+        using var next = new GameRig(GameRigOptions.Menus with { DataDir = _dataDir.Path });
         next.Enter(SceneNames.Main);
 
         Assert.Equal(3500, next.Preferences.GetInt("Score"));
@@ -52,7 +52,7 @@ public sealed class TitleScreenTests : IDisposable
     [Fact]
     public void Title_SetsTheMainScreen_AndEndsAnyGame()
     {
-        using var rig = new MenuRig();
+        using var rig = new GameRig(GameRigOptions.Menus);
         gameScreenState = GameScreenState.SCORE_LIST;
         gameState = GameState.NEXT_GAME;
 
@@ -68,7 +68,7 @@ public sealed class TitleScreenTests : IDisposable
     [InlineData(SystemLanguage.Japanese, "title-ja")]
     public void Title_DrawsThePictureOfItsLanguage_OverTheTopOfTheScreen(SystemLanguage language, string picture)
     {
-        using var rig = new MenuRig(language, width: 720, height: 1280);
+        using var rig = new GameRig(GameRigOptions.Menus with { Language = language, Width = 720, Height = 1280 });
 
         rig.Enter(SceneNames.Main);
 
@@ -80,11 +80,11 @@ public sealed class TitleScreenTests : IDisposable
     [Fact]
     public void TitleScene_SendsNoScreenView_WhileThePlainTitleControllerSendsMain()
     {
-        using var rig = new MenuRig();
+        using var rig = new GameRig(GameRigOptions.Menus);
         rig.Runtime.Scenes.Register("PlainTitle", scene => scene.Create("BaseMain").AddComponent<BaseMain>());
         rig.Enter(KickvaneGame.FirstScene);
         rig.WaitForScene(SceneNames.Main);
-        rig.Host.Step(3);
+        rig.Step(3);
         var sentOnTheTitle = rig.Hits.Urls.Count;
 
         rig.Enter("PlainTitle");
@@ -98,7 +98,7 @@ public sealed class TitleScreenTests : IDisposable
     [InlineData(SceneNames.ScoreMenu)]
     public void Menus_SendTheirScreenView(string scene)
     {
-        using var rig = new MenuRig();
+        using var rig = new GameRig(GameRigOptions.Menus);
         rig.Enter(KickvaneGame.FirstScene);
         rig.WaitForScene(SceneNames.Main);
 
@@ -109,7 +109,7 @@ public sealed class TitleScreenTests : IDisposable
 
     private const string Unset = "(unset)";
 
-    private static List<string> ScreenViews(MenuRig rig)
+    private static List<string> ScreenViews(GameRig rig)
     {
         var views = new List<string>();
         foreach (var url in rig.Hits.Urls)

@@ -5,18 +5,18 @@ namespace Kickvane.Game.Tests.Options;
 
 public sealed class OptionScreenTests
 {
-    private static void ClickCaption(MenuRig rig, string caption)
+    private static void ClickCaption(GameRig rig, string caption)
     {
         Assert.True(rig.Runtime.Gui.TryFind(caption, out var button), $"no button \"{caption}\"");
         var centre = button.Rect.Center;
         var y = rig.Runtime.Screen.Height - centre.Y;
-        rig.Host.Input.Press(centre.X, y);
-        rig.Host.Step(2);
-        rig.Host.Input.Release(centre.X, y);
-        rig.Host.Step();
+        rig.Input.Press(centre.X, y);
+        rig.Step(2);
+        rig.Input.Release(centre.X, y);
+        rig.Step();
     }
 
-    private static bool ClickSounded(MenuRig rig)
+    private static bool ClickSounded(GameRig rig)
     {
         foreach (var source in SoundManager.Instance!.SEsources)
         {
@@ -30,7 +30,7 @@ public sealed class OptionScreenTests
     [InlineData(SystemLanguage.Japanese, new[] { "アプリを評価", "他のアプリ", "お問い合わせ", "オススメアプリ", "プライバシーポリシー" })]
     public void Captions_FollowTheSystemLanguage_TopToBottom(SystemLanguage language, string[] captions)
     {
-        using var rig = new MenuRig(language);
+        using var rig = new GameRig(GameRigOptions.Menus with { Language = language });
         rig.Enter(SceneNames.Option);
 
         var drawn = rig.Runtime.Gui.DrawList.Where(c => c.Kind == GuiCommandKind.Button).OrderBy(c => c.Rect.Y).Select(c => c.Text);
@@ -47,7 +47,7 @@ public sealed class OptionScreenTests
     [InlineData(SystemLanguage.English, RuntimePlatform.Desktop, "Privacy Policy", "https://www.kickvane.com/privacy/")]
     public void EachButton_OpensItsAddress_AfterTheClick(SystemLanguage language, RuntimePlatform platform, string caption, string url)
     {
-        using var rig = new MenuRig(language, platform);
+        using var rig = new GameRig(GameRigOptions.Menus with { Language = language, Platform = platform });
         rig.Enter(SceneNames.Option);
 
         ClickCaption(rig, caption);
@@ -60,7 +60,7 @@ public sealed class OptionScreenTests
     [Fact]
     public void RecommendationsCaption_OnlySounds()
     {
-        using var rig = new MenuRig();
+        using var rig = new GameRig(GameRigOptions.Menus);
         rig.Enter(SceneNames.Option);
 
         ClickCaption(rig, "Recommend Apps");
@@ -72,13 +72,13 @@ public sealed class OptionScreenTests
     [Fact]
     public void OptionScreen_SetsTheGameOverState_AndQuitsOnBackOnlyOnAndroid()
     {
-        using var rig = new MenuRig(platform: RuntimePlatform.Android);
+        using var rig = new GameRig(GameRigOptions.Menus with { Platform = RuntimePlatform.Android });
         Controller.gameState = Controller.GameState.ON_GAME;
         rig.Enter(SceneNames.Option);
         Assert.Equal(Controller.GameState.GAME_OVER, Controller.gameState);
 
-        rig.Host.Input.PressKey(Key.Escape);
-        rig.Host.Step();
+        rig.Input.PressKey(Key.Escape);
+        rig.Step();
 
         Assert.True(rig.Runtime.QuitRequested);
     }

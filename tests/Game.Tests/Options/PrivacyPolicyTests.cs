@@ -9,26 +9,26 @@ public sealed class PrivacyPolicyTests : IDisposable
 
     public void Dispose() => PrivacyPolicy.Logs = _logs;
 
-    private static ScrollView View(MenuRig rig) => rig.Runtime.Find("PrivacyPolicy")!.GetComponent<ScrollView>()!;
+    private static ScrollView View(GameRig rig) => rig.Runtime.Find("PrivacyPolicy")!.GetComponent<ScrollView>()!;
 
     [Fact]
     public void DraggingTheTextUp_IsUndoneWithinFiveFrames()
     {
         PrivacyPolicy.Logs = string.Concat(Enumerable.Repeat("A line of the privacy policy that wraps.\n", 80));
-        using var rig = new MenuRig();
+        using var rig = new GameRig(GameRigOptions.Menus);
         rig.Enter(SceneNames.PrivacyPolicy);
-        rig.Host.Step(10);
+        rig.Step(10);
         Assert.Equal(0f, View(rig).VerticalNormalizedPosition, 3);
 
-        rig.Host.Input.Press(320, 300);
-        rig.Host.Step();
-        rig.Host.Input.MoveTo(320, 200);
-        rig.Host.Step();
-        rig.Host.Input.MoveTo(320, 100);
-        rig.Host.Step();
+        rig.Input.Press(320, 300);
+        rig.Step();
+        rig.Input.MoveTo(320, 200);
+        rig.Step();
+        rig.Input.MoveTo(320, 100);
+        rig.Step();
         Assert.True(View(rig).IsDragging);
-        rig.Host.Input.Release();
-        rig.Host.Step(5);
+        rig.Input.Release();
+        rig.Step(5);
 
         Assert.Equal(0f, View(rig).VerticalNormalizedPosition, 3);
     }
@@ -36,13 +36,13 @@ public sealed class PrivacyPolicyTests : IDisposable
     [Fact]
     public void Log_AppendsTheTextAndALineBreak_ShownFromTheNextFrame()
     {
-        using var rig = new MenuRig();
+        using var rig = new GameRig(GameRigOptions.Menus);
         rig.Enter(SceneNames.PrivacyPolicy);
         var text = rig.Runtime.Find("Content")!.GetComponent<TextBlock>()!;
 
         PrivacyPolicy.Log("x");
         Assert.NotEqual(PrivacyPolicy.Logs, text.Text);
-        rig.Host.Step();
+        rig.Step();
 
         Assert.Equal(new string('a', 50) + "x\n", PrivacyPolicy.Logs);
         Assert.Equal(PrivacyPolicy.Logs, text.Text);
@@ -51,11 +51,11 @@ public sealed class PrivacyPolicyTests : IDisposable
     [Fact]
     public void BackKey_DoesNotQuitThePrivacyScreen()
     {
-        using var rig = new MenuRig(platform: RuntimePlatform.Android);
+        using var rig = new GameRig(GameRigOptions.Menus with { Platform = RuntimePlatform.Android });
         rig.Enter(SceneNames.PrivacyPolicy);
 
-        rig.Host.Input.PressKey(Key.Escape);
-        rig.Host.Step();
+        rig.Input.PressKey(Key.Escape);
+        rig.Step();
 
         Assert.False(rig.Runtime.QuitRequested);
     }

@@ -7,21 +7,21 @@ namespace Kickvane.Game.Tests.Results;
 
 public sealed partial class AutoplayRankingTests : IDisposable
 {
-    private readonly DirectoryInfo _dataDir = Directory.CreateTempSubdirectory("kickvane-ranking-");
+    private readonly TempFolder _dataDir = new("kickvane-ranking-");
 
-    public void Dispose() => _dataDir.Delete(recursive: true);
+    public void Dispose() => _dataDir.Dispose();
 
     [Fact]
     public void ThreeAutoplayGames_LeaveTheRankingAndHighScoreInPrefsDb_ThatThePrintedGamesGive()
     {
         var run = GameProcess.Run(
-            ["--headless", "--autoplay", "--mode", "Normal", "--games", "3", "--seed", "7", "--lang", "en", "--data-dir", _dataDir.FullName],
+            ["--headless", "--autoplay", "--mode", "Normal", "--games", "3", "--seed", "7", "--lang", "en", "--data-dir", _dataDir.Path],
             TimeSpan.FromMinutes(4));
         Assert.True(run.ExitCode == 0, run.Errors);
         var scores = GameScores(run.Output);
         Assert.Equal(3, scores.Count);
 
-        var stored = ReadPrefs(Path.Combine(_dataDir.FullName, "prefs.db"));
+        var stored = ReadPrefs(Path.Combine(_dataDir.Path, "prefs.db"));
 
         int[] ranked = [.. scores.Where(s => s > 0).OrderByDescending(s => s).Concat([0, 0, 0, 0, 0]).Take(5)];
         for (var slot = 0; slot < 5; slot++)

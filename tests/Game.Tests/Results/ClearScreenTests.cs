@@ -10,14 +10,14 @@ public sealed class ClearScreenTests
     [InlineData("Hard", 900, 300, 900, 900)]
     public void TheHighScore_IsRaisedOnlyByAHigherScore(string mode, int stored, int score, int shown, int kept)
     {
-        using var result = new ResultHost();
-        result.Prefs.SetInt("HiScore" + mode, stored);
+        using var result = new GameRig(GameRigOptions.Results);
+        result.Preferences.SetInt("HiScore" + mode, stored);
         Finish(result, mode, score);
 
-        result.Open(SceneNames.Clear);
+        result.Enter(SceneNames.Clear);
 
         Assert.Equal(shown, result.Find<Clear>().hiScore);
-        Assert.Equal(kept, result.Prefs.GetInt("HiScore" + mode));
+        Assert.Equal(kept, result.Preferences.GetInt("HiScore" + mode));
     }
 
     [Theory]
@@ -25,27 +25,27 @@ public sealed class ClearScreenTests
     [InlineData("Bogus")]
     public void AModeOutsideTheThree_ShowsTheScoreAsHighScore_StoresNone_AndRanksUnderItsOwnKeys(string? mode)
     {
-        using var result = new ResultHost();
+        using var result = new GameRig(GameRigOptions.Results);
         Finish(result, mode, 250);
 
-        result.Open(SceneNames.Clear);
+        result.Enter(SceneNames.Clear);
 
         var clear = result.Find<Clear>();
         Assert.Equal(mode ?? "", clear.gameMode);
         Assert.Equal(250, clear.hiScore);
-        Assert.False(result.Prefs.HasKey("HiScore" + mode));
-        Assert.False(result.Prefs.HasKey("HiScoreEasy"));
-        Assert.Equal(250, result.Prefs.GetInt("ScoreRankingScore" + mode + "0"));
+        Assert.False(result.Preferences.HasKey("HiScore" + mode));
+        Assert.False(result.Preferences.HasKey("HiScoreEasy"));
+        Assert.Equal(250, result.Preferences.GetInt("ScoreRankingScore" + mode + "0"));
     }
 
     [Fact]
     public void TheGuiPass_DrawsScoreAndHighScore_ScaledFromTheDesignSize()
     {
-        using var result = new ResultHost(width: 720, height: 1280);
-        result.Prefs.SetInt("HiScoreEasy", 9000);
+        using var result = new GameRig(GameRigOptions.Results with { Width = 720, Height = 1280 });
+        result.Preferences.SetInt("HiScoreEasy", 9000);
         Finish(result, "Easy", 1750);
 
-        result.Open(SceneNames.Clear);
+        result.Enter(SceneNames.Clear);
 
         Assert.True(result.Runtime.Gui.TryFind("1750", out var score));
         Assert.Equal(new Rect(11, 420, 697, 133), score.Rect);
@@ -66,9 +66,9 @@ public sealed class ClearScreenTests
     [InlineData(SystemLanguage.French, "Hard", 2, "Kickvane,Football", "Hard Today's score is 2 Points.")]
     public void TappingTheHeadPicture_SharesTheResult(SystemLanguage language, string? mode, int score, string title, string link)
     {
-        using var result = new ResultHost(language);
+        using var result = new GameRig(GameRigOptions.Results with { Language = language });
         Finish(result, mode, score);
-        result.Open(SceneNames.Clear);
+        result.Enter(SceneNames.Clear);
 
         result.Tap(result.Find<ImageClearHead>());
 
@@ -80,9 +80,9 @@ public sealed class ClearScreenTests
     [InlineData(SystemLanguage.Japanese)]
     public void TheShareAppButton_SharesTheTitleAndTheRecommendation(SystemLanguage language)
     {
-        using var result = new ResultHost(language);
+        using var result = new GameRig(GameRigOptions.Results with { Language = language });
         Finish(result, "Easy", 10);
-        result.Open(SceneNames.Clear);
+        result.Enter(SceneNames.Clear);
 
         result.Tap(result.Find<ImageTweetList2>());
 
@@ -94,9 +94,9 @@ public sealed class ClearScreenTests
     [Fact]
     public void TheSocialPictures_PushAndClick_ButShareNothing()
     {
-        using var result = new ResultHost();
+        using var result = new GameRig(GameRigOptions.Results);
         Finish(result, "Easy", 10);
-        result.Open(SceneNames.Clear);
+        result.Enter(SceneNames.Clear);
 
         result.Tap(result.Find<ImageTwitter>());
         result.Tap(result.Find<ImageFaceBook>());
@@ -115,9 +115,9 @@ public sealed class ClearScreenTests
         Controller.isMovieRec = flag;
         try
         {
-            using var result = new ResultHost(language);
+            using var result = new GameRig(GameRigOptions.Results with { Language = language });
             Finish(result, "Easy", 10);
-            result.Open(SceneNames.Clear);
+            result.Enter(SceneNames.Clear);
 
             Assert.Equal(shareApp, result.Has<ImageTweetList2>());
             Assert.Equal(video, result.Runtime.Find(nameof(imageVideoShare)) is not null);
@@ -129,9 +129,9 @@ public sealed class ClearScreenTests
         }
     }
 
-    private static void Finish(ResultHost result, string? mode, int score)
+    private static void Finish(GameRig result, string? mode, int score)
     {
-        if (mode is not null) result.Prefs.SetString("GameMode", mode);
-        result.Prefs.SetInt("Score", score);
+        if (mode is not null) result.Preferences.SetString("GameMode", mode);
+        result.Preferences.SetInt("Score", score);
     }
 }

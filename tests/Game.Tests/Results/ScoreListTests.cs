@@ -7,10 +7,10 @@ public sealed class ScoreListTests
     [Fact]
     public void ARankingWithOneScore_DrawsOnlyItsRow_WithTwoSharePictures()
     {
-        using var list = new ResultHost();
+        using var list = new GameRig(GameRigOptions.Results);
         Rank(list, "Easy", (900, "2026/01/02 03:04"));
 
-        list.Open(SceneNames.Score);
+        list.Enter(SceneNames.Score);
 
         var boxes = Commands(list, GuiCommandKind.Box);
         var row = Assert.Single(boxes);
@@ -27,11 +27,11 @@ public sealed class ScoreListTests
     [InlineData(SystemLanguage.Japanese, 2, "2 ポイント")]
     public void ARow_ReadsScoreUnitAndDate(SystemLanguage language, int score, string words)
     {
-        using var list = new ResultHost(language);
+        using var list = new GameRig(GameRigOptions.Results with { Language = language });
         Rank(list, "Hard", (score, "2015/03/07 21:05"));
-        list.Prefs.SetString("ScoreMode", "Hard");
+        list.Preferences.SetString("ScoreMode", "Hard");
 
-        list.Open(SceneNames.Score);
+        list.Enter(SceneNames.Score);
 
         Assert.Equal(words + "\n2015/03/07 21:05", Commands(list, GuiCommandKind.Box)[0].Text);
     }
@@ -39,15 +39,15 @@ public sealed class ScoreListTests
     [Fact]
     public void AMissingScoreMode_ShowsEasy_AndAModeWithNoRanking_ShowsNoRow()
     {
-        using var list = new ResultHost();
+        using var list = new GameRig(GameRigOptions.Results);
         Rank(list, "Easy", (50, "d"));
 
-        list.Open(SceneNames.Score);
+        list.Enter(SceneNames.Score);
         Assert.Equal("Easy", list.Find<Score>().gameMode);
         Assert.Single(Commands(list, GuiCommandKind.Box));
 
-        list.Prefs.SetString("ScoreMode", "Normal");
-        list.Open(SceneNames.Score);
+        list.Preferences.SetString("ScoreMode", "Normal");
+        list.Enter(SceneNames.Score);
         Assert.Empty(Commands(list, GuiCommandKind.Box));
         Assert.Equal(Controller.GameState.GAME_OVER, Controller.gameState);
     }
@@ -58,10 +58,10 @@ public sealed class ScoreListTests
     [InlineData(530, SystemLanguage.Japanese)]
     public void EitherPictureOfARow_SharesThatRowsScore(int x, SystemLanguage language)
     {
-        using var list = new ResultHost(language);
+        using var list = new GameRig(GameRigOptions.Results with { Language = language });
         Rank(list, "Hard", (1200, "a"), (800, "b"), (1, "c"));
-        list.Prefs.SetString("ScoreMode", "Hard");
-        list.Open(SceneNames.Score);
+        list.Preferences.SetString("ScoreMode", "Hard");
+        list.Enter(SceneNames.Score);
 
         list.TapGui(new Rect(x, 240 + 110 * 2, 70, 70));
         list.TapGui(new Rect(x, 240, 70, 70));
@@ -77,15 +77,15 @@ public sealed class ScoreListTests
         ], list.Shares.Shares);
     }
 
-    private static void Rank(ResultHost list, string mode, params (int Score, string Date)[] slots)
+    private static void Rank(GameRig list, string mode, params (int Score, string Date)[] slots)
     {
         for (var slot = 0; slot < slots.Length; slot++)
         {
-            list.Prefs.SetInt("ScoreRankingScore" + mode + slot, slots[slot].Score);
-            list.Prefs.SetString("ScoreRankingDate" + mode + slot, slots[slot].Date);
+            list.Preferences.SetInt("ScoreRankingScore" + mode + slot, slots[slot].Score);
+            list.Preferences.SetString("ScoreRankingDate" + mode + slot, slots[slot].Date);
         }
     }
 
-    private static List<GuiCommand> Commands(ResultHost list, GuiCommandKind kind) =>
+    private static List<GuiCommand> Commands(GameRig list, GuiCommandKind kind) =>
         [.. list.Runtime.Gui.DrawList.Where(c => c.Kind == kind)];
 }

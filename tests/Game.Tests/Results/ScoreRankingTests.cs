@@ -6,23 +6,23 @@ namespace Kickvane.Game.Tests.Results;
 public sealed class ScoreRankingTests : IDisposable
 {
     private static readonly DateTime Now = new(2015, 3, 7, 21, 5, 0, DateTimeKind.Local);
-    private readonly HeadlessHost _host = new();
+    private readonly GameRig _host = new();
 
-    private Preferences Prefs => _host.Runtime.Preferences;
+    private Preferences Preferences => _host.Runtime.Preferences;
 
     public void Dispose() => _host.Dispose();
 
     [Fact]
     public void AnEmptyRanking_TakesTheScoreInSlotZero_AndWritesTheOtherSlotsEmpty()
     {
-        ScoreRanking.Enter(Prefs, "Easy", 500, Now);
+        ScoreRanking.Enter(Preferences, "Easy", 500, Now);
 
         Assert.Equal([500, 0, 0, 0, 0], Scores("Easy"));
         Assert.Equal(["2015/03/07 21:05", "", "", "", ""], Dates("Easy"));
         for (var slot = 0; slot < 5; slot++)
         {
-            Assert.True(Prefs.HasKey("ScoreRankingScoreEasy" + slot));
-            Assert.True(Prefs.HasKey("ScoreRankingDateEasy" + slot));
+            Assert.True(Preferences.HasKey("ScoreRankingScoreEasy" + slot));
+            Assert.True(Preferences.HasKey("ScoreRankingDateEasy" + slot));
         }
     }
 
@@ -31,7 +31,7 @@ public sealed class ScoreRankingTests : IDisposable
     {
         Seed("Normal", (900, "a"), (700, "b"), (700, "c"), (300, "d"), (100, "e"));
 
-        ScoreRanking.Enter(Prefs, "Normal", 700, Now);
+        ScoreRanking.Enter(Preferences, "Normal", 700, Now);
 
         Assert.Equal([900, 700, 700, 700, 300], Scores("Normal"));
         Assert.Equal(["a", "2015/03/07 21:05", "b", "c", "d"], Dates("Normal"));
@@ -40,12 +40,12 @@ public sealed class ScoreRankingTests : IDisposable
     [Fact]
     public void AScoreBelowAllFive_ChangesNothing_ButWritesAllTenEntriesAgain()
     {
-        for (var slot = 0; slot < 5; slot++) Prefs.SetInt("ScoreRankingScoreHard" + slot, 900 - 100 * slot);
+        for (var slot = 0; slot < 5; slot++) Preferences.SetInt("ScoreRankingScoreHard" + slot, 900 - 100 * slot);
 
-        ScoreRanking.Enter(Prefs, "Hard", 400, Now);
+        ScoreRanking.Enter(Preferences, "Hard", 400, Now);
 
         Assert.Equal([900, 800, 700, 600, 500], Scores("Hard"));
-        for (var slot = 0; slot < 5; slot++) Assert.True(Prefs.HasKey("ScoreRankingDateHard" + slot));
+        for (var slot = 0; slot < 5; slot++) Assert.True(Preferences.HasKey("ScoreRankingDateHard" + slot));
         Assert.Equal(["", "", "", "", ""], Dates("Hard"));
     }
 
@@ -56,21 +56,21 @@ public sealed class ScoreRankingTests : IDisposable
     {
         using var log = new LogLines();
 
-        ScoreRanking.Enter(Prefs, "Easy", score, Now);
+        ScoreRanking.Enter(Preferences, "Easy", score, Now);
 
-        for (var slot = 0; slot < 5; slot++) Assert.False(Prefs.HasKey("ScoreRankingScoreEasy" + slot));
+        for (var slot = 0; slot < 5; slot++) Assert.False(Preferences.HasKey("ScoreRankingScoreEasy" + slot));
         Assert.Empty(log.Lines);
     }
 
     [Fact]
     public void AMissingMode_RanksUnderTheKeysWithNoModeInThem()
     {
-        ScoreRanking.Enter(Prefs, "", 120, Now);
+        ScoreRanking.Enter(Preferences, "", 120, Now);
 
-        Assert.Equal(120, Prefs.GetInt("ScoreRankingScore0"));
-        Assert.Equal("2015/03/07 21:05", Prefs.GetString("ScoreRankingDate0"));
-        Assert.True(Prefs.HasKey("ScoreRankingScore4"));
-        Assert.False(Prefs.HasKey("ScoreRankingScoreEasy0"));
+        Assert.Equal(120, Preferences.GetInt("ScoreRankingScore0"));
+        Assert.Equal("2015/03/07 21:05", Preferences.GetString("ScoreRankingDate0"));
+        Assert.True(Preferences.HasKey("ScoreRankingScore4"));
+        Assert.False(Preferences.HasKey("ScoreRankingScoreEasy0"));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class ScoreRankingTests : IDisposable
         Seed("Easy", (30, "x"), (20, "y"));
         using var log = new LogLines();
 
-        ScoreRanking.Enter(Prefs, "Easy", 25, Now);
+        ScoreRanking.Enter(Preferences, "Easy", 25, Now);
 
         Assert.Equal(["30", "20", "0", "0", "0"], log.Lines);
     }
@@ -107,12 +107,12 @@ public sealed class ScoreRankingTests : IDisposable
     {
         for (var slot = 0; slot < slots.Length; slot++)
         {
-            Prefs.SetInt("ScoreRankingScore" + mode + slot, slots[slot].Score);
-            Prefs.SetString("ScoreRankingDate" + mode + slot, slots[slot].Date);
+            Preferences.SetInt("ScoreRankingScore" + mode + slot, slots[slot].Score);
+            Preferences.SetString("ScoreRankingDate" + mode + slot, slots[slot].Date);
         }
     }
 
-    private int[] Scores(string mode) => [.. Enumerable.Range(0, 5).Select(s => Prefs.GetInt("ScoreRankingScore" + mode + s))];
+    private int[] Scores(string mode) => [.. Enumerable.Range(0, 5).Select(s => Preferences.GetInt("ScoreRankingScore" + mode + s))];
 
-    private string[] Dates(string mode) => [.. Enumerable.Range(0, 5).Select(s => Prefs.GetString("ScoreRankingDate" + mode + s, "missing"))];
+    private string[] Dates(string mode) => [.. Enumerable.Range(0, 5).Select(s => Preferences.GetString("ScoreRankingDate" + mode + s, "missing"))];
 }

@@ -4,9 +4,8 @@ namespace Kickvane.Game.Tests.Results;
 
 public sealed class TakeScreenshotTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameRig _host = new(new() { Record = Recorded.Log });
     private readonly RecordedScreenshots _shots = new();
-    private readonly LogLines _log = new();
 
     public TakeScreenshotTests()
     {
@@ -18,7 +17,6 @@ public sealed class TakeScreenshotTests : IDisposable
 
     public void Dispose()
     {
-        _log.Dispose();
         _host.Dispose();
     }
 
@@ -29,7 +27,7 @@ public sealed class TakeScreenshotTests : IDisposable
 
         var folder = _host.Runtime.DataFolder;
         Assert.Equal([Path.Combine(folder, "Game0.png"), Path.Combine(folder, "Game1.png"), Path.Combine(folder, "Game2.png")], _shots.Paths);
-        Assert.Equal(1, _log.Count("captureScreenshot:" + Path.Combine(folder, "Game2.png")));
+        Assert.Equal(1, _host.LogCount("captureScreenshot:" + Path.Combine(folder, "Game2.png")));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class BaseSceneTests
     [InlineData(640, 123, 123)]
     public void GetAspectWidth_ScalesInSinglePrecisionAndTruncatesTowardZero(int screenWidth, int design, int expected)
     {
-        var (rig, screen) = ScreenRig.With<QuittingScreen>(screenWidth, 1280);
+        var (rig, screen) = GameRig.With<QuittingScreen>(screenWidth, 1280);
         using (rig) Assert.Equal(expected, screen.getAspectWidth(design));
     }
 
@@ -42,19 +42,19 @@ public class BaseSceneTests
     [InlineData(1136, 100, 118)]
     public void GetAspectHeight_ScalesBy960AndTruncatesTowardZero(int screenHeight, int design, int expected)
     {
-        var (rig, screen) = ScreenRig.With<QuittingScreen>(720, screenHeight);
+        var (rig, screen) = GameRig.With<QuittingScreen>(720, screenHeight);
         using (rig) Assert.Equal(expected, screen.getAspectHeight(design));
     }
 
     [Fact]
     public void ScaleFactors_AreTakenWhenConstructed_EvenBeforeAnOwnCreationStep_AndIgnoreLaterResizes()
     {
-        var (rig, screen) = ScreenRig.With<CreatingScreen>(720, 1280);
+        var (rig, screen) = GameRig.With<CreatingScreen>(720, 1280);
         using (rig)
         {
             Assert.Equal(1.125f, screen.SeenInCreate);
             rig.Screen.SetSize(1080, 1920);
-            rig.Host.Step(2);
+            rig.Step(2);
             Assert.Equal((1.125f, 1280f / 960f), (screen.aspectWidth, screen.aspectHeight));
         }
     }
@@ -65,13 +65,13 @@ public class BaseSceneTests
     [InlineData(RuntimePlatform.Desktop, false)]
     public void HoldingBack_QuitsOnlyOnAndroid(RuntimePlatform platform, bool quits)
     {
-        var (rig, _) = ScreenRig.With<QuittingScreen>(640, 960, platform: platform);
+        var (rig, _) = GameRig.With<QuittingScreen>(640, 960, platform: platform);
         using (rig)
         {
-            rig.Host.Step();
+            rig.Step();
             Assert.False(rig.Runtime.QuitRequested);
-            rig.Host.Input.PressKey(Key.Escape);
-            rig.Host.Step(2);
+            rig.Input.PressKey(Key.Escape);
+            rig.Step(2);
             Assert.Equal(quits, rig.Runtime.QuitRequested);
         }
     }
@@ -79,11 +79,11 @@ public class BaseSceneTests
     [Fact]
     public void AScreenWithItsOwnPerFrameStep_DoesNotQuitOnBack()
     {
-        var (rig, screen) = ScreenRig.With<TitleLikeScreen>(640, 960, platform: RuntimePlatform.Android);
+        var (rig, screen) = GameRig.With<TitleLikeScreen>(640, 960, platform: RuntimePlatform.Android);
         using (rig)
         {
-            rig.Host.Input.PressKey(Key.Escape);
-            rig.Host.Step(3);
+            rig.Input.PressKey(Key.Escape);
+            rig.Step(3);
             Assert.False(rig.Runtime.QuitRequested);
             Assert.True(screen.Updates > 0);
         }

@@ -10,7 +10,7 @@ public class CameraPortRectTests
     [InlineData(640, 960, 0f, 0f, 1f, 1f, 1f)]
     public void CalcAspect_LetterboxesNarrowScreensAndPillarboxesWideOnes(int width, int height, float x, float y, float w, float h, float scale)
     {
-        using var rig = new ScreenRig(width, height, _ => { });
+        using var rig = GameRig.OnScreen(width, height, _ => { });
         var rect = CameraPortRect.calc_aspect(rig.Screen, 640, 960, out var resScale);
         Assert.Equal(x, rect.X, 5);
         Assert.Equal(y, rect.Y, 5);
@@ -24,7 +24,7 @@ public class CameraPortRectTests
     {
         Camera? first = null;
         Camera? second = null;
-        using var rig = new ScreenRig(1500, 1000, scene =>
+        using var rig = GameRig.OnScreen(1500, 1000, scene =>
         {
             first = scene.Create("a").AddComponent<Camera>();
             second = scene.Create("b").AddComponent<Camera>();
@@ -40,13 +40,13 @@ public class CameraPortRectTests
     {
         Camera? camera = null;
         SceneObject? holder = null;
-        using var rig = new ScreenRig(720, 1280, scene =>
+        using var rig = GameRig.OnScreen(720, 1280, scene =>
         {
             camera = scene.Create("camera").AddComponent<Camera>();
             holder = scene.Create("fit");
             holder.AddComponent(new CameraPortRect { fixedCamera = [camera] });
         });
-        rig.Host.Step();
+        rig.Step();
         Assert.Equal(0.84375f, camera!.Rect.Height, 5);
         Assert.Null(holder!.GetComponent<CameraPortRect>());
         Assert.False(holder.IsDestroyed);
@@ -56,8 +56,8 @@ public class CameraPortRectTests
     public void WithoutCameras_NothingChanges_AndTheComponentStillGoes()
     {
         SceneObject? holder = null;
-        using var rig = new ScreenRig(720, 1280, scene => (holder = scene.Create("fit")).AddComponent<CameraPortRect>());
-        rig.Host.Step();
+        using var rig = GameRig.OnScreen(720, 1280, scene => (holder = scene.Create("fit")).AddComponent<CameraPortRect>());
+        rig.Step();
         Assert.Null(holder!.GetComponent<CameraPortRect>());
     }
 }

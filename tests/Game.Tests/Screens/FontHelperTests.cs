@@ -25,7 +25,7 @@ public class FontHelperTests
     [InlineData(new[] { 640, 1080, 320 })]
     public void GetFontEx_PicksTheWidestEntryThatFits_WhateverTheOrder_AndSortsInPlace(int[] order)
     {
-        using var rig = new ScreenRig(720, 1280, _ => { });
+        using var rig = GameRig.OnScreen(720, 1280, _ => { });
         var table = Table(order);
         Assert.Same(Medium, FontEx.getFontEx(rig.Screen, table)!.font);
         Assert.Equal(new[] { 320, 640, 1080 }, table.Select(f => f.width));
@@ -34,7 +34,7 @@ public class FontHelperTests
     [Fact]
     public void GetFontEx_OnANarrowerScreenOrAnEmptyTable_GivesNone()
     {
-        using var rig = new ScreenRig(300, 480, _ => { });
+        using var rig = GameRig.OnScreen(300, 480, _ => { });
         Assert.Null(FontEx.getFontEx(rig.Screen, Table(320, 640, 1080)));
         Assert.Null(FontEx.getFontEx(rig.Screen, []));
     }
@@ -50,14 +50,14 @@ public class FontHelperTests
     public void ChangeGUISkin_SetsTheSkinsFontInItsFirstGuiPass_ThenRemovesItsObject()
     {
         var skin = new GuiSkin();
-        var (rig, change) = ScreenRig.With<ChangeGUISkin>(720, 1280, c =>
+        var (rig, change) = GameRig.With<ChangeGUISkin>(720, 1280, c =>
         {
             c.guiSkin0 = skin;
             c.fonts = Table(1080, 640, 320);
         });
         using (rig)
         {
-            rig.Host.Step();
+            rig.Step();
             Assert.Same(Medium, skin.Font);
             Assert.True(change.SceneObject.IsDestroyed);
         }
@@ -67,14 +67,14 @@ public class FontHelperTests
     public void ChangeGUISkin_WithNoFittingFont_LeavesTheSkinsFont()
     {
         var skin = new GuiSkin { Font = Small };
-        var (rig, _) = ScreenRig.With<ChangeGUISkin>(300, 480, c =>
+        var (rig, _) = GameRig.With<ChangeGUISkin>(300, 480, c =>
         {
             c.guiSkin0 = skin;
             c.fonts = Table(640);
         });
         using (rig)
         {
-            rig.Host.Step();
+            rig.Step();
             Assert.Same(Small, skin.Font);
         }
     }
@@ -83,12 +83,12 @@ public class FontHelperTests
     public void ChangeGUIText_SetsTheTextsFontBeforeItsFirstFrame()
     {
         ScreenText? text = null;
-        using var rig = new ScreenRig(1200, 1600, scene =>
+        using var rig = GameRig.OnScreen(1200, 1600, scene =>
         {
             text = scene.Create("text").AddComponent<ScreenText>();
             scene.Create("change").AddComponent(new ChangeGUIText { guiText0 = text, fonts = Table(320, 1080) });
         });
-        rig.Host.Step();
+        rig.Step();
         Assert.Same(Large, text!.Font);
     }
 
@@ -99,14 +99,14 @@ public class FontHelperTests
     public void FontGTResizer_SwapsInTheHighResolutionFont_OnlyAtExactly2048(int width, bool swapped)
     {
         ScreenText? text = null;
-        using var rig = new ScreenRig(width, 1536, scene =>
+        using var rig = GameRig.OnScreen(width, 1536, scene =>
         {
             var o = scene.Create("label");
             text = o.AddComponent<ScreenText>();
             text.Font = Small;
             o.AddComponent(new FontGTResizer { highResFont = Large });
         });
-        rig.Host.Step();
+        rig.Step();
         Assert.Same(swapped ? Large : Small, text!.Font);
         Assert.Same(swapped ? Large.Material : null, text.Material);
     }
@@ -117,7 +117,7 @@ public class FontHelperTests
     [InlineData(641, 1136, null)]
     public void GetStyle_MatchesTheScreenSizeExactly(int width, int height, string? expected)
     {
-        using var rig = new ScreenRig(width, height, _ => { });
+        using var rig = GameRig.OnScreen(width, height, _ => { });
         GuiStyleEx[] styles =
         [
             new() { gs = new GuiStyle("classic"), width = 640, height = 960 },

@@ -14,17 +14,17 @@ public class GuiHelperTests
         protected override void OnGui() => Paint?.Invoke();
     }
 
-    private static ScreenRig Painting(Action paint, int width = 640, int height = 960)
+    private static GameRig Painting(Action paint, int width = 640, int height = 960)
     {
-        var (rig, _) = ScreenRig.With<Painter>(width, height, p => p.Paint = paint);
-        rig.Host.Step();
+        var (rig, _) = GameRig.With<Painter>(width, height, p => p.Paint = paint);
+        rig.Step();
         return rig;
     }
 
     [Fact]
     public void ScreenRect_TurnsScreenFractionsIntoUnroundedPixels()
     {
-        using var rig = new ScreenRig(720, 1280, _ => { });
+        using var rig = GameRig.OnScreen(720, 1280, _ => { });
         using var current = rig.Runtime.MakeCurrent();
         Assert.Equal(new Rect(540f, 128f, 144f, 128f), GUIHelper.screenRect(0.75f, 0.1f, 0.2f, 0.1f));
         Assert.Equal(new Rect(36f, 1088f, 144f, 128f), GUIHelper.screenRect(new Rect(0.05f, 0.85f, 0.2f, 0.1f)));
@@ -36,7 +36,7 @@ public class GuiHelperTests
         var seen = new List<Rect>();
         using var small = Painting(() => seen.Add(GUIHelper.screenRect(0.5f, 0.5f, 0.5f, 0.5f)), 640, 960);
         using var large = Painting(() => seen.Add(GUIHelper.screenRect(0.5f, 0.5f, 0.5f, 0.5f)), 720, 1280);
-        small.Host.Step();
+        small.Step();
 
         Assert.Equal([new Rect(320f, 480f, 320f, 480f), new Rect(360f, 640f, 360f, 640f), new Rect(320f, 480f, 320f, 480f)], seen);
         Assert.Null(GameRuntime.Current);

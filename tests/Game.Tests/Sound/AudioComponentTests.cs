@@ -4,7 +4,7 @@ namespace Kickvane.Game.Tests.Sound;
 
 public sealed class AudioComponentTests : IDisposable
 {
-    private readonly SoundRig _rig = new();
+    private readonly GameRig _rig = new(new() { Record = Recorded.Audio });
 
     public void Dispose() => _rig.Dispose();
 
@@ -32,7 +32,7 @@ public sealed class AudioComponentTests : IDisposable
     [Fact]
     public void Music_WithTheSameClipInTheNextScene_PlaysOnUntouched_OnOnePersistentSource()
     {
-        AudioClip clip = SoundRig.Ramp(3000);
+        AudioClip clip = TestClips.Ramp(3000);
         foreach (string name in new[] { "First", "Second" })
         {
             _rig.Scene(name, scene => scene.Create("Music").AddComponent(new Music { musicClip = clip }));
@@ -55,8 +55,8 @@ public sealed class AudioComponentTests : IDisposable
     [Fact]
     public void Music_WithAnotherClipInTheNextScene_StartsItFromItsBeginning_OnTheSameSource()
     {
-        AudioClip first = SoundRig.Seconds(5f);
-        AudioClip second = SoundRig.Seconds(5f);
+        AudioClip first = TestClips.Seconds(5f);
+        AudioClip second = TestClips.Seconds(5f);
         _rig.Scene("First", scene => scene.Create("Music").AddComponent(new Music { musicClip = first }));
         _rig.Scene("Second", scene => scene.Create("Music").AddComponent(new Music { musicClip = second }));
         _rig.Load("First");
@@ -76,7 +76,7 @@ public sealed class AudioComponentTests : IDisposable
     [InlineData(2f, new[] { 1, 5, 12 })]
     public void SoundQueue_PlaysQueuedClipsOneAfterAnother_EachWaitingItsLengthAtThePitch(float pitch, int[] startFrames)
     {
-        AudioClip[] clips = [SoundRig.Seconds(0.11f), SoundRig.Seconds(0.21f), SoundRig.Seconds(0.05f)];
+        AudioClip[] clips = [TestClips.Seconds(0.11f), TestClips.Seconds(0.21f), TestClips.Seconds(0.05f)];
         (AudioSource source, SoundQueue queue) = Queue(pitch);
         foreach (AudioClip clip in clips)
         {
@@ -102,11 +102,11 @@ public sealed class AudioComponentTests : IDisposable
     [Fact]
     public void SoundQueue_ClearingTheQueue_StopsTheClipAtOnce_AndStartsTheNewOneNextFrame()
     {
-        AudioClip longClip = SoundRig.Seconds(5f);
-        AudioClip next = SoundRig.Seconds(0.5f);
+        AudioClip longClip = TestClips.Seconds(5f);
+        AudioClip next = TestClips.Seconds(0.5f);
         (AudioSource source, SoundQueue queue) = Queue(1f);
         queue.playSoundInQueue(longClip, false);
-        queue.playSoundInQueue(SoundRig.Seconds(0.5f), false);
+        queue.playSoundInQueue(TestClips.Seconds(0.5f), false);
         _rig.Step(10);
 
         queue.playSoundInQueue(next, true);
@@ -122,7 +122,7 @@ public sealed class AudioComponentTests : IDisposable
     [Fact]
     public void SoundQueue_DropsAnEntryThatIsNoClip_WithoutPlayingIt()
     {
-        AudioClip clip = SoundRig.Seconds(0.1f);
+        AudioClip clip = TestClips.Seconds(0.1f);
         (AudioSource source, SoundQueue queue) = Queue(1f);
         queue.playSoundInQueue(null, false);
         queue.playSoundInQueue(clip, false);

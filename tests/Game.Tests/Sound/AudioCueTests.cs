@@ -5,12 +5,12 @@ namespace Kickvane.Game.Tests.Sound;
 
 public sealed class AudioCueTests : IDisposable
 {
-    private static readonly AudioClip Kick = SoundRig.Constant(0.1f, 20000);
-    private static readonly AudioClip Post = SoundRig.Constant(0.02f, 20000);
-    private static readonly AudioClip Goal = SoundRig.Constant(0.2f, 20000);
-    private static readonly AudioClip Miss = SoundRig.Constant(0.4f, 20000);
+    private static readonly AudioClip Kick = TestClips.Constant(0.1f, 20000);
+    private static readonly AudioClip Post = TestClips.Constant(0.02f, 20000);
+    private static readonly AudioClip Goal = TestClips.Constant(0.2f, 20000);
+    private static readonly AudioClip Miss = TestClips.Constant(0.4f, 20000);
 
-    private readonly SoundRig _rig = new();
+    private readonly GameRig _rig = new(new() { Record = Recorded.Audio });
 
     public void Dispose() => _rig.Dispose();
 
@@ -74,7 +74,7 @@ public sealed class AudioCueTests : IDisposable
         {
             SceneObject speaker = scene.Create("Speaker");
             source = speaker.AddComponent<AudioSource>();
-            source.Clip = SoundRig.Ramp(100000);
+            source.Clip = TestClips.Ramp(100000);
             speaker.AddComponent<AudioOnGameStart>();
         });
         _rig.Load("Only");

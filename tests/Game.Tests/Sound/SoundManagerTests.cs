@@ -4,19 +4,19 @@ namespace Kickvane.Game.Tests.Sound;
 
 public sealed class SoundManagerTests : IDisposable
 {
-    private readonly SoundRig _rig = new();
+    private readonly GameRig _rig = new(new() { Record = Recorded.Audio });
 
     public void Dispose() => _rig.Dispose();
 
     [Fact]
     public void Music_RequestedEveryFrame_PlaysOnWithoutARestart_AcrossASceneLoad()
     {
-        AudioClip music = SoundRig.Ramp(1000);
+        AudioClip music = TestClips.Ramp(1000);
         foreach (string name in new[] { "First", "Second" })
         {
             _rig.Scene(name, scene =>
             {
-                SoundRig.Manager(scene, [music]);
+                TestClips.Manager(scene, [music]);
                 scene.Create("Screen").AddComponent(new RequestMusic { index = 0 });
             });
         }
@@ -28,7 +28,7 @@ public sealed class SoundManagerTests : IDisposable
         _rig.Step(30);
 
         Assert.Same(first, SoundManager.Instance);
-        Assert.Equal(60 * SoundRig.FramesPerStep, _rig.Recorder.FrameCount);
+        Assert.Equal(60 * TestClips.FramesPerStep, _rig.Recorder.FrameCount);
         for (int i = 0; i < _rig.Recorder.FrameCount; i++)
         {
             Assert.Equal(music.Samples[i % 1000], _rig.Recorder.Left(i));
@@ -38,10 +38,10 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void PlayBGM_AnotherIndexRestartsFromItsBeginning_AndAfterStopTheSameIndexStartsAfresh()
     {
-        AudioClip title = SoundRig.Seconds(10f);
-        AudioClip game = SoundRig.Seconds(10f);
+        AudioClip title = TestClips.Seconds(10f);
+        AudioClip game = TestClips.Seconds(10f);
         SoundManager manager = null!;
-        _rig.Scene("Only", scene => manager = SoundRig.Manager(scene, [title, game]));
+        _rig.Scene("Only", scene => manager = TestClips.Manager(scene, [title, game]));
         _rig.Load("Only");
 
         manager.PlayBGM(0);
@@ -67,9 +67,9 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void SixEffects_InOneFrame_PlayOnChannelsZeroToFour_AndTheSixthIsSilent()
     {
-        AudioClip[] effects = Enumerable.Range(0, 6).Select(i => SoundRig.Constant((1 << i) / 64f, 4000)).ToArray();
+        AudioClip[] effects = Enumerable.Range(0, 6).Select(i => TestClips.Constant((1 << i) / 64f, 4000)).ToArray();
         SoundManager manager = null!;
-        _rig.Scene("Only", scene => manager = SoundRig.Manager(scene, effects: effects));
+        _rig.Scene("Only", scene => manager = TestClips.Manager(scene, effects: effects));
         _rig.Load("Only");
 
         for (int i = 0; i < 6; i++)
@@ -90,9 +90,9 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void PlaySE_OnAFreedChannel_AfterAnEffectEnds_IsHeard()
     {
-        AudioClip[] effects = [SoundRig.Constant(0.1f, 100), SoundRig.Constant(0.2f, 100000)];
+        AudioClip[] effects = [TestClips.Constant(0.1f, 100), TestClips.Constant(0.2f, 100000)];
         SoundManager manager = null!;
-        _rig.Scene("Only", scene => manager = SoundRig.Manager(scene, effects: effects));
+        _rig.Scene("Only", scene => manager = TestClips.Manager(scene, effects: effects));
         _rig.Load("Only");
         for (int i = 0; i < 5; i++)
         {
@@ -104,7 +104,7 @@ public sealed class SoundManagerTests : IDisposable
         _rig.Step();
 
         Assert.Same(effects[0], manager.SEsources[0]!.Clip);
-        Assert.Equal(0.9f, _rig.Recorder.Left(SoundRig.FramesPerStep + 10), 5);
+        Assert.Equal(0.9f, _rig.Recorder.Left(TestClips.FramesPerStep + 10), 5);
     }
 
     [Theory]
@@ -113,9 +113,9 @@ public sealed class SoundManagerTests : IDisposable
     [InlineData(int.MaxValue)]
     public void Requests_OutOfRange_AreSilent(int index)
     {
-        AudioClip[] clips = [SoundRig.Constant(0.1f, 4000), SoundRig.Constant(0.2f, 4000), SoundRig.Constant(0.3f, 4000)];
+        AudioClip[] clips = [TestClips.Constant(0.1f, 4000), TestClips.Constant(0.2f, 4000), TestClips.Constant(0.3f, 4000)];
         SoundManager manager = null!;
-        _rig.Scene("Only", scene => manager = SoundRig.Manager(scene, clips, clips));
+        _rig.Scene("Only", scene => manager = TestClips.Manager(scene, clips, clips));
         _rig.Load("Only");
 
         manager.PlaySE(index);
@@ -130,9 +130,9 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void Mute_SilencesMusicEffectsAndVoices_FromTheNextFrame_AndClearingRestoresTheCurrentVolumes()
     {
-        AudioClip level = SoundRig.Constant(0.2f, 100000);
+        AudioClip level = TestClips.Constant(0.2f, 100000);
         SoundManager manager = null!;
-        _rig.Scene("Only", scene => manager = SoundRig.Manager(scene, [level], [level]));
+        _rig.Scene("Only", scene => manager = TestClips.Manager(scene, [level], [level]));
         _rig.Load("Only");
         manager.PlayBGM(0);
         _rig.Step();
@@ -146,9 +146,9 @@ public sealed class SoundManagerTests : IDisposable
         manager.volume.SE = 0.25f;
         _rig.Step();
 
-        int muted = (2 * SoundRig.FramesPerStep) - 1;
-        int restored = (3 * SoundRig.FramesPerStep) - 1;
-        Assert.Equal(0.2f, _rig.Recorder.Left(SoundRig.FramesPerStep - 1), 6);
+        int muted = (2 * TestClips.FramesPerStep) - 1;
+        int restored = (3 * TestClips.FramesPerStep) - 1;
+        Assert.Equal(0.2f, _rig.Recorder.Left(TestClips.FramesPerStep - 1), 6);
         Assert.Equal(0f, _rig.Recorder.Left(muted));
         Assert.Equal(0.2f * (0.5f + 0.25f + 1f), _rig.Recorder.Left(restored), 5);
     }
@@ -168,8 +168,8 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void SecondManager_ThatASceneBringsBeforeAnyUse_RemovesItself()
     {
-        _rig.Scene("First", scene => SoundRig.Manager(scene));
-        _rig.Scene("Second", scene => SoundRig.Manager(scene));
+        _rig.Scene("First", scene => TestClips.Manager(scene));
+        _rig.Scene("Second", scene => TestClips.Manager(scene));
         _rig.Load("First");
         _rig.Step();
 

@@ -6,19 +6,19 @@ namespace Kickvane.Game.Tests.Sound;
 
 public sealed class TitleMusicCaptureTests : IDisposable
 {
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("kickvane-capture-");
+    private readonly TempFolder _folder = new("kickvane-capture-");
 
-    public void Dispose() => _folder.Delete(recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void HeadlessTitle_WithAudioCapture_WritesTheTitleMusic_RepeatingWithTheClipsPeriod()
     {
-        string wav = Path.Combine(_folder.FullName, "title.wav");
+        string wav = Path.Combine(_folder.Path, "title.wav");
         int period = GameSounds.TitleMusic.FrameCount;
         int frames = (period / (AudioMixer.SampleRate / 60)) + 180;
 
         GameProcess run = GameProcess.Run(
-            ["--headless", "--scene", "Main", "--frames", $"{frames}", "--lang", "en", "--data-dir", _folder.FullName, "--audio-capture", wav],
+            ["--headless", "--scene", "Main", "--frames", $"{frames}", "--lang", "en", "--data-dir", _folder.Path, "--audio-capture", wav],
             TimeSpan.FromMinutes(2));
 
         Assert.True(run.ExitCode == 0, run.Errors);

@@ -1,6 +1,6 @@
 using Kickvane.Engine;
 
-namespace Kickvane.Game.Tests.Results;
+namespace Kickvane.Game.Tests;
 
 /// <summary>The debug log lines written while it is alive.</summary>
 internal sealed class LogLines : IDisposable

@@ -1,6 +1,6 @@
 using Kickvane.Engine;
 
-namespace Kickvane.Game.Tests.Navigation;
+namespace Kickvane.Game.Tests;
 
 /// <summary>A social service that counts the leaderboard requests it gets.</summary>
 public sealed class RecordingSocialService : ISocialService

@@ -1,6 +1,6 @@
 using Kickvane.Engine;
 
-namespace Kickvane.Game.Tests.Results;
+namespace Kickvane.Game.Tests;
 
 /// <summary>A share sheet that keeps every share it is handed.</summary>
 internal sealed class RecordingShareSheet : IShareSheet

@@ -1,0 +1,183 @@
+using Kickvane.Engine;
+using Kickvane.Desktop.Tests;
+using GameSceneData = Kickvane.Game.GameScene;
+
+namespace Kickvane.Game.Tests;
+
+/// <summary>
+/// The game in a headless host, set up by <see cref="GameRigOptions"/>: the device, the scenes, the recording
+/// stand-ins for services, and what opens first. Every frame goes through the host's <see cref="Step"/>, with
+/// input scripted through the same recorder a window feeds. Disposing puts back what the rig changed and
+/// deletes its temporary data folder.
+/// </summary>
+internal sealed partial class GameRig : IDisposable
+{
+    /// <summary>A test scene that carries the result screen's buttons (with <see cref="GameRigOptions.WholeGame"/>).</summary>
+    public const string ResultButtons = "ResultButtons";
+
+    private readonly HeadlessHost _host;
+    private readonly TempFolder? _dataFolder;
+    private readonly LogLines? _log;
+    private readonly LoopbackHttpServer? _server;
+    private readonly bool _setsAnalytics;
+    private readonly HouseAdNetwork? _network;
+    private readonly List<GameRecord> _records = [];
+
+    public GameRig(GameRigOptions? options = null)
+    {
+        options ??= new GameRigOptions();
+        if (options.DataDir is null) _dataFolder = new TempFolder("kickvane-rig-");
+        _host = StartHost(options, options.DataDir ?? _dataFolder!.Path);
+        if (options.Record.HasFlag(Recorded.Log)) _log = new LogLines();
+        GameReports.Of(Runtime).GameOver += OnGameOver;
+
+        var services = Runtime.Services;
+        if (options.Record.HasFlag(Recorded.Urls)) services.Set<IUrlOpener>(Urls);
+        if (options.Record.HasFlag(Recorded.Social)) services.Set<ISocialService>(Social);
+        if (options.Record.HasFlag(Recorded.Shares)) services.Set<IShareSheet>(Shares);
+        if (options.Record.HasFlag(Recorded.Audio)) Runtime.Audio.AddOutput(Recorder);
+        var endpoint = options.AnalyticsEndpoint;
+        if (options.Server is { } reply)
+        {
+            _server = new LoopbackHttpServer(reply);
+            endpoint = _server.Endpoint;
+        }
+        else if (options.RefusingEndpoint)
+        {
+            endpoint = LoopbackHttpServer.RefusingEndpoint();
+        }
+        Http = _server is not null || options.RefusingEndpoint
+            ? new HttpGetService(new HttpGetOptions { MaxInFlight = options.MaxInFlight, Timeout = TimeSpan.FromMinutes(1), Log = HttpLog.Log })
+            : options.Record.HasFlag(Recorded.Hits) ? Hits : null;
+        if (Http is not null) services.Set(Http);
+        if (endpoint is not null)
+        {
+            services.Set(new AnalyticsEndpointOverride(endpoint));
+            _setsAnalytics = true;
+        }
+        if (options.AdLoadSeconds is { } loadSeconds)
+        {
+            _network = HouseAds.Install(Runtime);
+            _network.LoadSeconds = loadSeconds;
+            _network.FailLoads = options.FailAdLoads;
+        }
+
+        RegisterScenes(options);
+        if (options.GameMode is { } mode) Preferences.SetString(PreferenceKeys.GameMode, mode);
+        if (options.Open is { } open) Enter(open, options.OpenFrames);
+    }
+
+    /// <summary>The local time of the first frame; the clock moves on with frame time from there.</summary>
+    public static DateTime StartTime => new HostOptions().StartTime;
+
+    public GameRuntime Runtime => _host.Runtime;
+
+    public Preferences Preferences => Runtime.Preferences;
+
+    public Screen Screen => Runtime.Screen;
+
+    public IReadOnlyList<GuiCommand> DrawList => Runtime.Gui.DrawList;
+
+    /// <summary>The scripted pointer, touches and keys.</summary>
+    public ScriptedInput Input => _host.Input;
+
+    /// <summary>Frames stepped so far.</summary>
+    public int Frame => _host.Frame;
+
+    public RecordingUrlOpener Urls { get; } = new();
+
+    public RecordingSocialService Social { get; } = new();
+
+    public RecordingHttpGet Hits { get; } = new();
+
+    public RecordingShareSheet Shares { get; } = new();
+
+    public AudioRecorder Recorder { get; } = new();
+
+    /// <summary>The runtime's HTTP GET service, when the options gave it one.</summary>
+    public IHttpGet? Http { get; }
+
+    /// <summary>What the real HTTP GET service logged.</summary>
+    public AwaitableLog HttpLog { get; } = new();
+
+    /// <summary>The loopback server behind the analytics endpoint, when the options started one.</summary>
+    public LoopbackHttpServer? Server => _server;
+
+    /// <summary>Every game over reported while the rig lived.</summary>
+    public IReadOnlyList<GameRecord> Records => _records;
+
+    public string? CurrentScene => Runtime.Scenes.Current?.Name;
+
+    public void Step(int frames = 1) => _host.Step(frames);
+
+    /// <summary>Steps until the condition holds (checked before each frame); false if it never did.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames) => _host.StepUntil(condition, maxFrames);
+
+    public void Scene(string name, Action<Scene> build) => Runtime.Scenes.Register(name, build);
+
+    public void Load(string name) => Runtime.Scenes.Load(name);
+
+    /// <summary>Loads a scene and steps (by default until its components have started and its GUI has drawn).</summary>
+    public void Enter(string name, int frames = 2)
+    {
+        Load(name);
+        Step(frames);
+    }
+
+    /// <summary>Steps until the named scene is current; false when it never came.</summary>
+    public bool WaitForScene(string name, int maxFrames = 10) => StepUntil(() => CurrentScene == name, maxFrames);
+
+    public T Find<T>() where T : class => Runtime.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in {CurrentScene}");
+
+    public bool Has<T>() where T : class => Runtime.FindObjectOfType<T>() is not null;
+
+    /// <summary>How many times the debug log wrote this line (with <see cref="Recorded.Log"/>).</summary>
+    public int LogCount(string line) => _log?.Count(line) ?? throw new InvalidOperationException("the rig records no log");
+
+    public void Dispose()
+    {
+        GameReports.Of(Runtime).GameOver -= OnGameOver;
+        _host.Dispose();
+        (Http as IDisposable)?.Dispose();
+        _server?.Dispose();
+        if (_setsAnalytics) GoogleAnalyticsHelper.Settings("", "");
+        _log?.Dispose();
+        _dataFolder?.Dispose();
+    }
+
+    // The one place that knows how the engine's headless host is made.
+    private static HeadlessHost StartHost(GameRigOptions options, string dataFolder) => new(new HostOptions
+    {
+        Language = options.Language,
+        Platform = options.Platform,
+        ScreenWidth = options.Width,
+        ScreenHeight = options.Height,
+        FrameTime = options.FrameTime,
+        DataDir = dataFolder,
+    });
+
+    private void RegisterScenes(GameRigOptions options)
+    {
+        var scenes = Runtime.Scenes;
+        if (options.WholeGame)
+        {
+            KickvaneGame.Register(Runtime, options.Setup ?? new GameSetup());
+            scenes.Register(ResultButtons, static scene =>
+            {
+                var anchor = MenuSceneParts.MenuAnchor;
+                MenuSceneParts.Pair<ImageClearRetry, ImageClearRetryJa>(scene, MenuArt.Retry, anchor);
+                MenuSceneParts.Pair<ImageClearScore, ImageClearScoreJa>(scene, MenuArt.Score, anchor);
+                MenuSceneParts.Pair<ImageClearTitle, ImageClearTitleJa>(scene, TitleArt.ResultTitle, anchor);
+            });
+        }
+        if (options.PlayGame)
+        {
+            var setup = options.Setup ?? new GameSetup();
+            scenes.Register(SceneNames.Game, scene => GameSceneData.Build(scene, setup));
+            if (!options.WholeGame) scenes.Register(SceneNames.Clear, static scene => scene.Create("ClearProbe"));
+        }
+        foreach (var (name, build) in options.Scenes) scenes.Register(name, build);
+    }
+
+    private void OnGameOver(GameRecord record) => _records.Add(record);
+}

@@ -1,0 +1,63 @@
+using Kickvane.Engine;
+using Kickvane.Desktop.Tests;
+
+namespace Kickvane.Game.Tests;
+
+/// <summary>What a <see cref="GameRig"/> sets up: the device, which scenes, which recording services, and what it opens first.</summary>
+internal sealed partial record GameRigOptions
+{
+    public SystemLanguage Language { get; init; } = SystemLanguage.English;
+
+    public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
+
+    public int Width { get; init; } = 640;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>Seconds per frame.</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    /// <summary>The data folder; null gives a temporary one that goes with the rig.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Registers every scene of the game as it starts (and a test scene of the result screen's buttons).</summary>
+    public bool WholeGame { get; init; }
+
+    /// <summary>How the game is set up when <see cref="WholeGame"/> or the game scene is registered.</summary>
+    public GameSetup? Setup { get; init; }
+
+    /// <summary>Registers the game scene (built with <see cref="Setup"/>) and, without the whole game, an empty "Clear" for game over to land in.</summary>
+    public bool PlayGame { get; init; }
+
+    /// <summary>More scenes by name, registered after the game's.</summary>
+    public IReadOnlyDictionary<string, Action<Scene>> Scenes { get; init; } = new Dictionary<string, Action<Scene>>();
+
+    /// <summary>Stored under "GameMode" before anything opens; null stores nothing.</summary>
+    public string? GameMode { get; init; }
+
+    /// <summary>The scene loaded when the rig is made; null opens nothing.</summary>
+    public string? Open { get; init; }
+
+    /// <summary>Frames stepped after <see cref="Open"/> loads.</summary>
+    public int OpenFrames { get; init; }
+
+    public Recorded Record { get; init; }
+
+    /// <summary>The house ad network installed, with this load time; null installs none.</summary>
+    public float? AdLoadSeconds { get; init; }
+
+    /// <summary>Every ad load of the house network fails.</summary>
+    public bool FailAdLoads { get; init; }
+
+    /// <summary>Real HTTP to a loopback server that answers like this; null starts none.</summary>
+    public ServerReply? Server { get; init; }
+
+    /// <summary>Real HTTP to an endpoint that refuses every connection.</summary>
+    public bool RefusingEndpoint { get; init; }
+
+    /// <summary>Requests the real HTTP service keeps in flight at most.</summary>
+    public int MaxInFlight { get; init; } = 4;
+
+    /// <summary>The analytics endpoint the rig sets (a server's or a refusing one replaces it); null leaves the setting.</summary>
+    public string? AnalyticsEndpoint { get; init; }
+}
