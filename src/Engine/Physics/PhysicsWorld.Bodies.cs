@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld
         collider.Id = ++_nextColliderId;
         collider.InWorld = true;
         _colliders.Add(collider);
+        AddController(collider);
         Attach(collider);
     }
 
@@ -53,6 +54,7 @@ public sealed partial class PhysicsWorld
         Detach(collider);
         collider.InWorld = false;
         _colliders.Remove(collider);
+        RemoveController(collider);
     }
 
     internal void AddConstantForce(ConstantForce force) => _constantForces.Add(force);
@@ -143,7 +145,8 @@ public sealed partial class PhysicsWorld
         else
         {
             var staticBody = _world.CreateRigidBody();
-            staticBody.MotionType = MotionType.Static;
+            // a character controller moves itself: kinematic, so dynamic bodies meet it and triggers see it
+            staticBody.MotionType = collider is CharacterController ? MotionType.Kinematic : MotionType.Static;
             staticBody.Position = collider.Transform.Position.ToJitter();
             staticBody.Orientation = collider.Transform.Rotation.ToJitter();
             staticBody.AddShape(shape, MassInertiaUpdateMode.Preserve);

@@ -112,6 +112,7 @@ public sealed partial class PhysicsWorld : IDisposable
         GatherNewTouches();
         FinishSweeps(step);
         FindKinematicTriggerPairs();
+        FindControllerTriggerPairs();
         SyncBodiesToObjects();
         GatherTriggerEvents();
         StepCount++;
