@@ -37,6 +37,7 @@ public static class KickvaneGame
         Add(SceneNames.Score, ScoreScene.Build);
         Add(SceneNames.Option, OptionScene.Build);
         Add(SceneNames.PrivacyPolicy, PrivacyPolicyScene.Build);
+        Add(SceneNames.Kit, KitScene.Build);
     }
 
     public static void Start(GameRuntime runtime, GameSetup setup)

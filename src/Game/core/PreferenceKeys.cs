@@ -31,6 +31,29 @@ public static class PreferenceKeys
     /// <summary>float, 1 when missing.</summary>
     public const string AudioVolume = "AudioVolume";
 
+    /// <summary>int, 1 when missing: the kit's max level, kept only when it rises.</summary>
+    public const string KitMaxLevel = "XX_MAXX_LEVEL";
+
+    /// <summary>int, 1 when missing: a second max level, three X (a key of its own, not a typo of the first).</summary>
+    public const string KitMaxLevel3 = "XXX_MAXX_LEVEL";
+
+    /// <summary>int, 0 when missing.</summary>
+    public const string KitGold = "XX_GOLD";
+
+    /// <summary>int, 0 when missing: the spawner a kit level starts at.</summary>
+    public const string KitStartSpawner = "XX_START_SPAWNER";
+
+    /// <summary>int, 1 when missing: the round a kit level starts at.</summary>
+    public const string KitStartRound = "XX_START_ROUND";
+
+    /// <summary>int, default given by the caller: the kit's stored lives and total score.</summary>
+    public const string KitNomLives = "NOM_LIVES";
+    public const string KitTotalScore = "TOTAL_SCORE";
+
+    /// <summary>int, default given by the caller: the kit's seven upgrades, each under its own name.</summary>
+    public static readonly IReadOnlyList<string> KitUpgrades =
+        ["HEALTH_BONUS", "HEALTH_REGEN", "SPELL_HEAL", "SPELL_BOOST", "SPELL_NUKE", "WALL_REPLENT", "GUN_SPLITTER"];
+
     public const string ScoreRankingScorePrefix = "ScoreRankingScore";
     public const string ScoreRankingDatePrefix = "ScoreRankingDate";
 

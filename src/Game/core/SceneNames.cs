@@ -12,4 +12,7 @@ public static class SceneNames
     public const string Score = "Score";
     public const string Option = "Option";
     public const string PrivacyPolicy = "PrivacyPolicy";
+
+    /// <summary>The kit arena: the game kit's pieces at work in a small level.</summary>
+    public const string Kit = "Kit";
 }

@@ -21,7 +21,7 @@ public static class BaseGameManager
     public delegate void BossSpawnHandler(SceneObject go);
     public delegate void AddPointsHandler(int points);
     public delegate void BossDieHandler(SceneObject go);
-    public delegate void EnemyDeathHandler(Component points);
+    public delegate void EnemyDeathHandler(Damagable points);
     public delegate void SetNomRoundsHandler(int rounds);
     public delegate void NextRoundHandler(int round);
     public delegate void PlayerBoundsHandler(Component bp, string id);
@@ -108,7 +108,7 @@ public static class BaseGameManager
     public static void spawnBoss(SceneObject go) => onBossSpawn?.Invoke(go);
     public static void addPoints(int points) => onAddPoints?.Invoke(points);
     public static void bossDie(SceneObject go) => onBossDie?.Invoke(go);
-    public static void enemyDeath(Component points) => onEnemyDeath?.Invoke(points);
+    public static void enemyDeath(Damagable points) => onEnemyDeath?.Invoke(points);
     public static void setNomRounds(int rounds) => onSetNomRounds?.Invoke(rounds);
     public static void nextRound(int round) => onNextRound?.Invoke(round);
     public static void playerEntersBounds(Component bp, string id) => onPlayerEntersBounds?.Invoke(bp, id);

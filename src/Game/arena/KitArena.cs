@@ -1,0 +1,150 @@
+using System.Numerics;
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>
+/// The kit arena's controller: a click on a crate hits it through the part under the pointer, Space hits
+/// the crates in a random order that repeats none before all had their turn, and Escape goes back to the
+/// title.
+/// </summary>
+public class KitArena : Component
+{
+    /// <summary>Damage of one click or key hit.</summary>
+    public float hitDamage = 1f;
+
+    /// <summary>Seconds after the last crate broke before a new set stands.</summary>
+    public float respawnDelay = 2f;
+
+    public Template? crateTemplate;
+
+    /// <summary>The crate on each spot of <see cref="ArenaLayout.CrateSpots"/>; none once it broke.</summary>
+    public readonly Damagable?[] m_crates = new Damagable?[ArenaLayout.CrateSpots.Length];
+
+    public ListPicker m_cratePicker = new(ArenaLayout.CrateSpots.Length);
+
+    public float m_respawnLeft;
+
+    protected override void OnCreate() => SpawnCrates();
+
+    /// <summary>Stands a new crate on every spot without one.</summary>
+    public void SpawnCrates()
+    {
+        if (crateTemplate is null) return;
+        for (var i = 0; i < m_crates.Length; i++)
+        {
+            if (Standing(i)) continue;
+            m_crates[i] = Runtime.Instantiate(crateTemplate, ArenaLayout.CrateSpots[i], Quaternion.Identity).GetComponent<Damagable>();
+        }
+        m_cratePicker.reset();
+    }
+
+    /// <summary>True while the crate on spot <paramref name="spot"/> stands unbroken.</summary>
+    public bool Standing(int spot) => m_crates[spot] is { IsDestroyed: false, m_removed: false };
+
+    /// <summary>How many crates stand unbroken.</summary>
+    public int StandingCount()
+    {
+        var count = 0;
+        for (var i = 0; i < m_crates.Length; i++)
+        {
+            if (Standing(i)) count++;
+        }
+        return count;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Runtime.Scenes.Load(SceneNames.Main);
+            return;
+        }
+        if (Input.GetPointerButtonDown(PointerButton.Primary) && PartUnderPointer() is { } part) part.damage(hitDamage);
+        if (Input.GetKeyDown(Key.Space)) HitRandomCrate();
+        RespawnWhenCleared();
+    }
+
+    private void RespawnWhenCleared()
+    {
+        if (StandingCount() > 0)
+        {
+            m_respawnLeft = respawnDelay;
+            return;
+        }
+        m_respawnLeft -= Time.DeltaTime;
+        if (m_respawnLeft <= 0f) SpawnCrates();
+    }
+
+    /// <summary>
+    /// The part of the nearest standing crate under the pointer that lies closest to where the pointer's ray
+    /// meets the crate; none when the pointer misses every crate.
+    /// </summary>
+    /// <remarks>The ray meets the whole crate, so the seams between its parts are no holes.</remarks>
+    public DamagableTrigger? PartUnderPointer()
+    {
+        if (Camera.Main(Runtime) is not { } camera) return null;
+        var (origin, direction) = camera.ScreenPointToRay(Input.PointerPosition);
+        Damagable? nearest = null;
+        var nearestDistance = float.MaxValue;
+        for (var i = 0; i < m_crates.Length; i++)
+        {
+            if (!Standing(i)) continue;
+            var crate = m_crates[i]!;
+            var centre = crate.Transform.Position + new Vector3(0f, 0.5f * ArenaLayout.CrateSize, 0f);
+            if (RayDistanceToCube(origin, direction, centre, 0.5f * ArenaLayout.CrateSize) is { } distance && distance < nearestDistance)
+            {
+                nearest = crate;
+                nearestDistance = distance;
+            }
+        }
+        if (nearest is null) return null;
+        var hit = origin + direction * nearestDistance;
+        DamagableTrigger? closest = null;
+        var closestDistance = float.MaxValue;
+        foreach (var child in nearest.Transform.Children)
+        {
+            if (child.SceneObject.GetComponent<DamagableTrigger>() is not { } part) continue;
+            var d = Vector3.DistanceSquared(child.Position, hit);
+            if (d < closestDistance)
+            {
+                closest = part;
+                closestDistance = d;
+            }
+        }
+        return closest;
+    }
+
+    /// <summary>Hits a standing crate: the picker's next spot that still has one.</summary>
+    private void HitRandomCrate()
+    {
+        if (StandingCount() == 0) return;
+        int spot;
+        do spot = m_cratePicker.pickRandomIndex();
+        while (!Standing(spot));
+        var crate = m_crates[spot]!;
+        crate.damage(hitDamage, crate.Transform.Position + new Vector3(0f, ArenaLayout.CrateSize * 0.5f, 0f), false);
+    }
+
+    // The slab test of a ray against an axis-aligned cube; the distance along the ray to where it enters.
+    private static float? RayDistanceToCube(Vector3 origin, Vector3 direction, Vector3 centre, float half)
+    {
+        var near = 0f;
+        var far = float.MaxValue;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = origin[axis] - centre[axis];
+            var d = direction[axis];
+            if (MathF.Abs(d) < 1e-8f)
+            {
+                if (o < -half || o > half) return null;
+                continue;
+            }
+            var a = (-half - o) / d;
+            var b = (half - o) / d;
+            near = Math.Max(near, Math.Min(a, b));
+            far = Math.Min(far, Math.Max(a, b));
+        }
+        return near <= far ? near : null;
+    }
+}
