@@ -24,9 +24,9 @@ public static class BaseGameManager
     public delegate void EnemyDeathHandler(Damagable points);
     public delegate void SetNomRoundsHandler(int rounds);
     public delegate void NextRoundHandler(int round);
-    public delegate void PlayerBoundsHandler(Component bp, string id);
+    public delegate void PlayerBoundsHandler(BasePlayer bp, string id);
     public delegate void GemCollectHandler();
-    public delegate void PowerupCollectHandler(Component pow);
+    public delegate void PowerupCollectHandler(Powerup pow);
     public delegate void FlickHandler(Vector3 startPos, Vector3 endPos, float dt);
     public delegate void TimeoutHandler();
     public delegate void EnemyCountHandler();
@@ -111,10 +111,10 @@ public static class BaseGameManager
     public static void enemyDeath(Damagable points) => onEnemyDeath?.Invoke(points);
     public static void setNomRounds(int rounds) => onSetNomRounds?.Invoke(rounds);
     public static void nextRound(int round) => onNextRound?.Invoke(round);
-    public static void playerEntersBounds(Component bp, string id) => onPlayerEntersBounds?.Invoke(bp, id);
-    public static void playerOutOfBounds(Component bp, string id) => onPlayerOutOfBounds?.Invoke(bp, id);
+    public static void playerEntersBounds(BasePlayer bp, string id) => onPlayerEntersBounds?.Invoke(bp, id);
+    public static void playerOutOfBounds(BasePlayer bp, string id) => onPlayerOutOfBounds?.Invoke(bp, id);
     public static void gemCollect() => onGemCollect?.Invoke();
-    public static void collectPowerup(Component pow) => onPowerupCollect?.Invoke(pow);
+    public static void collectPowerup(Powerup pow) => onPowerupCollect?.Invoke(pow);
     public static void flick(Vector3 startPos, Vector3 endPos, float dt) => onFlick?.Invoke(startPos, endPos, dt);
     public static void timeout() => onTimeout?.Invoke();
     public static void victory() => onVictory?.Invoke();
