@@ -74,6 +74,8 @@ public static class KickvaneGame
         InputManager.RemoveAllHandlers();
         BallManager.RemoveAllHandlers();
         GameManager.RemoveAllHandlers();
+        MobileInputManager.RemoveAllHandlers();
+        RunnerManager.RemoveAllHandlers();
         GameMain.instance = null;
         Music.K_MUSIC = null;
         Music.K_AUDIO = null;

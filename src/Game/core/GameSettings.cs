@@ -11,6 +11,9 @@ public sealed class GameSettings
 {
     public const string PackageId = "com.kickvane.football";
 
+    /// <summary>The kicking kit's rules the game scene carries: a game type's name, or empty for none.</summary>
+    public const string GameRules = "gameRules";
+
     private static readonly SettingDefinition[] Own =
     [
         // The ad networks' published sample ids: they show test ads and earn nothing.
@@ -22,6 +25,7 @@ public sealed class GameSettings
         SettingDefinition.AbsoluteUrl("UrlGoogleJa", "https://play.google.com/store/apps/details?id=" + PackageId + "&hl=ja", "https"),
         SettingDefinition.Matching("urlOptionGotoMarketGoogle", "market://details?id=" + PackageId, @"market://details\?id=[A-Za-z0-9._]+"),
         SettingDefinition.Matching("makerSite", "https://www.kickvane.com", @"https://[A-Za-z0-9.-]+(:\d+)?"),
+        SettingDefinition.Matching(GameRules, "", "SUDDEN_DEATH|TIME_ATTACK|PRACTICE|ARCADE"),
     ];
 
     /// <summary>Every setting a settings file may set, with its built-in value and the form it must have.</summary>

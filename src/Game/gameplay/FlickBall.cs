@@ -83,6 +83,8 @@ public partial class FlickBall : Component
 
     public void onFlick(Vector3 p1, Vector3 p2, float time)
     {
+        // A paused game (time stopped) takes no kick, or the ball would fly off the moment play resumed.
+        if (Time.TimeScale == 0f) return;
         if (Controller.waitTime > 0f)
         {
             // Swipes during a pause are refused, and each one shortens it by a frame.

@@ -64,6 +64,7 @@ public static partial class GameScene
         AddBall(scene);
         AddCamera(scene);
         AddShadow(scene);
+        AddRules(scene);
     }
 
     private static void AddController(Scene scene)

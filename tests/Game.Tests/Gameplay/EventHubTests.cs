@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kickvane.Game;
 
 namespace Kickvane.Game.Tests.Gameplay;
@@ -24,6 +25,10 @@ public sealed class EventHubTests : IDisposable
         FlickGameManager.setWind(3);
         FlickGameManager.setLives(2);
         BaseGameManager.pauseGame(true);
+        MobileInputManager.move(1f);
+        MobileInputManager.pause();
+        RunnerManager.playerWarp(1, Vector3.Zero, Vector3.One);
+        RunnerManager.wallCrash(Vector3.Zero);
         Assert.Empty(_calls);
     }
 

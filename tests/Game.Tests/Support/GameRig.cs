@@ -173,6 +173,8 @@ internal sealed partial class GameRig : IDisposable
         if (options.PlayGame)
         {
             var setup = options.Setup ?? new GameSetup();
+            // The settings the whole game would install when it registers (the rules of the game scene read them).
+            if (!options.WholeGame) Runtime.Services.Set(setup.Settings);
             scenes.Register(SceneNames.Game, scene => GameSceneData.Build(scene, setup));
             if (!options.WholeGame) scenes.Register(SceneNames.Clear, static scene => scene.Create("ClearProbe"));
         }

@@ -1,0 +1,50 @@
+using Kickvane.Engine;
+using Kickvane.Game;
+
+namespace Kickvane.Game.Tests.Rules;
+
+public sealed class RulesPauseTests
+{
+    [Fact]
+    public void PauseKey_StopsPlayInGrey_AndASecondPressResumes()
+    {
+        using var game = FlickGameScriptTests.Play("SUDDEN_DEATH");
+        game.SkipStartPause();
+        var grey = game.Find<GrayscaleEffect>();
+        Assert.False(grey.Enabled);
+
+        game.Input.TapKey(Key.Escape);
+        game.Step();
+        var countdown = Controller.nowCountDownTime;
+        game.Step(60);
+        game.Swipe(0f, 300f);
+
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.True(grey.Enabled);
+        Assert.Equal(countdown, Controller.nowCountDownTime);
+        Assert.Equal(FlickBall.State.IDLE, game.Ball.m_state);
+
+        game.Input.TapKey(Key.Escape);
+        game.Step(30);
+
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.False(grey.Enabled);
+        Assert.True(Controller.nowCountDownTime < countdown);
+        game.Swipe(0f, 300f);
+        Assert.Equal(FlickBall.State.ROLLING, game.Ball.m_state);
+    }
+
+    [Fact]
+    public void WithoutRules_ThePauseKeyDoesNothing_AndTheSceneHasNoRulesOrGreyEffect()
+    {
+        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        game.Step(2);
+
+        game.Input.TapKey(Key.Escape);
+        game.Step();
+
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.False(game.Has<FlickGameScript>());
+        Assert.False(game.Has<GrayscaleEffect>());
+    }
+}
