@@ -91,9 +91,7 @@ public class BaseGameScript : Component
 
     public virtual void onAddPoints(int points) => m_points += points;
 
-    public virtual void onPowerupCollect(Component pow)
-    {
-    }
+    public virtual void onPowerupCollect(Powerup pow) => pushText(pow.powerupCollectMessage);
 
     public virtual void onGameStart()
     {
@@ -102,7 +100,7 @@ public class BaseGameScript : Component
     }
 
     /// <summary>A kill scores its points, except every kill past the limit, which plays a one-liner instead.</summary>
-    public virtual void onEnemyDeath(Component dam)
+    public virtual void onEnemyDeath(Damagable dam)
     {
         m_oneLinerKillLimit += 1;
         if (m_oneLinerKillLimit > oneLinerKillLimit)
@@ -112,6 +110,7 @@ public class BaseGameScript : Component
             return;
         }
         playAudioClip(onEnemyDeathAC);
+        m_points += dam.points;
     }
 
     public virtual void onNextRound(int round)
@@ -133,7 +132,8 @@ public class BaseGameScript : Component
     public void pushText(string str)
     {
         if (floatingTextGO is null) return;
-        Runtime.Instantiate(floatingTextGO, Vector3.Zero, Quaternion.Identity);
+        var copy = Runtime.Instantiate(floatingTextGO, Vector3.Zero, Quaternion.Identity);
+        copy.GetComponent<TankFloatingText>()?.init(str, nextRoundTTL);
     }
 
     /// <summary>Takes every screen text of the scene off screen.</summary>

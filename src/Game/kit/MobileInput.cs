@@ -19,7 +19,7 @@ public class MobileInput : Component
     {
         m_gameScript = Runtime.FindObjectOfType<BaseGameScript>();
         // Gone at once, so not even this frame's GUI pass shows the buttons.
-        if (!IsPhone && !useInEditor) Runtime.DestroyImmediate(SceneObject);
+        if (!Misc3.isMobilePlatform() && !useInEditor) Runtime.DestroyImmediate(SceneObject);
     }
 
     protected override void OnGui()
@@ -36,6 +36,4 @@ public class MobileInput : Component
     // Screen fractions from the top-left corner in pixels, unrounded, as the GUI helper of the buttons gives them.
     private static Rect Fractions(Screen screen, float left, float top, float width, float height) =>
         new(left * screen.Width, top * screen.Height, width * screen.Width, height * screen.Height);
-
-    private bool IsPhone => Runtime.Platform is RuntimePlatform.Android or RuntimePlatform.IPhone;
 }

@@ -2,19 +2,19 @@ using Kickvane.Engine;
 
 namespace Kickvane.Game;
 
-/// <summary>Plays one of its voice clips at random on its object's audio source.</summary>
+/// <summary>Plays its voice clips once each in random order, then again, on its object's audio source.</summary>
 public class OneLiners : Component
 {
     public AudioClip?[] audioClips = [];
+    public ListPicker? m_listPicker;
 
-    public void init()
-    {
-    }
+    public void init() => m_listPicker ??= new ListPicker(audioClips.Length, Runtime.Random);
 
     public void playRandomClip()
     {
         init();
-        if (audioClips.Length == 0 || GetComponent<AudioSource>() is not { } source) return;
-        source.PlayOneShot(audioClips[Runtime.Random.Next(audioClips.Length)]);
+        if (GetComponent<AudioSource>() is not { } source) return;
+        var index = m_listPicker!.pickRandomIndex();
+        if (index >= 0) source.PlayOneShot(audioClips[index]);
     }
 }
