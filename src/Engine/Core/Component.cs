@@ -122,4 +122,13 @@ public abstract class Component
 
     /// <summary>Runs when a trigger overlap ends.</summary>
     protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>Runs when the primary pointer is pressed over this object's screen texture or collider.</summary>
+    protected internal virtual void OnPointerDown() { }
+
+    /// <summary>Runs when the pointer comes over this object's screen texture or collider.</summary>
+    protected internal virtual void OnPointerEnter() { }
+
+    /// <summary>Runs when the pointer leaves this object's screen texture or collider, or stops pointing at all.</summary>
+    protected internal virtual void OnPointerExit() { }
 }

@@ -20,6 +20,10 @@ internal enum ComponentSteps
     TriggerEnter = 1 << 9,
     TriggerStay = 1 << 10,
     TriggerExit = 1 << 11,
+    PointerDown = 1 << 12,
+    PointerEnter = 1 << 13,
+    PointerExit = 1 << 14,
+    Pointer = PointerDown | PointerEnter | PointerExit,
 }
 
 internal static class ComponentStepTable
@@ -40,6 +44,9 @@ internal static class ComponentStepTable
         (nameof(Component.OnTriggerEnter), ComponentSteps.TriggerEnter),
         (nameof(Component.OnTriggerStay), ComponentSteps.TriggerStay),
         (nameof(Component.OnTriggerExit), ComponentSteps.TriggerExit),
+        (nameof(Component.OnPointerDown), ComponentSteps.PointerDown),
+        (nameof(Component.OnPointerEnter), ComponentSteps.PointerEnter),
+        (nameof(Component.OnPointerExit), ComponentSteps.PointerExit),
     ];
 
     public static ComponentSteps For(Type type) => Cache.GetOrAdd(type, Lookup);

@@ -19,11 +19,13 @@ public sealed partial class GameRuntime
         return new CurrentRuntimeScope(previous);
     }
 
+    private readonly PointerEvents _pointer = new();
+
     internal static void Restore(GameRuntime? previous) => _current = previous;
 
     /// <summary>
-    /// Runs one frame: time, input, a finished asynchronous load, first-frame steps, physics, updates,
-    /// routines, late updates, the GUI pass, audio, then end-of-frame destroys and a synchronous load.
+    /// Runs one frame: time, input, a finished asynchronous load, first-frame steps, physics, pointer events,
+    /// updates, routines, late updates, the GUI pass, audio, then end-of-frame destroys and a synchronous load.
     /// </summary>
     public void RunFrame(float frameSeconds, InputState input)
     {
@@ -38,6 +40,7 @@ public sealed partial class GameRuntime
             Scenes.SwitchIfAsyncReady();
             StartPending();
             Physics.Simulate(Time.DeltaTime);
+            _pointer.Dispatch(this, _pointerListeners, Input);
             RunStep(_updaters, ComponentSteps.Update);
             Routines.Tick();
             RunStep(_lateUpdaters, ComponentSteps.LateUpdate);

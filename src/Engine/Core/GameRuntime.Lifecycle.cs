@@ -6,6 +6,7 @@ public sealed partial class GameRuntime
     private readonly List<Component> _updaters = [];
     private readonly List<Component> _lateUpdaters = [];
     private readonly List<Component> _guiComponents = [];
+    private readonly List<Component> _pointerListeners = [];
     private bool _stepListsDirty;
 
     internal void OnComponentAdded(Component component)
@@ -58,6 +59,7 @@ public sealed partial class GameRuntime
             if ((component.Steps & ComponentSteps.Update) != 0) _updaters.Add(component);
             if ((component.Steps & ComponentSteps.LateUpdate) != 0) _lateUpdaters.Add(component);
             if ((component.Steps & ComponentSteps.Gui) != 0) _guiComponents.Add(component);
+            if ((component.Steps & ComponentSteps.Pointer) != 0) _pointerListeners.Add(component);
             Call(component, ComponentSteps.Start);
         }
         var added = _startQueue.Count - count;
@@ -91,6 +93,9 @@ public sealed partial class GameRuntime
                 case ComponentSteps.LateUpdate: component.OnLateUpdate(); break;
                 case ComponentSteps.Gui: component.OnGui(); break;
                 case ComponentSteps.Destroy: component.OnDestroy(); break;
+                case ComponentSteps.PointerDown: component.OnPointerDown(); break;
+                case ComponentSteps.PointerEnter: component.OnPointerEnter(); break;
+                case ComponentSteps.PointerExit: component.OnPointerExit(); break;
             }
         }
         catch (Exception e)
@@ -119,6 +124,7 @@ public sealed partial class GameRuntime
         _updaters.RemoveAll(static c => c.Destroyed);
         _lateUpdaters.RemoveAll(static c => c.Destroyed);
         _guiComponents.RemoveAll(static c => c.Destroyed);
+        _pointerListeners.RemoveAll(static c => c.Destroyed);
         _startQueue.RemoveAll(static c => c.Destroyed);
     }
 }

@@ -17,6 +17,7 @@ public sealed class RaylibBackend : IDisposable
     private readonly RaylibWindow _window = new();
     private readonly RaylibClipboard _clipboard = new();
     private readonly RaylibScreenshot _screenshots = new();
+    private readonly RaylibTouches _touches = new();
     private int _targetFps;
     private bool _disposed;
 
@@ -83,6 +84,7 @@ public sealed class RaylibBackend : IDisposable
     {
         UpdateScreen(runtime);
         if (RaylibInput.Poll(recorder, runtime.Screen.Height)) _window.ToggleFullscreen();
+        _touches.Poll(recorder, runtime.Screen.Height);
     }
 
     /// <summary>Seconds since the last frame; a stall counts as one frame at the target rate.</summary>
