@@ -86,5 +86,6 @@ public static class KickvaneGame
         StaticInstance.Forget();
         GameCenterSingleton.Forget();
         CameraPortRect.resolutionScale = -1f;
+        Joystick.ForgetAll();
     }
 }

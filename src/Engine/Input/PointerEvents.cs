@@ -7,7 +7,8 @@ namespace Kickvane.Engine;
 /// without such a component costs nothing.
 /// </summary>
 /// <remarks>
-/// On a touch screen the pointer is a finger: it points at something only while a finger is down. A frame
+/// On a touch screen the pointer is the first finger: it points at something only while that finger is down,
+/// not in the frame it lifts. A frame
 /// whose input an overlay took points at nothing.
 /// </remarks>
 internal sealed class PointerEvents
@@ -30,7 +31,7 @@ internal sealed class PointerEvents
     private static SceneObject? Pick(GameRuntime runtime, List<Component> listeners, InputState input)
     {
         if (ReferenceEquals(input, InputState.Empty)) return null;
-        if (runtime.Platform != RuntimePlatform.Desktop && input.TouchCount == 0) return null;
+        if (runtime.Platform != RuntimePlatform.Desktop && !FingerDown(input)) return null;
         var pointer = PrimaryPointer.Read(input).Position;
         SceneObject? top = null;
         var topDepth = float.NegativeInfinity;
@@ -60,6 +61,9 @@ internal sealed class PointerEvents
         var hitObject = hit.Collider.SceneObject;
         return Listens(listeners, hitObject) ? hitObject : null;
     }
+
+    private static bool FingerDown(InputState input) =>
+        input.TouchCount > 0 && input.GetTouch(0).Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
 
     private static bool Listens(List<Component> listeners, SceneObject o)
     {
