@@ -28,6 +28,20 @@ public abstract class ImageBase : Component
 
     protected bool IsJapanese => Runtime.Language == SystemLanguage.Japanese;
 
+    /// <summary>False for a picture that is only placed and takes no taps.</summary>
+    public virtual bool TakesTaps => true;
+
+    /// <summary>Where the picture rests on the screen (pixels, origin bottom-left, y up), pushed or not.</summary>
+    public Rect RestScreenRect
+    {
+        get
+        {
+            var screen = Runtime.Screen;
+            var anchor = GuiTexture?.Anchor ?? default;
+            return Scale.Of(DesignRect).Offset(anchor.X * screen.Width, anchor.Y * screen.Height);
+        }
+    }
+
     private DesignScale Scale => new(aspectWidth, aspectHeight);
 
     public int getAspectWidth(int inWidth) => Scale.X(inWidth);

@@ -7,6 +7,8 @@ public sealed class ImageTitlePlay : ImageBase
 {
     protected override Rect DesignRect => new(-320, 120, 640, 200);
 
+    public override bool TakesTaps => false;
+
     protected override void OnUpdate()
     {
     }

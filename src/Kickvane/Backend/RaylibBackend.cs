@@ -18,6 +18,7 @@ public sealed class RaylibBackend : IDisposable
     private readonly RaylibClipboard _clipboard = new();
     private readonly RaylibScreenshot _screenshots = new();
     private readonly RaylibTouches _touches = new();
+    private readonly RawButtonEvents? _rawButtons = RawButtonEvents.TryOpen();
     private int _targetFps;
     private bool _disposed;
 
@@ -83,8 +84,8 @@ public sealed class RaylibBackend : IDisposable
     public void PollInput(GameRuntime runtime, InputRecorder recorder)
     {
         UpdateScreen(runtime);
-        if (RaylibInput.Poll(recorder, runtime.Screen.Height)) _window.ToggleFullscreen();
-        _touches.Poll(recorder, runtime.Screen.Height);
+        if (RaylibInput.Poll(recorder, runtime.Screen, _rawButtons)) _window.ToggleFullscreen();
+        _touches.Poll(recorder, runtime.Screen);
     }
 
     /// <summary>Seconds since the last frame; a stall counts as one frame at the target rate.</summary>
@@ -121,6 +122,7 @@ public sealed class RaylibBackend : IDisposable
         Renderer.Dispose();
         Textures.Dispose();
         Fonts.Dispose();
+        _rawButtons?.Dispose();
         Raylib.CloseWindow();
     }
 

@@ -18,14 +18,17 @@ internal static class RaylibInput
 
     private const int NativeKeyCount = 400;
     private static readonly bool[] Queued = new bool[NativeKeyCount];
+    private static int _screenVersion;
 
     /// <summary>
-    /// Moves the pointer (flipped to y up) and passes on presses and releases since the last poll; true when
-    /// Alt+Enter was pressed. A key tapped so quickly that it is already up again shows as pressed and released.
+    /// Moves the pointer (into the game's area, y up) and passes on presses and releases since the last poll; true when
+    /// Alt+Enter was pressed. A key or button tapped so quickly that it is already up again shows as pressed
+    /// and released: keys through the library's queue of pressed keys, buttons through
+    /// <paramref name="rawButtons"/> when the X server gives them.
     /// </summary>
-    /// <remarks>The pointer follows the mouse only when the mouse moved, so the autoplay bot's scripted pointer
-    /// is not pulled back to a resting mouse every frame.</remarks>
-    public static bool Poll(InputRecorder recorder, int screenHeight)
+    /// <remarks>The pointer follows the mouse only when the mouse moved (or the area moved under it), so the
+    /// autoplay bot's scripted pointer is not pulled back to a resting mouse every frame.</remarks>
+    public static bool Poll(InputRecorder recorder, Screen screen, RawButtonEvents? rawButtons)
     {
         Array.Clear(Queued);
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
@@ -33,12 +36,20 @@ internal static class RaylibInput
             if ((uint)k < NativeKeyCount) Queued[k] = true;
         }
         var mouse = Raylib.GetMousePosition();
-        if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.IsMouseButtonPressed(MouseButton.Left))
-            recorder.MovePointer(new Vector2(mouse.X, screenHeight - mouse.Y));
-        foreach (var (button, native) in Buttons)
+        if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.IsMouseButtonPressed(MouseButton.Left) || screen.Version != _screenVersion)
+            recorder.MovePointer(screen.FromWindow(mouse));
+        _screenVersion = screen.Version;
+        if (rawButtons is not null)
         {
-            if (Raylib.IsMouseButtonPressed(native)) recorder.PressButton(button);
-            if (Raylib.IsMouseButtonReleased(native)) recorder.ReleaseButton(button);
+            rawButtons.Drain(recorder, Raylib.IsCursorOnScreen());
+        }
+        else
+        {
+            foreach (var (button, native) in Buttons)
+            {
+                if (Raylib.IsMouseButtonPressed(native)) recorder.PressButton(button);
+                if (Raylib.IsMouseButtonReleased(native)) recorder.ReleaseButton(button);
+            }
         }
         foreach (var (key, native) in Keys)
         {
@@ -51,7 +62,8 @@ internal static class RaylibInput
 
     private static bool Pressed(KeyboardKey key) => Queued[(int)key] || Raylib.IsKeyPressed(key);
 
-    private static bool Held(KeyboardKey key) => Queued[(int)key] || Raylib.IsKeyDown(key);
+    // A modifier let go in the same frame as the key it goes with was still held when that key went down.
+    private static bool Held(KeyboardKey key) => Queued[(int)key] || Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key);
 
     private static (Key, KeyboardKey)[] BuildKeys()
     {

@@ -20,8 +20,8 @@ internal sealed class RaylibTouches
     private readonly int[] _pointIds = new int[MaxFingers];
     private readonly Vector2[] _points = new Vector2[MaxFingers];
 
-    /// <summary>Reads the window's touch points (flipped to y up) into the recorder; only a touch screen's game has fingers.</summary>
-    public void Poll(InputRecorder recorder, int screenHeight)
+    /// <summary>Reads the window's touch points (into the game's area, y up) into the recorder; only a touch screen's game has fingers.</summary>
+    public void Poll(InputRecorder recorder, Screen screen)
     {
         if (!recorder.PointerIsTouch) return;
         var count = Math.Min(Raylib.GetTouchPointCount(), MaxFingers);
@@ -29,7 +29,7 @@ internal sealed class RaylibTouches
         {
             _pointIds[i] = Raylib.GetTouchPointId(i);
             var p = Raylib.GetTouchPosition(i);
-            _points[i] = new Vector2(p.X, screenHeight - p.Y);
+            _points[i] = screen.FromWindow(p);
         }
         Update(recorder, _pointIds.AsSpan(0, count), _points.AsSpan(0, count));
     }

@@ -16,6 +16,7 @@ internal static class LaunchCommand
     private static readonly Option<bool> Mute = new("--mute") { Description = "Silence the audio output" };
     private static readonly Option<string?> Platform = new("--platform") { Description = "Behave as desktop, android or iphone (mouse as first touch, back key)" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window and no audio device; fixed 1/60 s frames, as fast as possible" };
+    private static readonly Option<bool> Events = new("--events") { Description = "Print the JSON event lines in a window too (--headless always prints them)" };
     private static readonly Option<int?> Frames = new("--frames") { Description = "Stop after N frames" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A bot presses the buttons and swipes, through the player's input path" };
     private static readonly Option<string?> Mode = new("--mode") { Description = "The mode the bot plays: Easy, Normal or Hard (default: each in turn)" };
@@ -33,7 +34,7 @@ internal static class LaunchCommand
     {
         var root = new RootCommand("Kickvane: swipe up to kick the ball at the nine panels.")
         {
-            Lang, DataDir, Settings, Size, Fullscreen, Mute, Platform, Headless, Frames,
+            Lang, DataDir, Settings, Size, Fullscreen, Mute, Platform, Headless, Events, Frames,
             Autoplay, Mode, Games, Seed, Scene, AudioCapture, AnalyticsEndpoint,
         };
         foreach (var option in extra) root.Options.Add(option);
@@ -70,6 +71,7 @@ internal static class LaunchCommand
             var other => throw new FormatException($"--platform must be desktop, android or iphone, not \"{other}\""),
         },
         Headless = result.GetValue(Headless),
+        Events = result.GetValue(Events),
         Frames = Positive(result.GetValue(Frames), "--frames"),
         Autoplay = result.GetValue(Autoplay),
         Mode = result.GetValue(Mode) switch

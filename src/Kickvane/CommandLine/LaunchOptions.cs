@@ -13,6 +13,7 @@ internal sealed record LaunchOptions
     public bool Mute { get; init; }
     public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
     public bool Headless { get; init; }
+    public bool Events { get; init; }
     public int? Frames { get; init; }
     public bool Autoplay { get; init; }
     public string? Mode { get; init; }

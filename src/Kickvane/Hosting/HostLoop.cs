@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Kickvane.Engine;
 using Kickvane.Game;
 
@@ -6,7 +7,9 @@ namespace Kickvane;
 /// <summary>
 /// The one frame loop of every run, in a window or headless: it steps the host until the window closes, the
 /// game quits, or the frames or finished games asked for are done, and writes the run's event lines when
-/// given a writer. Create it before the first scene loads, so that load has its line too.
+/// given a writer: each scene load, each finished game, and the buttons on screen whenever they change
+/// (from the first whole frame of a scene on). Create it before the first scene loads, so that load has its
+/// line too.
 /// </summary>
 internal sealed class HostLoop : IDisposable
 {
@@ -14,6 +17,10 @@ internal sealed class HostLoop : IDisposable
     private readonly int? _frames;
     private readonly int? _games;
     private readonly EventLines? _events;
+    private readonly List<PlacedButton> _buttons = [];
+    private readonly List<PlacedButton> _printed = [];
+    private int _printedVersion = -1;
+    private bool _sceneLoaded;
     private int _finished;
 
     public HostLoop(GameHost host, int? frames, int? games, EventLines? events)
@@ -33,7 +40,9 @@ internal sealed class HostLoop : IDisposable
                && (_frames is not { } frames || runtime.Time.FrameCount < frames)
                && (_games is not { } wanted || _finished < wanted))
         {
+            _sceneLoaded = false;
             _host.Step();
+            ReportLayout();
         }
         // The last game's result screen ranks its score on its first frame, the one after the game over.
         if (_games is { } played && _finished >= played && !runtime.QuitRequested) _host.Step();
@@ -47,7 +56,25 @@ internal sealed class HostLoop : IDisposable
         _events.Flush();
     }
 
-    private void OnSceneLoaded(Scene scene) => _events!.Scene(scene.Name, _host.Runtime.Time.FrameCount);
+    private void OnSceneLoaded(Scene scene)
+    {
+        _sceneLoaded = true;
+        _events!.Scene(scene.Name, _host.Runtime.Time.FrameCount);
+    }
+
+    /// <summary>A layout line when the buttons or the window changed; not in a frame that ended with a load.</summary>
+    private void ReportLayout()
+    {
+        if (_events is null) return;
+        var runtime = _host.Runtime;
+        if (_sceneLoaded || runtime.Scenes.Current is not { } scene) return;
+        ButtonLayout.Collect(runtime, _buttons);
+        if (_printedVersion == runtime.Screen.Version && CollectionsMarshal.AsSpan(_buttons).SequenceEqual(CollectionsMarshal.AsSpan(_printed))) return;
+        _printedVersion = runtime.Screen.Version;
+        _printed.Clear();
+        _printed.AddRange(_buttons);
+        _events.Layout(scene.Name, runtime.Time.FrameCount, runtime.Screen, _buttons);
+    }
 
     private void OnGameOver(GameRecord game)
     {

@@ -22,7 +22,7 @@ internal static class Play
         return Run(host, launch, audioDevice: false, new EventLines(Console.Out));
     }
 
-    /// <summary>A native window until the player closes it or the game quits.</summary>
+    /// <summary>A native window until the player closes it or the game quits; event lines on stdout with --events.</summary>
     public static int InWindow(Launch launch)
     {
         var options = launch.Options;
@@ -42,7 +42,7 @@ internal static class Play
             Console.Error.WriteLine($"no display: {problem}");
             return ExitCodes.NoDisplay;
         }
-        return Run(host, launch, audioDevice: true, events: null);
+        return Run(host, launch, audioDevice: true, options.Events ? new EventLines(Console.Out) : null);
     }
 
     private static int Run(GameHost host, Launch launch, bool audioDevice, EventLines? events)

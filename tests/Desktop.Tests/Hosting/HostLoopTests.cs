@@ -32,7 +32,38 @@ public sealed class HostLoopTests
         }
 
         Assert.Equal(lastFrame, host.Frame);
-        Assert.Equal(lines, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(lines, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.Contains("\"layout\"", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void LayoutLines_ComeFromTheFirstWholeFrameOfAScene_AndAgainOnlyWhenTheButtonsOrTheWindowChange()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Scenes.Register("Loop", scene => scene.Create("Buttons").AddComponent<Buttons>());
+        var output = new StringWriter();
+
+        using (var loop = new HostLoop(host, 8, null, new EventLines(output)))
+        {
+            host.Runtime.Scenes.Load("Loop");
+            loop.Run();
+        }
+
+        var layouts = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.Contains("\"layout\"", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(
+        [
+            """{"event":"layout","scene":"Loop","frame":1,"window":[640,960],"area":[0,0,640,960],"buttons":[{"name":"Go","x":10,"y":20,"w":100,"h":40}]}""",
+            """{"event":"layout","scene":"Loop","frame":4,"window":[900,700],"area":[0,0,900,700],"buttons":[{"name":"Go","x":10,"y":20,"w":100,"h":40}]}""",
+        ], layouts);
+    }
+
+    private sealed class Buttons : Component
+    {
+        protected override void OnUpdate()
+        {
+            if (Time.FrameCount == 4) Runtime.Screen.SetSize(900, 700);
+        }
+
+        protected override void OnGui() => Runtime.Gui.Button(new Rect(10, 20, 100, 40), "Go");
     }
 
     private sealed class Script : Component

@@ -1,0 +1,36 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>
+/// Every button on screen now and where it lies in the window: the picture buttons that take taps, at rest,
+/// and the buttons the last GUI pass drew (overlays included). A script driving the window clicks these and
+/// checks that none overlaps another or leaves the window.
+/// </summary>
+public static class ButtonLayout
+{
+    /// <summary>Fills <paramref name="into"/> with the buttons, picture buttons first, in window pixels (origin top-left).</summary>
+    public static void Collect(GameRuntime runtime, List<PlacedButton> into)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        var screen = runtime.Screen;
+        var objects = runtime.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (!objects[i].ActiveInHierarchy || objects[i].GetComponent<ImageBase>() is not { IsActiveAndEnabled: true, TakesTaps: true } button) continue;
+            var rect = button.RestScreenRect;
+            into.Add(new PlacedButton(objects[i].Name, screen.ToWindow(rect with { Y = screen.Height - rect.YMax })));
+        }
+        var commands = runtime.Gui.DrawList;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            if (command.Kind is GuiCommandKind.Button or GuiCommandKind.PictureButton)
+            {
+                into.Add(new PlacedButton(command.Text ?? command.Image?.Name ?? "picture", screen.ToWindow(command.Rect)));
+            }
+        }
+    }
+}
