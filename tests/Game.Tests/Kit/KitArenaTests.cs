@@ -11,7 +11,7 @@ public sealed class KitArenaTests
         using var arena = new ArenaHost();
         var crate = arena.Arena.m_crates[1]!;
         for (var i = 0; i < 3; i++) arena.Click(crate.Transform.Position + new Vector3(0f, 0.5f, 0f));
-        arena.Host.Step(12);
+        arena.Game.Step(12);
 
         Assert.False(arena.Arena.Standing(1));
         Assert.Equal(ArenaLayout.CrateSpots.Length - 1, arena.Arena.StandingCount());
@@ -19,7 +19,7 @@ public sealed class KitArenaTests
         Assert.Equal(8, parts.Count);
         Assert.All(parts, p => Assert.Equal(ArenaLayout.JunkLayer, p.SceneObject.Layer));
         Assert.Contains(parts, p => p.Transform.Position.Y > 1.2f);
-        arena.Host.Step(160);
+        arena.Game.Step(160);
         Assert.DoesNotContain(arena.Live<DamagableTrigger>(), p => p.SceneObject.Transform.Parent is null);
     }
 
@@ -45,8 +45,8 @@ public sealed class KitArenaTests
         for (var i = 0; i < 2 * crates; i++) arena.Tap(Key.Space);
 
         Assert.Equal(0, arena.Arena.StandingCount());
-        Assert.True(arena.Host.StepUntil(() => arena.Arena.StandingCount() == crates, 200));
-        arena.Host.Step();
+        Assert.True(arena.Game.StepUntil(() => arena.Arena.StandingCount() == crates, 200));
+        arena.Game.Step();
         Assert.All(arena.Arena.m_crates, c => Assert.True(c!.isFull()));
     }
 
@@ -57,7 +57,7 @@ public sealed class KitArenaTests
 
         arena.Tap(Key.Escape);
 
-        Assert.Equal(SceneNames.Main, arena.Host.Runtime.Scenes.Current?.Name);
+        Assert.Equal(SceneNames.Main, arena.Runtime.Scenes.Current?.Name);
     }
 
     /// <summary>The whole game started in the arena, as <c>--scene Kit</c> starts it.</summary>
@@ -65,42 +65,43 @@ public sealed class KitArenaTests
     {
         public ArenaHost()
         {
-            Host = new HeadlessHost();
-            var setup = new GameSetup { StartScene = SceneNames.Kit };
-            KickvaneGame.Register(Host.Runtime, setup);
-            KickvaneGame.Start(Host.Runtime, setup);
-            Host.Step(2);
+            Game = new GameRig(new GameRigOptions
+            {
+                WholeGame = true,
+                Setup = new GameSetup { StartScene = SceneNames.Kit },
+                Open = SceneNames.Kit,
+                OpenFrames = 2,
+            });
         }
 
-        public HeadlessHost Host { get; }
+        public GameRig Game { get; }
 
-        public KitArena Arena => Host.Runtime.FindObjectOfType<KitArena>() ?? throw new InvalidOperationException("no arena");
+        public GameRuntime Runtime => Game.Runtime;
+
+        public KitArena Arena => Game.Find<KitArena>();
 
         public List<T> Live<T>() where T : class
         {
             var found = new List<T>();
-            Host.Runtime.FindObjectsOfType(found);
+            Runtime.FindObjectsOfType(found);
             return found;
         }
 
         /// <summary>A press and release on the pixel that shows <paramref name="world"/>.</summary>
         public void Click(Vector3 world)
         {
-            var screen = Camera.Main(Host.Runtime)!.WorldToScreenPoint(world);
-            Host.Input.Press(screen.X, screen.Y);
-            Host.Step();
-            Host.Input.Release();
-            Host.Step();
+            var screen = Camera.Main(Runtime)!.WorldToScreenPoint(world);
+            Game.Tap(screen.X, screen.Y);
         }
 
         public void Tap(Key key)
         {
-            Host.Input.PressKey(key);
-            Host.Step();
-            Host.Input.ReleaseKey(key);
-            Host.Step();
+            Game.Input.PressKey(key);
+            Game.Step();
+            Game.Input.ReleaseKey(key);
+            Game.Step();
         }
 
-        public void Dispose() => Host.Dispose();
+        public void Dispose() => Game.Dispose();
     }
 }
