@@ -19,7 +19,8 @@ public class TankFloatingText : Component
     public void init(string str, float ttl)
     {
         Transform.Position = new Vector3(0.5f, 0.5f, 0f);
-        m_textElement = SceneObject.AddComponent<ScreenText>();
+        // An object already gone takes no new element; the text then just runs out its time.
+        m_textElement = SceneObject.IsDestroyed ? null : SceneObject.AddComponent<ScreenText>();
         if (m_textElement is not null)
         {
             m_textElement.Font = font0;
