@@ -4,47 +4,120 @@ using Kickvane.Engine;
 namespace Kickvane.Game;
 
 /// <summary>
-/// Where everything in the kit arena stands: a walled square floor seen from the south, with the player's
-/// start near the camera, enemy spawn points at the far side, a gravity zone on the west, a bouncing wall on
-/// the east, pickup spots around the middle, the breakable crates in the middle, and screen corners kept for
-/// the radar (top right) and the joystick (bottom left).
+/// Where everything in the kit arena stands. The floor is a walled pitch, longer than wide to suit the
+/// upright window, seen from above and behind: the player's start near the camera, three enemy spawn points
+/// at the far end, a gravity zone on the west side, a bouncing wall along the east wall, a spike plate
+/// that hurts what steps on it, pickup spots around the middle, and the breakable crates in the middle.
+/// On screen, the top-right corner is kept for the radar and the bottom-left for the joystick.
 /// </summary>
-/// <remarks>World metres, y up, +z away from the camera. Screen areas are design units of 640 × 960.</remarks>
+/// <remarks>
+/// World metres, y up, +z away from the camera. Screen pieces are sized in design units of a 640 × 960
+/// screen, scaled alike in both directions, and kept to their corners clear of the ad banners.
+/// </remarks>
 public static class ArenaLayout
 {
-    /// <summary>Half the side of the floor inside the walls.</summary>
-    public const float HalfSize = 10f;
+    /// <summary>Half the floor's width (x) inside the walls.</summary>
+    public const float HalfWidth = 6f;
 
-    public const float WallHeight = 0.8f;
-    public const float WallThickness = 0.5f;
+    /// <summary>Half the floor's depth (z) inside the walls.</summary>
+    public const float HalfDepth = 9f;
+
+    public const float WallHeight = 0.7f;
+    public const float WallThickness = 0.4f;
 
     public const float CrateSize = 1f;
 
-    /// <summary>Where broken crate parts go, so later pieces can leave junk out of their checks.</summary>
+    /// <summary>Where broken crate parts go, so later pieces can leave the junk out of their checks.</summary>
     public const int JunkLayer = 8;
 
-    public static readonly Vector3 PlayerStart = new(0f, 0f, -6.5f);
+    public static readonly Vector3 PlayerStart = new(0f, 0f, -6.4f);
 
-    public static readonly Vector3[] EnemySpawns = [new(-6.5f, 0f, 7f), new(0f, 0f, 8f), new(6.5f, 0f, 7f)];
+    public static readonly Vector3[] EnemySpawns = [new(-3.8f, 0f, 6.8f), new(0f, 0f, 7.6f), new(3.8f, 0f, 6.8f)];
 
-    public static readonly Vector3 GravityZoneCentre = new(-6.5f, 0f, -1.5f);
-    public static readonly Vector2 GravityZoneSize = new(4.5f, 5f);
+    public static readonly Vector3 GravityZoneCentre = new(-4.3f, 0f, -2.6f);
+    public static readonly Vector2 GravityZoneSize = new(2.6f, 4f);
 
-    /// <summary>The bouncing wall stands along the east wall, facing west.</summary>
-    public static readonly Vector3 BouncingWallCentre = new(HalfSize - 0.6f, 0f, -1.5f);
-    public static readonly Vector3 BouncingWallSize = new(0.4f, 1.4f, 5f);
+    /// <summary>The bouncing wall stands inside the east wall, facing west.</summary>
+    public static readonly Vector3 BouncingWallCentre = new(HalfWidth - 0.35f, 0f, -0.6f);
+    public static readonly Vector3 BouncingWallSize = new(0.3f, 1.1f, 4.4f);
 
-    public static readonly Vector3[] PickupSpots = [new(-3.5f, 0f, 3.5f), new(3.5f, 0f, 3.5f), new(0f, 0f, -3f), new(-3f, 0f, -7.5f), new(3f, 0f, -7.5f)];
+    /// <summary>The spike plate: a trigger that damages whatever walks onto it.</summary>
+    public static readonly Vector3 HazardCentre = new(3.6f, 0f, -4.4f);
+    public static readonly Vector2 HazardSize = new(2f, 1.6f);
+
+    /// <summary>Damage the spike plate deals to what enters it.</summary>
+    public const float HazardDamage = 1f;
+
+    public static readonly Vector3[] PickupSpots = [new(-4.2f, 0f, 2.6f), new(4.2f, 0f, 3.2f), new(0f, 0f, -3.6f), new(-3.4f, 0f, -7.2f), new(3.4f, 0f, -7.4f)];
 
     /// <summary>The crates' spots, in the middle of the floor.</summary>
-    public static readonly Vector3[] CrateSpots = [new(-2.2f, 0f, 0.5f), new(0f, 0f, 1.4f), new(2.2f, 0f, 0.5f), new(-1.1f, 0f, -1.1f), new(1.1f, 0f, -1.1f)];
+    public static readonly Vector3[] CrateSpots = [new(-1.8f, 0f, 0.4f), new(0f, 0f, 1.5f), new(1.8f, 0f, 0.4f), new(-0.9f, 0f, -1.2f), new(0.9f, 0f, -1.2f)];
 
-    public static readonly Vector3 CameraPosition = new(0f, 17f, -19f);
-    public static readonly Vector3 CameraTarget = new(0f, 0f, -0.5f);
+    public static readonly Vector3 CameraPosition = new(0f, 22f, -16.5f);
+    public static readonly Vector3 CameraTarget = new(0f, 0f, 0.6f);
+    public const float CameraFieldOfView = 50f;
 
-    /// <summary>Top right: the radar's corner.</summary>
-    public static readonly Rect RadarArea = new(452f, 150f, 170f, 170f);
+    /// <summary>Design units between the screen's edges (or a banner) and the screen pieces.</summary>
+    public const float ScreenMargin = 14f;
 
-    /// <summary>Bottom left: the joystick's pad.</summary>
-    public static readonly Rect JoystickArea = new(24f, 730f, 200f, 200f);
+    public const float RadarSize = 160f;
+    public const float JoystickSize = 160f;
+    public static readonly Vector2 ClockSize = new(210f, 74f);
+    public static readonly Vector2 ScoreSize = new(210f, 50f);
+    public static readonly Vector2 RespawnBarSize = new(194f, 16f);
+    public static readonly Vector2 HelpSize = new(430f, 54f);
+
+    /// <summary>Pixels per design unit: the smaller of the two screen factors, so round pieces stay round on any window.</summary>
+    public static float Unit(Screen screen) => Math.Min(screen.Width / 640f, screen.Height / 960f);
+
+    /// <summary>Pixels the top banner takes.</summary>
+    public static float TopClear(Screen screen) => AdSize.ScreenWidthHeight50.On(screen.Width, screen.Height).Height;
+
+    /// <summary>Pixels the bottom banner takes.</summary>
+    public static float BottomClear(Screen screen) => AdSize.SmartBanner.On(screen.Width, screen.Height).Height;
+
+    /// <summary>Top right, under the top banner: the radar's corner (GUI pixels, origin top-left).</summary>
+    public static Rect RadarArea(Screen screen)
+    {
+        var u = Unit(screen);
+        return new Rect(screen.Width - (ScreenMargin + RadarSize) * u, TopClear(screen) + ScreenMargin * u, RadarSize * u, RadarSize * u);
+    }
+
+    /// <summary>Bottom left, over the bottom banner: the joystick's pad (GUI pixels, origin top-left).</summary>
+    public static Rect JoystickArea(Screen screen)
+    {
+        var u = Unit(screen);
+        return new Rect(ScreenMargin * u, screen.Height - BottomClear(screen) - (ScreenMargin + JoystickSize) * u, JoystickSize * u, JoystickSize * u);
+    }
+
+    /// <summary>Top left: the round clock.</summary>
+    public static Rect ClockBox(Screen screen)
+    {
+        var u = Unit(screen);
+        return new Rect(ScreenMargin * u, TopClear(screen) + ScreenMargin * u, ClockSize.X * u, ClockSize.Y * u);
+    }
+
+    /// <summary>Under the clock: the score.</summary>
+    public static Rect ScoreBox(Screen screen)
+    {
+        var u = Unit(screen);
+        var clock = ClockBox(screen);
+        return new Rect(clock.X, clock.Y + clock.Height + 6f * u, ScoreSize.X * u, ScoreSize.Y * u);
+    }
+
+    /// <summary>Under the score: the bar that fills down to the next set of crates.</summary>
+    public static Rect RespawnBar(Screen screen)
+    {
+        var u = Unit(screen);
+        var score = ScoreBox(screen);
+        return new Rect(score.X + 8f * u, score.Y + score.Height + 8f * u, RespawnBarSize.X * u, RespawnBarSize.Y * u);
+    }
+
+    /// <summary>Bottom right, over the bottom banner: what the keys and the pointer do.</summary>
+    public static Rect HelpBox(Screen screen)
+    {
+        var u = Unit(screen);
+        return new Rect(screen.Width - (ScreenMargin + HelpSize.X) * u, screen.Height - BottomClear(screen) - (ScreenMargin + HelpSize.Y) * u,
+            HelpSize.X * u, HelpSize.Y * u);
+    }
 }

@@ -1,12 +1,14 @@
+using System.Globalization;
 using System.Numerics;
 using Kickvane.Engine;
 
 namespace Kickvane.Game;
 
 /// <summary>
-/// The kit arena's controller: a click on a crate hits it through the part under the pointer, Space hits
-/// the crates in a random order that repeats none before all had their turn, and Escape goes back to the
-/// title.
+/// The kit arena's controller. A click on a crate hits it through the part under the pointer, Space hits
+/// the crates in a random order that repeats none before each had its turn, and Escape goes back to the
+/// title. Broken crates score their points; once all are broken a bar fills down and a new set stands. The
+/// round clock (a <see cref="Timer"/> on the same object) stands a new set and clears the score when it runs out.
 /// </summary>
 public class KitArena : Component
 {
@@ -16,16 +18,47 @@ public class KitArena : Component
     /// <summary>Seconds after the last crate broke before a new set stands.</summary>
     public float respawnDelay = 2f;
 
+    /// <summary>Seconds of one round on the clock.</summary>
+    public float roundSeconds = 90f;
+
     public Template? crateTemplate;
 
     /// <summary>The crate on each spot of <see cref="ArenaLayout.CrateSpots"/>; none once it broke.</summary>
     public readonly Damagable?[] m_crates = new Damagable?[ArenaLayout.CrateSpots.Length];
 
-    public ListPicker m_cratePicker = new(ArenaLayout.CrateSpots.Length);
+    public readonly ListPicker m_cratePicker = new(ArenaLayout.CrateSpots.Length);
 
-    public float m_respawnLeft;
+    /// <summary>Counts down from the last break to the next set of crates.</summary>
+    public readonly Progressbar m_respawn = new();
 
-    protected override void OnCreate() => SpawnCrates();
+    public int m_score;
+
+    private Timer? _clock;
+    private int _shownScore = int.MinValue;
+    private string _scoreText = "";
+
+    /// <summary>The round clock.</summary>
+    public Timer? Clock => _clock;
+
+    protected override void OnCreate()
+    {
+        _clock = GetComponent<Timer>();
+        _clock?.init(roundSeconds);
+        SpawnCrates();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Runtime.Scenes.Load(SceneNames.Main);
+            return;
+        }
+        if (Input.GetPointerButtonDown(PointerButton.Primary) && PartUnderPointer() is { } part) part.damage(hitDamage);
+        if (Input.GetKeyDown(Key.Space)) HitRandomCrate();
+        RespawnWhenCleared();
+        RunClock();
+    }
 
     /// <summary>Stands a new crate on every spot without one.</summary>
     public void SpawnCrates()
@@ -53,27 +86,30 @@ public class KitArena : Component
         return count;
     }
 
-    protected override void OnUpdate()
+    /// <summary>A crate took a hit.</summary>
+    public void CrateHit() => PlayCue(GameSounds.Kick, 0.6f);
+
+    /// <summary>A crate broke: its points count, and the last one of a set says so.</summary>
+    public void CrateBroke(Damagable crate)
     {
-        if (Input.GetKeyDown(Key.Escape))
+        m_score += crate.points;
+        PlayCue(GameSounds.PostHit, 0.9f);
+        if (StandingCount() == 0)
         {
-            Runtime.Scenes.Load(SceneNames.Main);
-            return;
+            m_respawn.turnOn("crates", respawnDelay);
+            ArenaPieces.Banner(SceneObject.Scene!, "ALL CRATES DOWN!", Palette.Gold);
         }
-        if (Input.GetPointerButtonDown(PointerButton.Primary) && PartUnderPointer() is { } part) part.damage(hitDamage);
-        if (Input.GetKeyDown(Key.Space)) HitRandomCrate();
-        RespawnWhenCleared();
     }
 
-    private void RespawnWhenCleared()
+    /// <summary>"SCORE 30", made again only when the score changes.</summary>
+    public string ScoreText()
     {
-        if (StandingCount() > 0)
+        if (m_score != _shownScore)
         {
-            m_respawnLeft = respawnDelay;
-            return;
+            _shownScore = m_score;
+            _scoreText = "SCORE " + m_score.ToString(CultureInfo.InvariantCulture);
         }
-        m_respawnLeft -= Time.DeltaTime;
-        if (m_respawnLeft <= 0f) SpawnCrates();
+        return _scoreText;
     }
 
     /// <summary>
@@ -115,6 +151,27 @@ public class KitArena : Component
         return closest;
     }
 
+    private void RespawnWhenCleared()
+    {
+        if (!m_respawn.isOn()) return;
+        m_respawn.update(Time.DeltaTime);
+        if (m_respawn.isOn()) return;
+        SpawnCrates();
+        ArenaPieces.Banner(SceneObject.Scene!, "NEW CRATES", Palette.Cream);
+    }
+
+    private void RunClock()
+    {
+        if (_clock is null) return;
+        _clock.update(Time.DeltaTime);
+        if (_clock.isOn()) return;
+        ArenaPieces.Banner(SceneObject.Scene!, "TIME UP!", Palette.Coral);
+        m_score = 0;
+        SpawnCrates();
+        _clock.init(roundSeconds);
+        _clock.setOn(true);
+    }
+
     /// <summary>Hits a standing crate: the picker's next spot that still has one.</summary>
     private void HitRandomCrate()
     {
@@ -125,6 +182,8 @@ public class KitArena : Component
         var crate = m_crates[spot]!;
         crate.damage(hitDamage, crate.Transform.Position + new Vector3(0f, ArenaLayout.CrateSize * 0.5f, 0f), false);
     }
+
+    private void PlayCue(AudioClip clip, float volume) => GetComponent<AudioSource>()?.PlayOneShot(clip, volume);
 
     // The slab test of a ray against an axis-aligned cube; the distance along the ray to where it enters.
     private static float? RayDistanceToCube(Vector3 origin, Vector3 direction, Vector3 centre, float half)

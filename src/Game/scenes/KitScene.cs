@@ -4,10 +4,12 @@ using Kickvane.Engine;
 namespace Kickvane.Game;
 
 /// <summary>
-/// The kit arena: a walled floor seen from above and behind, with breakable crates in the middle, a round
-/// clock and the frame rate on screen. The places of the kit's later pieces are in <see cref="ArenaLayout"/>.
+/// The kit arena: a small walled level where the game kit's pieces work, seen from above and behind. The
+/// crates in the middle take hits and break apart; the round clock, the score and the frame rate are on
+/// screen. Every place of the kit's later pieces (player start, enemy spawns, gravity zone, bouncing wall,
+/// pickups, spikes, radar, joystick) is in <see cref="ArenaLayout"/> and marked on the floor or the screen.
 /// </summary>
-public static class KitScene
+public static partial class KitScene
 {
     public static void Build(Scene scene)
     {
@@ -15,8 +17,11 @@ public static class KitScene
         AddLight(scene);
         AddFloor(scene);
         AddWalls(scene);
-        var o = scene.Create("KitArena");
-        o.AddComponent(new KitArena { crateTemplate = ArenaPieces.Crate });
+        AddMarkings(scene);
+        AddHazard(scene);
+        AddBouncingWall(scene);
+        var arena = AddArena(scene);
+        AddHud(scene, arena);
     }
 
     private static void AddCamera(Scene scene)
@@ -26,50 +31,36 @@ public static class KitScene
         o.Transform.Position = ArenaLayout.CameraPosition;
         o.Transform.LookAt(ArenaLayout.CameraTarget);
         var camera = o.AddComponent<Camera>();
-        camera.FieldOfView = 44f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Palette.NavyDeep;
+        camera.FieldOfView = ArenaLayout.CameraFieldOfView;
+        camera.FarClip = 120f;
+        scene.Runtime.RenderSettings.Skybox = Skies.Sunny();
     }
 
     private static void AddLight(Scene scene)
     {
         var o = scene.Create("Directional Light");
-        o.Transform.EulerAngles = new Vector3(55f, -30f, 0f);
+        o.Transform.EulerAngles = new Vector3(52f, -32f, 0f);
         var light = o.AddComponent<Light>();
         light.Shadows = LightShadows.Soft;
+        light.ShadowStrength = 0.6f;
     }
 
-    private static void AddFloor(Scene scene)
+    private static KitArena AddArena(Scene scene)
     {
-        var size = 2f * ArenaLayout.HalfSize;
-        var floor = scene.Create("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.Transform.LocalScale = new Vector3(size, 1f, size);
-        floor.AddComponent<MeshRenderer>().Material = new Material
-        {
-            Name = "arena floor",
-            MainTexture = ArenaArt.Floor(),
-            MainTextureScale = new Vector2(size / 2f, size / 2f),
-        };
-        floor.AddComponent<BoxCollider>();
+        var o = scene.Create("KitArena");
+        o.AddComponent<AudioSource>();
+        o.AddComponent<Timer>();
+        return o.AddComponent(new KitArena { crateTemplate = ArenaPieces.Crate });
     }
 
-    private static void AddWalls(Scene scene)
+    private static void AddHud(Scene scene, KitArena arena)
     {
-        var outer = ArenaLayout.HalfSize + ArenaLayout.WallThickness / 2f;
-        var length = 2f * ArenaLayout.HalfSize + 2f * ArenaLayout.WallThickness;
-        AddWall(scene, new Vector3(0f, 0f, outer), new Vector3(length, ArenaLayout.WallHeight, ArenaLayout.WallThickness));
-        AddWall(scene, new Vector3(0f, 0f, -outer), new Vector3(length, ArenaLayout.WallHeight, ArenaLayout.WallThickness));
-        AddWall(scene, new Vector3(outer, 0f, 0f), new Vector3(ArenaLayout.WallThickness, ArenaLayout.WallHeight, length));
-        AddWall(scene, new Vector3(-outer, 0f, 0f), new Vector3(ArenaLayout.WallThickness, ArenaLayout.WallHeight, length));
-    }
-
-    private static void AddWall(Scene scene, Vector3 foot, Vector3 size)
-    {
-        var o = scene.Create("Wall");
-        o.Transform.Position = foot + new Vector3(0f, size.Y / 2f, 0f);
-        o.Transform.LocalScale = size;
-        o.AddComponent<MeshRenderer>().Material = new Material { Name = "arena wall", Color = Palette.Slate };
-        o.AddComponent<BoxCollider>();
+        var fps = scene.Create("FPS");
+        var text = fps.AddComponent<ScreenText>();
+        text.Font = GameFonts.Bold;
+        text.Anchor = TextAnchor.UpperRight;
+        text.Alignment = TextAlignment.Right;
+        fps.AddComponent(new HUDFPS { fpsColor = Palette.Gold });
+        scene.Create("ArenaHud").AddComponent(new ArenaHud { arena = arena, mySkin = ArtSkin.Create("arena"), fpsText = text });
     }
 }

@@ -60,6 +60,71 @@ public sealed class KitArenaTests
         Assert.Equal(SceneNames.Main, arena.Runtime.Scenes.Current?.Name);
     }
 
+    [Fact]
+    public void BrokenCrates_Score_AndTheScreenShowsTheClockTheScoreAndTheBarToTheNextSet()
+    {
+        using var arena = new ArenaHost();
+        for (var i = 0; i < 3 * ArenaLayout.CrateSpots.Length; i++) arena.Tap(Key.Space);
+
+        Assert.Equal(10 * ArenaLayout.CrateSpots.Length, arena.Arena.m_score);
+        Assert.True(arena.Game.Runtime.Gui.TryFind("SCORE 50", out _));
+        Assert.True(arena.Game.Runtime.Gui.TryFind("01:29", out _));
+        Assert.True(arena.Arena.m_respawn.isOn());
+        var screen = arena.Game.Runtime.Screen;
+        var track = ArenaLayout.RespawnBar(screen);
+        var bars = arena.Game.DrawList.Where(c => c.Image == ArenaArt.BarFill()).ToList();
+        var fill = Assert.Single(bars);
+        Assert.InRange(fill.Rect.Width, 0.5f * track.Width, track.Width);
+        Assert.Contains(arena.Live<ScreenText>(), t => t.Text == "ALL CRATES DOWN!");
+    }
+
+    [Fact]
+    public void WhenTheRoundClockRunsOut_ANewSetStands_TheScoreClears_AndTheClockStartsAgain()
+    {
+        using var arena = new ArenaHost();
+        arena.Tap(Key.Space);
+        for (var i = 0; i < 2; i++) arena.Click(arena.Arena.m_crates[0]!.Transform.Position + new Vector3(0f, 0.5f, 0f));
+        if (arena.Arena.Standing(0)) arena.Click(arena.Arena.m_crates[0]!.Transform.Position + new Vector3(0f, 0.5f, 0f));
+        Assert.Equal(10, arena.Arena.m_score);
+
+        Assert.True(arena.Game.StepUntil(() => arena.Arena.m_score == 0, 90 * 60));
+
+        Assert.Equal(ArenaLayout.CrateSpots.Length, arena.Arena.StandingCount());
+        Assert.True(arena.Arena.Clock!.isOn());
+        Assert.InRange(arena.Arena.Clock.getTimeRemaining(), 89f, 90f);
+        Assert.Contains(arena.Live<ScreenText>(), t => t.Text == "TIME UP!");
+    }
+
+    [Fact]
+    public void TheSpikes_HurtABodyWithHealthThatDropsOntoThem()
+    {
+        using var arena = new ArenaHost();
+        var ball = arena.Runtime.Scenes.Current!.Create("Ball");
+        ball.Transform.Position = ArenaLayout.HazardCentre + new Vector3(0f, 2f, 0f);
+        ball.Transform.LocalScale = new Vector3(0.5f);
+        ball.AddComponent<SphereCollider>();
+        ball.AddComponent<RigidBody>();
+        var health = ball.AddComponent<Damagable>();
+
+        arena.Game.Step(90);
+
+        Assert.Equal(3f - ArenaLayout.HazardDamage, health.getHealth());
+    }
+
+    [Fact]
+    public void TheFrameRate_ShowsUnderTheRadar()
+    {
+        using var arena = new ArenaHost();
+        arena.Game.Step(40);
+
+        var fps = Assert.Single(arena.Live<ScreenText>(), t => t.Text.EndsWith(" FPS", StringComparison.Ordinal));
+        var screen = arena.Runtime.Screen;
+        var radar = ArenaLayout.RadarArea(screen);
+        var rect = fps.ScreenRect;
+        Assert.InRange(screen.Height - (rect.Y + rect.Height), radar.Y + radar.Height, radar.Y + radar.Height + 40f);
+        Assert.InRange(rect.X + rect.Width, radar.X, radar.X + radar.Width + 1f);
+    }
+
     /// <summary>The whole game started in the arena, as <c>--scene Kit</c> starts it.</summary>
     private sealed class ArenaHost : IDisposable
     {

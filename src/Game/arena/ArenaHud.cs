@@ -1,0 +1,72 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>
+/// The kit arena's screen: the round clock and score top left, the bar that fills down to the next set of
+/// crates, the radar's dial top right with the frame rate under it, the joystick's pad bottom left and a
+/// line of help bottom right, each kept to its corner (<see cref="ArenaLayout"/>).
+/// </summary>
+public class ArenaHud : Component
+{
+    public const string HelpText = "CLICK A CRATE OR PRESS SPACE\nESC: BACK TO THE TITLE";
+
+    public KitArena? arena;
+    public GuiSkin? mySkin;
+
+    /// <summary>The frame-rate text, placed under the radar's dial.</summary>
+    public ScreenText? fpsText;
+
+    private GuiStyle? _clockStyle;
+    private GuiStyle? _scoreStyle;
+    private GuiStyle? _helpStyle;
+
+    protected override void OnLateUpdate()
+    {
+        if (IsMissing(fpsText)) return;
+        var screen = Runtime.Screen;
+        var radar = ArenaLayout.RadarArea(screen);
+        var u = ArenaLayout.Unit(screen);
+        fpsText!.Transform.Position = new System.Numerics.Vector3((radar.X + radar.Width) / screen.Width, 1f - (radar.Y + radar.Height + 6f * u) / screen.Height, 0f);
+        fpsText.FontSize = Math.Max(12, (int)(20f * u));
+    }
+
+    protected override void OnGui()
+    {
+        var gui = Runtime.Gui;
+        var screen = Runtime.Screen;
+        if (mySkin is not null) gui.Skin = mySkin;
+        var u = ArenaLayout.Unit(screen);
+        _clockStyle ??= Panel(gui.Skin.Box, TextAnchor.MiddleCenter, GameFonts.Display);
+        _scoreStyle ??= Panel(gui.Skin.Box, TextAnchor.MiddleCenter, null);
+        _helpStyle ??= Panel(gui.Skin.Box, TextAnchor.MiddleRight, null);
+        _clockStyle.FontSize = (int)(44f * u);
+        _scoreStyle.FontSize = (int)(26f * u);
+        _helpStyle.FontSize = (int)(17f * u);
+
+        gui.DrawTexture(ArenaLayout.RadarArea(screen), ArenaArt.RadarDial());
+        gui.DrawTexture(ArenaLayout.JoystickArea(screen), ArenaArt.JoystickPad());
+        gui.Box(ArenaLayout.HelpBox(screen), HelpText, _helpStyle);
+        if (IsMissing(arena)) return;
+        if (arena!.Clock is { } clock) gui.Box(ArenaLayout.ClockBox(screen), clock.getAsString(), _clockStyle);
+        gui.Box(ArenaLayout.ScoreBox(screen), arena.ScoreText(), _scoreStyle);
+        if (arena.m_respawn.isOn()) DrawBar(gui, ArenaLayout.RespawnBar(screen), arena.m_respawn.getResizeAsScalar());
+    }
+
+    // The skin's box with tighter corners, which stay round on boxes as low as a small window makes them.
+    private static GuiStyle Panel(GuiStyle box, TextAnchor alignment, Font? font) => new(box)
+    {
+        Alignment = alignment,
+        Font = font ?? box.Font,
+        Normal = new GuiStyleState { Background = ArenaArt.HudPanel(), TextColor = Palette.Cream },
+        Border = RectOffset.All(ArenaArt.HudPanelCorner),
+        Padding = RectOffset.All(12),
+    };
+
+    private static void DrawBar(Gui gui, Rect track, float fill)
+    {
+        gui.DrawTexture(track, ArenaArt.BarTrack());
+        var filled = track with { Width = MathF.Floor(track.Width * Math.Clamp(fill, 0f, 1f)) };
+        if (filled.Width > 0f) gui.DrawTexture(filled, ArenaArt.BarFill());
+    }
+}
