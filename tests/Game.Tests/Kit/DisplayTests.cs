@@ -120,9 +120,9 @@ public sealed class DisplayTests
         Assert.Equal(Palette.Gold, text.EffectiveColor);
 
         rig.Runtime.Time.TimeScale = 0f;
-        rig.Game.Step(30);
+        rig.Step(30);
         text.Text = "";
-        rig.Game.Step(30);
+        rig.Step(30);
 
         Assert.Equal("60.00 FPS", text.Text);
         Assert.True(fps.Enabled);

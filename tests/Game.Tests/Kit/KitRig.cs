@@ -3,33 +3,28 @@ using Kickvane.Engine;
 namespace Kickvane.Game.Tests.Kit;
 
 /// <summary>
-/// The shared game rig running one scene that the test builds, made current for the test's own calls of the
+/// A headless game running one scene that the test builds, made current for the test's own calls of the
 /// kit's static helpers, as a frame makes it current for the game's.
 /// </summary>
 internal sealed class KitRig : IDisposable
 {
-    private const string SceneName = "KitTest";
-
     private readonly CurrentRuntimeScope _current;
 
-    public KitRig(Action<Scene>? build = null, RuntimePlatform platform = RuntimePlatform.Desktop)
+    public KitRig(Action<Scene>? build = null, HostOptions? options = null)
     {
-        Game = new GameRig(new GameRigOptions
-        {
-            Platform = platform,
-            Scenes = new Dictionary<string, Action<Scene>> { [SceneName] = build ?? (_ => { }) },
-            Open = SceneName,
-        });
-        _current = Runtime.MakeCurrent();
+        Host = new HeadlessHost(options);
+        _current = Host.Runtime.MakeCurrent();
+        Runtime.Scenes.Register("KitTest", build ?? (_ => { }));
+        Runtime.Scenes.Load("KitTest");
     }
 
-    public GameRig Game { get; }
+    public HeadlessHost Host { get; }
 
-    public GameRuntime Runtime => Game.Runtime;
+    public GameRuntime Runtime => Host.Runtime;
 
     public Scene Scene => Runtime.Scenes.Current!;
 
-    public void Step(int frames = 1) => Game.Step(frames);
+    public void Step(int frames = 1) => Host.Step(frames);
 
     /// <summary>A new object in the running scene carrying <paramref name="component"/>, started by one frame.</summary>
     public T Add<T>(T component, string name = "Probe") where T : Component
@@ -42,6 +37,6 @@ internal sealed class KitRig : IDisposable
     public void Dispose()
     {
         _current.Dispose();
-        Game.Dispose();
+        Host.Dispose();
     }
 }

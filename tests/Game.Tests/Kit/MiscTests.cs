@@ -11,7 +11,7 @@ public sealed class MiscTests
     [InlineData(RuntimePlatform.IPhone, true)]
     public void MobilePlatform_IsTheRunningGamesPlatform(RuntimePlatform platform, bool mobile)
     {
-        using var rig = new KitRig(platform: platform);
+        using var rig = new KitRig(options: new HostOptions { Platform = platform });
 
         Assert.Equal((mobile, mobile), (Misc2.isMobilePlatform(), Misc3.isMobilePlatform()));
     }
