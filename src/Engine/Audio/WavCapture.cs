@@ -123,7 +123,7 @@ public sealed class WavCapture : IAudioOutput, IDisposable
     private void Stop(string reason)
     {
         Failure = reason;
-        DebugLog.Log($"Audio capture {Path} stopped early: {reason}");
+        DebugLog.Warn($"Audio capture {Path} stopped early: {reason}");
         Dispose();
     }
 

@@ -85,7 +85,7 @@ public abstract class Component
 
     /// <summary>Logs a step that threw, with the object and the component, so the frame can go on.</summary>
     internal void LogStepFailure(string step, Exception e) =>
-        DebugLog.Log($"{SceneObject.Name}/{GetType().Name}: On{step} threw {e.GetType().Name}: {e.Message}");
+        DebugLog.Warn($"{SceneObject.Name}/{GetType().Name}: On{step} threw {e.GetType().Name}: {e.Message}");
 
     /// <summary>Runs once, when the component first becomes active.</summary>
     protected internal virtual void OnCreate() { }

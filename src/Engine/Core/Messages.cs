@@ -26,7 +26,7 @@ internal static class Messages
         }
         catch (TargetInvocationException e) when (e.InnerException is not null)
         {
-            DebugLog.Log($"{receiver.SceneObject.Name}/{receiver.GetType().Name}: {method} threw {e.InnerException.GetType().Name}: {e.InnerException.Message}");
+            DebugLog.Warn($"{receiver.SceneObject.Name}/{receiver.GetType().Name}: {method} threw {e.InnerException.GetType().Name}: {e.InnerException.Message}");
         }
     }
 

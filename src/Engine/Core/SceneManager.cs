@@ -90,7 +90,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            DebugLog.Log($"scene {name}: building failed: {e.GetType().Name}: {e.Message}");
+            DebugLog.Warn($"scene {name}: building failed: {e.GetType().Name}: {e.Message}");
         }
         SceneLoaded?.Invoke(scene);
     }

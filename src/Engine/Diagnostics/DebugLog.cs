@@ -1,9 +1,10 @@
 namespace Kickvane.Engine;
 
 /// <summary>
-/// Fixed English diagnostic lines for the maintainer; nothing here is shown to the player. Lines go to
-/// standard error, to the log file once <see cref="Configure"/> names one, and to any listener. Safe to
-/// call from any thread.
+/// Fixed English diagnostic lines for the maintainer; nothing here is shown to the player. Every line goes
+/// to the log file once <see cref="Configure"/> names one, and to any listener. Routine lines
+/// (<see cref="Log"/>) stay out of the terminal while there is a log file; warnings and errors
+/// (<see cref="Warn"/>) also go to standard error. Safe to call from any thread.
 /// </summary>
 public static class DebugLog
 {
@@ -18,12 +19,17 @@ public static class DebugLog
     private static bool _standardError = true;
     private static Action<string>[] _listeners = [];
 
-    /// <summary>Writes one line to every sink.</summary>
-    public static void Log(string line)
+    /// <summary>Writes a routine line (an ad event, the ranking's scores): to the log file, or to standard error while there is none.</summary>
+    public static void Log(string line) => Write(line, warning: false);
+
+    /// <summary>Writes a warning or an error (a damaged file, no audio device): to the log file and to standard error.</summary>
+    public static void Warn(string line) => Write(line, warning: true);
+
+    private static void Write(string line, bool warning)
     {
         lock (Gate)
         {
-            if (_standardError) Console.Error.WriteLine(line);
+            if (_standardError && (warning || _file is null)) Console.Error.WriteLine(line);
             _file?.WriteLine(line);
         }
         // Listeners run outside the lock so one that logs or blocks cannot stall the other threads.
@@ -32,8 +38,8 @@ public static class DebugLog
     }
 
     /// <summary>
-    /// Sets the log file (appended to, flushed at every line; null for none) and whether lines also go to
-    /// standard error. A file that cannot be opened is reported on standard error and skipped.
+    /// Sets the log file (appended to, flushed at every line; null for none) and whether warnings (and,
+    /// without a file, routine lines) also go to standard error. A file that cannot be opened is reported on standard error and skipped.
     /// </summary>
     public static void Configure(string? filePath, bool standardError = true)
     {

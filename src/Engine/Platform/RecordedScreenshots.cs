@@ -13,7 +13,7 @@ public sealed class RecordedScreenshots : IScreenshot
     {
         if (!Path.IsPathFullyQualified(absolutePath))
         {
-            DebugLog.Log($"screenshot: \"{absolutePath}\" is not an absolute path; nothing written");
+            DebugLog.Warn($"screenshot: \"{absolutePath}\" is not an absolute path; nothing written");
             return;
         }
         _paths.Add(absolutePath);

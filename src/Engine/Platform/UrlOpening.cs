@@ -7,6 +7,6 @@ public static class UrlOpening
     public static void OpenUrl(this GameRuntime runtime, string url)
     {
         if (runtime.Services.TryGet<IUrlOpener>(out var opener)) opener.OpenUrl(url);
-        else DebugLog.Log($"No URL opener on this platform; {url} was not opened.");
+        else DebugLog.Warn($"No URL opener on this platform; {url} was not opened.");
     }
 }

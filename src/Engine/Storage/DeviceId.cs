@@ -30,7 +30,7 @@ public static class DeviceId
             damage = e.Message;
         }
         var id = Guid.NewGuid().ToString("N");
-        if (damage is not null) DebugLog.Log($"Device id file {path} is damaged ({damage}); made a new device id.");
+        if (damage is not null) DebugLog.Warn($"Device id file {path} is damaged ({damage}); made a new device id.");
         try
         {
             // Written beside and renamed over, so a crash mid-write never leaves half an id.
@@ -44,7 +44,7 @@ public static class DeviceId
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Log($"Device id file {path} could not be written ({e.Message}); the new id holds for this run only.");
+            DebugLog.Warn($"Device id file {path} could not be written ({e.Message}); the new id holds for this run only.");
         }
         return id;
     }

@@ -34,7 +34,7 @@ public sealed class Settings
         {
             if (!byKey.TryGetValue(entry.Key, out var definition))
             {
-                DebugLog.Log($"Settings file {path}: unknown setting \"{entry.Key}\" is ignored.");
+                DebugLog.Warn($"Settings file {path}: unknown setting \"{entry.Key}\" is ignored.");
                 continue;
             }
             if (definition.Check(entry.Value) is { } broken)

@@ -55,7 +55,7 @@ internal sealed class RoutineScheduler
         catch (Exception e)
         {
             var owner = routine.Owner;
-            DebugLog.Log($"{owner.SceneObject.Name}/{owner.GetType().Name}: routine threw {e.GetType().Name}: {e.Message}");
+            DebugLog.Warn($"{owner.SceneObject.Name}/{owner.GetType().Name}: routine threw {e.GetType().Name}: {e.Message}");
             more = false;
         }
         if (!more)

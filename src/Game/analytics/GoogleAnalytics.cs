@@ -32,7 +32,7 @@ public sealed partial class GoogleAnalytics : Component
         {
             if (error is not null)
             {
-                DebugLog.Log("GoogleAnalytics: " + error);
+                DebugLog.Warn("GoogleAnalytics: " + error);
             }
 
             return;
@@ -40,7 +40,7 @@ public sealed partial class GoogleAnalytics : Component
 
         if (UnsafeSetting() is { } unsafeSetting)
         {
-            DebugLog.Log($"GoogleAnalytics: {unsafeSetting} is not URL-safe, screen view not sent");
+            DebugLog.Warn($"GoogleAnalytics: {unsafeSetting} is not URL-safe, screen view not sent");
             return;
         }
 

@@ -56,7 +56,7 @@ public sealed partial class GoogleAnalyticsHelper : Component
         {
             if (error is not null)
             {
-                DebugLog.Log("GoogleAnalyticsHelper: " + error);
+                DebugLog.Warn("GoogleAnalyticsHelper: " + error);
             }
 
             return;
@@ -69,7 +69,7 @@ public sealed partial class GoogleAnalyticsHelper : Component
 
         if (!UrlEscaping.IsUrlSafe(page) || !UrlEscaping.IsUrlSafe(category) || !UrlEscaping.IsUrlSafe(action) || !UrlEscaping.IsUrlSafe(opt_label) || !UrlEscaping.IsUrlSafe(accountid))
         {
-            DebugLog.Log("GoogleAnalyticsHelper: page, category, action, label and property id must be URL-safe, hit not sent");
+            DebugLog.Warn("GoogleAnalyticsHelper: page, category, action, label and property id must be URL-safe, hit not sent");
             return;
         }
 

@@ -51,7 +51,7 @@ public sealed class GameBot : Component
     {
         if (!Runtime.Services.TryGet<ScriptedInput>(out var input))
         {
-            DebugLog.Log("GameBot: the host offers no scripted input; autoplay stays idle");
+            DebugLog.Warn("GameBot: the host offers no scripted input; autoplay stays idle");
             Enabled = false;
             return;
         }

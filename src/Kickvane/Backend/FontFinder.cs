@@ -15,7 +15,7 @@ public static class FontFinder
         var japanese = Best(Query(":lang=ja", "%{file}|%{family}|%{spacing}\\n"));
         if (japanese is not null) return japanese;
         var fallback = Best(Query("sans-serif", "%{file}|%{family}|%{spacing}\\n", match: true));
-        DebugLog.Log(fallback is null
+        DebugLog.Warn(fallback is null
             ? "font: fontconfig found no usable .ttf or .otf font; text uses the built-in bitmap font"
             : $"font: no Japanese .ttf or .otf font found through fontconfig; Japanese text falls back to {Path.GetFileName(fallback)} (install fonts-ipafont-gothic)");
         return fallback;

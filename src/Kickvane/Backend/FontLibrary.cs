@@ -119,7 +119,7 @@ public sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
         var font = Raylib.LoadFontEx(_file, size, _codepointList, _codepointList.Length);
         if (font.GlyphCount != _codepointList.Length)
         {
-            DebugLog.Log($"font: {_file} did not load ({font.GlyphCount} glyphs); text uses the built-in bitmap font");
+            DebugLog.Warn($"font: {_file} did not load ({font.GlyphCount} glyphs); text uses the built-in bitmap font");
             if (font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
             _bitmapOnly = true;
             return Raylib.GetFontDefault();

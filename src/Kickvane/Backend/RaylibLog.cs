@@ -29,6 +29,6 @@ internal static unsafe class RaylibLog
             Console.Error.WriteLine($"no display: the window system did not open a window ({message})");
             Environment.Exit(NoDisplayExitCode);
         }
-        if (level >= (int)TraceLogLevel.Error) DebugLog.Log($"raylib: {message}");
+        if (level >= (int)TraceLogLevel.Error) DebugLog.Warn($"raylib: {message}");
     }
 }

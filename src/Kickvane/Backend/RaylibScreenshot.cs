@@ -15,12 +15,12 @@ internal sealed class RaylibScreenshot : IScreenshot
     {
         if (!Path.IsPathFullyQualified(absolutePath))
         {
-            DebugLog.Log($"screenshot: \"{absolutePath}\" is not an absolute path; nothing written");
+            DebugLog.Warn($"screenshot: \"{absolutePath}\" is not an absolute path; nothing written");
             return;
         }
         if (!absolutePath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            DebugLog.Log($"screenshot: \"{absolutePath}\" does not end in .png; nothing written");
+            DebugLog.Warn($"screenshot: \"{absolutePath}\" does not end in .png; nothing written");
             return;
         }
         _pending.Add(absolutePath);
@@ -39,10 +39,10 @@ internal sealed class RaylibScreenshot : IScreenshot
                 var folder = Path.GetDirectoryName(path);
                 if (folder is not null && !Directory.Exists(folder))
                 {
-                    DebugLog.Log($"screenshot: the folder {folder} does not exist; {Path.GetFileName(path)} not written");
+                    DebugLog.Warn($"screenshot: the folder {folder} does not exist; {Path.GetFileName(path)} not written");
                     continue;
                 }
-                if (!Raylib.ExportImage(image, path)) DebugLog.Log($"screenshot: could not write {path}");
+                if (!Raylib.ExportImage(image, path)) DebugLog.Warn($"screenshot: could not write {path}");
             }
         }
         finally

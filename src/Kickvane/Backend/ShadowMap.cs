@@ -25,7 +25,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         IsValid = Rlgl.FramebufferComplete(framebuffer);
         Rlgl.DisableFramebuffer();
-        if (!IsValid) DebugLog.Log("renderer: the shadow map framebuffer is incomplete; shadows are off");
+        if (!IsValid) DebugLog.Warn("renderer: the shadow map framebuffer is incomplete; shadows are off");
         Rlgl.TextureParameters(DepthTexture, LinearFilterParameterMin, LinearFilter);
         Rlgl.TextureParameters(DepthTexture, LinearFilterParameterMag, LinearFilter);
         // The library's parameter call unbinds the texture; bind it again for the comparison setting.
@@ -33,7 +33,7 @@ internal sealed class ShadowMap : IDisposable
         if (IsValid && !NativeGl.EnableDepthCompare())
         {
             IsValid = false;
-            DebugLog.Log("renderer: depth comparison is not available; shadows are off");
+            DebugLog.Warn("renderer: depth comparison is not available; shadows are off");
         }
         Rlgl.DisableTexture();
         _target = new RenderTexture2D

@@ -27,7 +27,7 @@ internal sealed class SkyShader : IDisposable
     {
         Shader = Raylib.LoadShaderFromMemory(null, ShaderSources.SkyFragment);
         IsValid = Shader.Id != Rlgl.GetShaderIdDefault();
-        if (!IsValid) DebugLog.Log("renderer: the sky shader did not compile; skies are drawn in one colour");
+        if (!IsValid) DebugLog.Warn("renderer: the sky shader did not compile; skies are drawn in one colour");
         _viewport = Raylib.GetShaderLocation(Shader, "viewport");
         _right = Raylib.GetShaderLocation(Shader, "camRight");
         _up = Raylib.GetShaderLocation(Shader, "camUp");

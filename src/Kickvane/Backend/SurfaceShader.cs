@@ -46,7 +46,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     {
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment);
         IsValid = Shader.Id != Rlgl.GetShaderIdDefault();
-        if (!IsValid) DebugLog.Log("renderer: the lit surface shader did not compile; surfaces are drawn unlit");
+        if (!IsValid) DebugLog.Warn("renderer: the lit surface shader did not compile; surfaces are drawn unlit");
         _lit = Location("lit");
         _opaque = Location("opaque");
         _receiveShadows = Location("receiveShadows");

@@ -38,7 +38,7 @@ internal sealed unsafe partial class TextureRasterizer(string? fontFile)
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {
-                DebugLog.Log($"texture {texture.Name}: a {paint.GetType().Name} could not be painted: {e.Message}");
+                DebugLog.Warn($"texture {texture.Name}: a {paint.GetType().Name} could not be painted: {e.Message}");
             }
         }
         Raylib.EndBlendMode();

@@ -48,11 +48,11 @@ public static class WindowSizing
         {
             if (!File.Exists(path)) return null;
             if (WindowOptions.TryParseSize(File.ReadAllText(path), out var size)) return size;
-            DebugLog.Log($"window: {path} does not hold a size such as 640x960; using the default size");
+            DebugLog.Warn($"window: {path} does not hold a size such as 640x960; using the default size");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Log($"window: cannot read {path}: {e.Message}");
+            DebugLog.Warn($"window: cannot read {path}: {e.Message}");
         }
         return null;
     }
@@ -68,7 +68,7 @@ public static class WindowSizing
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Log($"window: cannot write {path}: {e.Message}");
+            DebugLog.Warn($"window: cannot write {path}: {e.Message}");
         }
     }
 }

@@ -53,7 +53,7 @@ public sealed class CrashFileReporter : ICrashReporting
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Log($"crash report could not be written: {e.Message}");
+            DebugLog.Warn($"crash report could not be written: {e.Message}");
             return null;
         }
     }

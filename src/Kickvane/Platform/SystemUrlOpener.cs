@@ -58,7 +58,7 @@ public sealed class SystemUrlOpener : IUrlOpener
     {
         if (!IsOpenable(url, out var reason))
         {
-            DebugLog.Log($"Did not open \"{url}\": {reason}.");
+            DebugLog.Warn($"Did not open \"{url}\": {reason}.");
             return;
         }
         var start = new ProcessStartInfo(_program)
@@ -76,12 +76,12 @@ public sealed class SystemUrlOpener : IUrlOpener
         }
         catch (Win32Exception e)
         {
-            DebugLog.Log($"Nothing on this machine opens {url}: {_program} could not be started ({e.Message}).");
+            DebugLog.Warn($"Nothing on this machine opens {url}: {_program} could not be started ({e.Message}).");
             return;
         }
         if (process is null)
         {
-            DebugLog.Log($"Nothing on this machine opens {url}: {_program} did not start.");
+            DebugLog.Warn($"Nothing on this machine opens {url}: {_program} did not start.");
             return;
         }
         LastWatch = Task.Run(() => WatchAsync(process, url, _program));
@@ -101,11 +101,11 @@ public sealed class SystemUrlOpener : IUrlOpener
                 var message = (await errors.ConfigureAwait(false)).Trim();
                 if (process.ExitCode == 0) return;
                 var detail = message.Length > 0 ? ": " + FirstLine(message) : "";
-                DebugLog.Log($"Nothing on this machine opens {url} ({Path.GetFileName(program)} exited with {process.ExitCode}{detail}).");
+                DebugLog.Warn($"Nothing on this machine opens {url} ({Path.GetFileName(program)} exited with {process.ExitCode}{detail}).");
             }
             catch (Exception e) when (e is InvalidOperationException or IOException)
             {
-                DebugLog.Log($"Lost track of the opener for {url}: {e.Message}");
+                DebugLog.Warn($"Lost track of the opener for {url}: {e.Message}");
             }
         }
     }

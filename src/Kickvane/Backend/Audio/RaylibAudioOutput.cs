@@ -43,7 +43,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            DebugLog.Log("No audio device: the game runs without sound.");
+            DebugLog.Warn("No audio device: the game runs without sound.");
             return null;
         }
 
@@ -52,7 +52,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (!Raylib.IsAudioStreamValid(stream))
         {
             Raylib.CloseAudioDevice();
-            DebugLog.Log("The audio device refused a stereo float stream: the game runs without sound.");
+            DebugLog.Warn("The audio device refused a stereo float stream: the game runs without sound.");
             return null;
         }
 
