@@ -5,6 +5,7 @@ namespace Kickvane.Engine;
 
 public sealed partial class Preferences
 {
+    private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -20,9 +21,10 @@ public sealed partial class Preferences
 
     /// <summary>
     /// Opens (or creates) the store in <paramref name="folder"/>. A file that is not a readable preferences
-    /// database is renamed to <c>prefs.db.corrupt-yyyyMMdd-HHmmss</c> (never deleted) with one log line and
-    /// the store starts empty; a file that cannot be opened at all is left alone and the store lives in
-    /// memory for this run. Never throws for a bad file.
+    /// database (or not a file at all, such as a pipe) is renamed to <c>prefs.db.corrupt-yyyyMMdd-HHmmss</c>
+    /// (never deleted) with one log line and the store starts empty; a file that cannot be opened at all is
+    /// left alone and the store lives in memory for this run; a read-only file is read, and changes hold for
+    /// this run with one log line. Never throws for a bad file.
     /// </summary>
     /// <param name="folder">The data folder.</param>
     /// <param name="clock">Local time for the renamed file's stamp, from the host.</param>
@@ -34,7 +36,7 @@ public sealed partial class Preferences
         {
             if (preferences.TryMoveAside(clock(), out var aside, out var moveError))
             {
-                DebugLog.Log($"Preferences file {preferences.FilePath} is not a readable database ({reason}); moved it to {aside} and started with empty preferences.");
+                DebugLog.Warn($"Preferences file {preferences.FilePath} is not a readable database ({reason}); moved it to {aside} and started with empty preferences.");
                 result = preferences.TryOpen(out reason);
             }
             else
@@ -43,12 +45,17 @@ public sealed partial class Preferences
             }
         }
         if (result != OpenResult.Opened)
-            DebugLog.Log($"Preferences file {preferences.FilePath} could not be used ({reason}); preferences are kept in memory for this run.");
+            DebugLog.Warn($"Preferences file {preferences.FilePath} could not be used ({reason}); preferences are kept in memory for this run.");
         return preferences;
     }
 
     private OpenResult TryOpen(out string reason)
     {
+        if (IsStream(FilePath))
+        {
+            reason = "it is not a regular file";
+            return OpenResult.Damaged;
+        }
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = FilePath,
@@ -65,13 +72,22 @@ public sealed partial class Preferences
                 connection.Dispose();
                 return OpenResult.Damaged;
             }
-            // WAL with FULL sync: a commit is one append and one fsync of the log, so each write is on
-            // disk when it returns without the rewrite-and-sync of the database file that DELETE mode costs.
-            Run(connection, "PRAGMA journal_mode=WAL");
-            Run(connection, "PRAGMA synchronous=FULL");
-            Run(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL CHECK (type IN ('int','float','string')), value)");
+            try
+            {
+                // WAL with FULL sync: a commit is one append and one fsync of the log, so each write is on
+                // disk when it returns without the rewrite-and-sync of the database file that DELETE mode costs.
+                Run(connection, "PRAGMA journal_mode=WAL");
+                Run(connection, "PRAGMA synchronous=FULL");
+                Run(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL CHECK (type IN ('int','float','string')), value)");
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode == SqliteReadOnly)
+            {
+                // A file the game may read but not write still shows the player's scores.
+                WriteFailed(e);
+            }
             LoadRows(connection);
             _upsert = Prepare(connection, "INSERT OR REPLACE INTO prefs(key, type, value) VALUES ($key, $type, $value)", "$key", "$type", "$value");
+            _select = Prepare(connection, "SELECT type, value FROM prefs WHERE key = $key", "$key");
             _delete = Prepare(connection, "DELETE FROM prefs WHERE key = $key", "$key");
             _deleteAll = Prepare(connection, "DELETE FROM prefs");
             _connection = connection;
@@ -91,12 +107,39 @@ public sealed partial class Preferences
         }
     }
 
-    // An empty database is fine (the table is made); anything else must hold our table as we lay it out.
+    // A pipe or socket would make SQLite fail or wait on every run. Opened for reading and writing, a pipe
+    // opens without waiting for a writer; one that cannot be opened so is left for SQLite to report.
+    private static bool IsStream(string path)
+    {
+        if (!File.Exists(path)) return false;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, 1);
+            return !stream.CanSeek;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    // An empty database is fine (the table is made); anything else must hold our table as we lay it out, and
+    // no trigger of someone else's may change what a write does.
     private static bool HasPreferencesSchema(SqliteConnection connection, out string reason)
     {
         if (Scalar(connection, "PRAGMA quick_check") is not "ok")
         {
             reason = "the integrity check failed";
+            return false;
+        }
+        if (Scalar(connection, "SELECT type FROM sqlite_master WHERE name = 'prefs'") is "view")
+        {
+            reason = "its prefs is a view, not a table";
+            return false;
+        }
+        if (Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'trigger' AND tbl_name = 'prefs'") is not 0L)
+        {
+            reason = "its prefs table has triggers";
             return false;
         }
         var columns = new List<string>();
@@ -130,21 +173,12 @@ public sealed partial class Preferences
                 skipped++;
                 continue;
             }
-            PreferenceEntry? entry = (reader.GetValue(1), reader.GetValue(2)) switch
-            {
-                ("int", long l) when l is >= int.MinValue and <= int.MaxValue => PreferenceEntry.OfInt((int)l),
-                ("float", double d) => PreferenceEntry.OfFloat((float)d),
-                ("float", long l) => PreferenceEntry.OfFloat(l),
-                // SQLite cannot hold NaN; it is written as NULL.
-                ("float", DBNull) => PreferenceEntry.OfFloat(float.NaN),
-                ("string", string s) => PreferenceEntry.OfString(s),
-                _ => null,
-            };
+            var entry = ToEntry(reader.GetValue(1), reader.GetValue(2));
             if (entry is { } found) _cache[key] = found;
             else skipped++;
         }
         if (skipped > 0)
-            DebugLog.Log($"Preferences file {FilePath}: skipped {skipped} entries whose value does not match their type.");
+            DebugLog.Warn($"Preferences file {FilePath}: skipped {skipped} entries whose value does not match their type.");
     }
 
     private bool TryMoveAside(DateTime now, out string aside, out string error)
@@ -177,9 +211,10 @@ public sealed partial class Preferences
     private void ForgetConnection(SqliteConnection connection)
     {
         _upsert?.Dispose();
+        _select?.Dispose();
         _delete?.Dispose();
         _deleteAll?.Dispose();
-        _upsert = _delete = _deleteAll = null;
+        _upsert = _select = _delete = _deleteAll = null;
         _cache.Clear();
         connection.Dispose();
     }

@@ -5,9 +5,11 @@ namespace Kickvane.Engine;
 /// <summary>
 /// The preferences store: int, float and string values under string keys, kept in <c>prefs.db</c> in the
 /// data folder. Reads come from memory (loaded at open); every write reaches the disk before the call
-/// returns. A key stored with another type reads as the caller's default. Main thread only.
+/// returns. Values that belong together are read and written in one <see cref="PreferenceBatch"/>, which
+/// reads what the file holds and lands whole or not at all. A key stored with another type reads as the
+/// caller's default. Main thread only.
 /// </summary>
-public sealed partial class Preferences : IDisposable
+public sealed partial class Preferences : IPreferenceReader, IDisposable
 {
     /// <summary>The file's name inside the data folder.</summary>
     public const string FileName = "prefs.db";
@@ -15,8 +17,11 @@ public sealed partial class Preferences : IDisposable
     private readonly Dictionary<string, PreferenceEntry> _cache = new(StringComparer.Ordinal);
     private SqliteConnection? _connection;
     private SqliteCommand? _upsert;
+    private SqliteCommand? _select;
     private SqliteCommand? _delete;
     private SqliteCommand? _deleteAll;
+    private PreferenceBatch? _batch;
+    private bool _writeFailureLogged;
     private bool _disposed;
 
     private Preferences(string filePath) => FilePath = filePath;
@@ -47,43 +52,40 @@ public sealed partial class Preferences : IDisposable
     }
 
     /// <summary>Stores the whole number at once.</summary>
-    public void SetInt(string key, int value) => Write(key, PreferenceEntry.OfInt(value), value);
+    public void SetInt(string key, int value) => Write(key, PreferenceEntry.OfInt(value));
 
     /// <summary>Stores the value exactly (NaN and infinities included).</summary>
-    public void SetFloat(string key, float value) =>
-        Write(key, PreferenceEntry.OfFloat(value), float.IsNaN(value) ? DBNull.Value : (double)value);
+    public void SetFloat(string key, float value) => Write(key, PreferenceEntry.OfFloat(value));
 
     /// <summary>Stores the text; null is stored as the empty text.</summary>
-    public void SetString(string key, string? value)
-    {
-        value ??= "";
-        Write(key, PreferenceEntry.OfString(value), value);
-    }
+    public void SetString(string key, string? value) => Write(key, PreferenceEntry.OfString(value ?? ""));
 
     /// <summary>Removes the key's value.</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(_disposed, this);
+        CheckWritable();
         if (!_cache.Remove(key) || _delete is null) return;
         _delete.Parameters[0].Value = key;
-        Execute(_delete, key);
+        Execute(_delete);
     }
 
     /// <summary>Removes every value.</summary>
     public void DeleteAll()
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
+        CheckWritable();
         _cache.Clear();
-        if (_deleteAll is not null) Execute(_deleteAll, null);
+        if (_deleteAll is not null) Execute(_deleteAll);
     }
 
-    /// <summary>Closes the file.</summary>
+    /// <summary>Closes the file; a batch still open is abandoned.</summary>
     public void Dispose()
     {
         if (_disposed) return;
+        _batch?.Dispose();
         _disposed = true;
         _upsert?.Dispose();
+        _select?.Dispose();
         _delete?.Dispose();
         _deleteAll?.Dispose();
         _connection?.Dispose();
@@ -96,20 +98,39 @@ public sealed partial class Preferences : IDisposable
         return _cache.TryGetValue(key, out entry) && entry.Type == type;
     }
 
-    private void Write(string key, PreferenceEntry entry, object stored)
+    private void Write(string key, PreferenceEntry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(_disposed, this);
+        CheckWritable();
         _cache[key] = entry;
         if (_upsert is null) return;
-        _upsert.Parameters[0].Value = key;
-        _upsert.Parameters[1].Value = TypeName(entry.Type);
-        _upsert.Parameters[2].Value = stored;
-        Execute(_upsert, key);
+        SetUpsert(key, entry);
+        Execute(_upsert);
     }
 
-    // A failed write (disk full, file locked by another copy of the game) keeps the value for this run.
-    private void Execute(SqliteCommand command, string? key)
+    // A lone write while a batch is open would land in the batch's transaction and share its fate.
+    private void CheckWritable()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_batch is not null) throw new InvalidOperationException("Write through the open batch until it ends.");
+    }
+
+    private void SetUpsert(string key, PreferenceEntry entry)
+    {
+        _upsert!.Parameters[0].Value = key;
+        _upsert.Parameters[1].Value = TypeName(entry.Type);
+        _upsert.Parameters[2].Value = entry.Type switch
+        {
+            PreferenceType.Int => entry.Int,
+            // SQLite cannot hold NaN; it is written as NULL and read back as NaN.
+            PreferenceType.Float => float.IsNaN(entry.Float) ? DBNull.Value : (double)entry.Float,
+            _ => entry.String!,
+        };
+    }
+
+    // A failed write (disk full, a read-only file, the file locked by another copy of the game) keeps the
+    // value for this run.
+    private void Execute(SqliteCommand command)
     {
         try
         {
@@ -117,9 +138,16 @@ public sealed partial class Preferences : IDisposable
         }
         catch (SqliteException e)
         {
-            var what = key is null ? "the removal of every key" : $"\"{key}\"";
-            DebugLog.Log($"Preferences could not write {what} to {FilePath} ({e.Message}); the change holds for this run only.");
+            WriteFailed(e);
         }
+    }
+
+    // One line for the first failure: a file that refuses one write usually refuses every later one too.
+    private void WriteFailed(SqliteException e)
+    {
+        if (_writeFailureLogged) return;
+        _writeFailureLogged = true;
+        DebugLog.Warn($"Preferences could not be written to {FilePath} ({e.Message}); changes hold for this run only, and later failed writes are not logged.");
     }
 
     private static string TypeName(PreferenceType type) => type switch
@@ -127,5 +155,15 @@ public sealed partial class Preferences : IDisposable
         PreferenceType.Int => "int",
         PreferenceType.Float => "float",
         _ => "string",
+    };
+
+    private static PreferenceEntry? ToEntry(object type, object value) => (type, value) switch
+    {
+        ("int", long l) when l is >= int.MinValue and <= int.MaxValue => PreferenceEntry.OfInt((int)l),
+        ("float", double d) => PreferenceEntry.OfFloat((float)d),
+        ("float", long l) => PreferenceEntry.OfFloat(l),
+        ("float", DBNull) => PreferenceEntry.OfFloat(float.NaN),
+        ("string", string s) => PreferenceEntry.OfString(s),
+        _ => null,
     };
 }

@@ -115,7 +115,7 @@ public sealed class PreferencesTests
         else Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(read));
     }
 
-    public static TheoryData<string> Damage => ["garbage", "truncated", "foreign database", "wrong prefs table"];
+    public static TheoryData<string> Damage => [.. DamagedPrefs.Kinds];
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -123,8 +123,7 @@ public sealed class PreferencesTests
     {
         using var folder = new TempFolder();
         var path = folder.File(Preferences.FileName);
-        Spoil(path, damage);
-        var original = File.ReadAllBytes(path);
+        var original = DamagedPrefs.Make(folder.Path, damage);
         using var log = new LogCapture(folder.Path);
 
         using (var prefs = Preferences.Open(folder.Path, () => Stamp))
@@ -135,7 +134,8 @@ public sealed class PreferencesTests
         }
 
         var aside = path + ".corrupt-20261223-045500";
-        Assert.Equal(original, File.ReadAllBytes(aside));
+        if (original is null) Assert.True(File.Exists(aside));
+        else Assert.Equal(original, File.ReadAllBytes(aside));
         var line = Assert.Single(log.Lines);
         Assert.Contains(aside, line);
         using var reopened = Preferences.Open(folder.Path, () => Stamp);
@@ -207,34 +207,5 @@ public sealed class PreferencesTests
         Assert.Equal(9, prefs.GetInt("Score"));
         Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "keep")));
         Assert.Contains("in memory", Assert.Single(log.Lines));
-    }
-
-    private static void Spoil(string path, string damage)
-    {
-        switch (damage)
-        {
-            case "garbage":
-                File.WriteAllBytes(path, [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 + 11))]);
-                break;
-            case "truncated":
-                using (var prefs = Preferences.Open(Path.GetDirectoryName(path)!, () => Stamp))
-                {
-                    for (var i = 0; i < 300; i++) prefs.SetString("ScoreRankingDate" + i, new string('x', 100));
-                }
-                using (var file = File.OpenWrite(path)) file.SetLength(file.Length / 2);
-                break;
-            default:
-                var sql = damage == "foreign database"
-                    ? "CREATE TABLE scores(name TEXT, points INTEGER)"
-                    : "CREATE TABLE prefs(name TEXT, number INTEGER)";
-                using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
-                {
-                    connection.Open();
-                    using var command = connection.CreateCommand();
-                    command.CommandText = sql;
-                    command.ExecuteNonQuery();
-                }
-                break;
-        }
     }
 }
