@@ -88,11 +88,11 @@ public partial class GameMain : BaseScene
         Runtime.Preferences.SetInt(PreferenceKeys.Score, score);
         if (first)
         {
-            GameReports.Of(Runtime).Report(new GameRecord(Controller.gameMode ?? "", score, 9 - Controller.gameCount,
+            GameReports.Of(Runtime).Ended(new GameRecord(Controller.gameMode ?? "", score, 9 - Controller.gameCount,
                 Controller.gameBalls, _kicks, Time.FrameCount - _firstFrame));
         }
         if (Runtime.Scenes.IsRegistered(SceneNames.Clear)) Runtime.Scenes.Load(SceneNames.Clear);
-        else DebugLog.Log("GameMain: no scene \"Clear\" to show the result in");
+        else DebugLog.Warn("GameMain: no scene \"Clear\" to show the result in");
     }
 
     protected override void OnUpdate()

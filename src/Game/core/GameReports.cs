@@ -2,11 +2,36 @@ using Kickvane.Engine;
 
 namespace Kickvane.Game;
 
-/// <summary>Tells the host about a runtime's finished games, so a headless run can print them.</summary>
+/// <summary>
+/// Tells the host about a runtime's games: when the game scene ends one, and when it is finished, that is
+/// stored whole. A headless run prints a game once it is finished, so a game it printed is never lost.
+/// </summary>
 public sealed class GameReports
 {
+    private GameRecord? _unsaved;
+
+    /// <summary>The game scene ended a game: its score is under "Score", its ranking not yet written.</summary>
+    public event Action<GameRecord>? GameEnded;
+
+    /// <summary>A game is finished: its ranking and high score are on disk.</summary>
     public event Action<GameRecord>? GameOver;
 
+    /// <summary>The game scene ended <paramref name="record"/>; it is reported finished once <see cref="Saved"/> says it is stored.</summary>
+    public void Ended(GameRecord record)
+    {
+        _unsaved = record;
+        GameEnded?.Invoke(record);
+    }
+
+    /// <summary>The ended game is stored: report it finished. Nothing happens when no game ended since the last.</summary>
+    public void Saved()
+    {
+        if (_unsaved is not { } record) return;
+        _unsaved = null;
+        Report(record);
+    }
+
+    /// <summary>Reports <paramref name="record"/> finished.</summary>
     public void Report(GameRecord record) => GameOver?.Invoke(record);
 
     /// <summary>The reports of <paramref name="runtime"/>, made on the first ask so a host can listen before the game registers.</summary>

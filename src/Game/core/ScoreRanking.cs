@@ -16,7 +16,7 @@ public static class ScoreRanking
     public static string FormatDate(DateTime time) => time.ToString(DatePattern, CultureInfo.InvariantCulture);
 
     /// <summary>Reads a mode's five slots, best first, into <paramref name="slots"/>.</summary>
-    public static void Read(Preferences preferences, string gameMode, Span<RankingSlot> slots)
+    public static void Read(IPreferenceReader preferences, string gameMode, Span<RankingSlot> slots)
     {
         ArgumentNullException.ThrowIfNull(preferences);
         ArgumentNullException.ThrowIfNull(gameMode);
@@ -29,19 +29,30 @@ public static class ScoreRanking
         }
     }
 
-    /// <summary>
-    /// Enters <paramref name="nowPoint"/> above the first slot it reaches or passes (ties go above) and
-    /// drops the old fifth. Below 1 nothing is read or written; otherwise all ten entries are written back,
-    /// changed or not.
-    /// </summary>
+    /// <summary>Enters <paramref name="nowPoint"/> as <see cref="Enter(PreferenceBatch, string, int, DateTime)"/> does, in a batch of its own.</summary>
     public static void Enter(Preferences preferences, string gameMode, int nowPoint, DateTime now)
     {
         ArgumentNullException.ThrowIfNull(preferences);
+        if (nowPoint < 1) return;
+        using var batch = preferences.BeginBatch();
+        Enter(batch, gameMode, nowPoint, now);
+        batch.Commit();
+    }
+
+    /// <summary>
+    /// Enters <paramref name="nowPoint"/> above the first slot it reaches or passes (ties go above) and
+    /// drops the old fifth. Below 1 nothing is read or written; otherwise all ten entries are written back,
+    /// changed or not. The slots are read from the file inside the batch, so a ranking another copy of the
+    /// game stored since this one started is merged with, never overwritten.
+    /// </summary>
+    public static void Enter(PreferenceBatch batch, string gameMode, int nowPoint, DateTime now)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
         ArgumentNullException.ThrowIfNull(gameMode);
         if (nowPoint < 1) return;
         // One spare slot takes the old fifth as the new score moves in above it.
         Span<RankingSlot> slots = new RankingSlot[PreferenceKeys.RankingSlots + 1];
-        Read(preferences, gameMode, slots);
+        Read(batch, gameMode, slots);
         foreach (var slot in slots[..PreferenceKeys.RankingSlots]) DebugLog.Log(slot.Score.ToString(CultureInfo.InvariantCulture));
         for (var i = 0; i < PreferenceKeys.RankingSlots; i++)
         {
@@ -52,8 +63,8 @@ public static class ScoreRanking
         }
         for (var slot = 0; slot < PreferenceKeys.RankingSlots; slot++)
         {
-            preferences.SetInt(PreferenceKeys.ScoreRankingScore(gameMode, slot), slots[slot].Score);
-            preferences.SetString(PreferenceKeys.ScoreRankingDate(gameMode, slot), slots[slot].Date);
+            batch.SetInt(PreferenceKeys.ScoreRankingScore(gameMode, slot), slots[slot].Score);
+            batch.SetString(PreferenceKeys.ScoreRankingDate(gameMode, slot), slots[slot].Date);
         }
     }
 }

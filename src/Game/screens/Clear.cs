@@ -31,14 +31,8 @@ public class Clear : BaseScene
         var preferences = Runtime.Preferences;
         gameMode = preferences.GetString(PreferenceKeys.GameMode, "");
         score = preferences.GetInt(PreferenceKeys.Score, 0);
-        setScoreRanking(gameMode, score);
-        var hiScoreKey = PreferenceKeys.HiScore(gameMode);
-        if (hiScoreKey is not null) hiScore = preferences.GetInt(hiScoreKey, 0);
-        if (score > hiScore)
-        {
-            hiScore = score;
-            if (hiScoreKey is not null) preferences.SetInt(hiScoreKey, hiScore);
-        }
+        // The ranking and the high score are stored together, and only then is the game reported finished.
+        hiScore = GameSave.Store(Runtime, gameMode, score, hiScore);
         _scoreText = score.ToString(CultureInfo.InvariantCulture);
         _hiScoreText = hiScore.ToString(CultureInfo.InvariantCulture);
     }

@@ -8,8 +8,8 @@ namespace Kickvane;
 /// The one frame loop of every run, in a window or headless: it steps the host until the window closes, the
 /// game quits, or the frames or finished games asked for are done, and writes the run's event lines when
 /// given a writer: each scene load, each finished game, and the buttons on screen whenever they change
-/// (from the first whole frame of a scene on). Create it before the first scene loads, so that load has its
-/// line too.
+/// (from the first whole frame of a scene on). A game counts, and has its line, once it is stored whole, so
+/// the run can end right after it. Create it before the first scene loads, so that load has its line too.
 /// </summary>
 internal sealed class HostLoop : IDisposable
 {
@@ -44,8 +44,6 @@ internal sealed class HostLoop : IDisposable
             _host.Step();
             ReportLayout();
         }
-        // The last game's result screen ranks its score on its first frame, the one after the game over.
-        if (_games is { } played && _finished >= played && !runtime.QuitRequested) _host.Step();
     }
 
     public void Dispose()

@@ -11,8 +11,8 @@ public sealed class HostLoopTests
     [Theory]
     [InlineData(5, null, 0, 0, 5, new[] { SceneLine })]
     [InlineData(10, null, 3, 0, 3, new[] { SceneLine })]
-    // The frame after the last game over still runs: the result screen ranks the score on it.
-    [InlineData(null, 1, 0, 2, 3, new[] { SceneLine, """{"event":"game","mode":"Easy","score":1234,"panelsDown":9,"ballsLeft":2,"kicks":7,"frames":2}""" })]
+    // A finished game is reported once it is stored, so the loop ends on that frame.
+    [InlineData(null, 1, 0, 2, 2, new[] { SceneLine, """{"event":"game","mode":"Easy","score":1234,"panelsDown":9,"ballsLeft":2,"kicks":7,"frames":2}""" })]
     public void TheLoop_StopsOnFramesQuitOrGames_AndWritesOneLinePerSceneAndGame(
         int? frames, int? games, int quitAt, int gameOverAt, int lastFrame, string[] lines)
     {

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Kickvane.Game.Tests.Navigation;
-using Microsoft.Data.Sqlite;
+using Kickvane.Engine.Tests;
 
 namespace Kickvane.Game.Tests.Results;
 
@@ -21,7 +21,7 @@ public sealed partial class AutoplayRankingTests : IDisposable
         var scores = GameScores(run.Output);
         Assert.Equal(3, scores.Count);
 
-        var stored = ReadPrefs(Path.Combine(_dataDir.Path, "prefs.db"));
+        var stored = PrefsFile.Read(Path.Combine(_dataDir.Path, "prefs.db"));
 
         int[] ranked = [.. scores.Where(s => s > 0).OrderByDescending(s => s).Concat([0, 0, 0, 0, 0]).Take(5)];
         for (var slot = 0; slot < 5; slot++)
@@ -49,19 +49,6 @@ public sealed partial class AutoplayRankingTests : IDisposable
             scores.Add(root.GetProperty("score").GetInt32());
         }
         return scores;
-    }
-
-    // Straight from the file, as another program would read it: no game code in between.
-    private static Dictionary<string, (string Type, object Value)> ReadPrefs(string file)
-    {
-        var stored = new Dictionary<string, (string, object)>(StringComparer.Ordinal);
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, type, value FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read()) stored[reader.GetString(0)] = (reader.GetString(1), reader.GetValue(2));
-        return stored;
     }
 
     [GeneratedRegex(@"\A\d{4}/\d{2}/\d{2} \d{2}:\d{2}\z")]

@@ -29,7 +29,7 @@ internal sealed partial class GameRig : IDisposable
         if (options.DataDir is null) _dataFolder = new TempFolder("kickvane-rig-");
         _host = StartHost(options, options.DataDir ?? _dataFolder!.Path);
         if (options.Record.HasFlag(Recorded.Log)) _log = new LogLines();
-        GameReports.Of(Runtime).GameOver += OnGameOver;
+        GameReports.Of(Runtime).GameEnded += OnGameEnded;
 
         var services = Runtime.Services;
         if (options.Record.HasFlag(Recorded.Urls)) services.Set<IUrlOpener>(Urls);
@@ -103,7 +103,7 @@ internal sealed partial class GameRig : IDisposable
     /// <summary>The loopback server behind the analytics endpoint, when the options started one.</summary>
     public LoopbackHttpServer? Server => _server;
 
-    /// <summary>Every game over reported while the rig lived.</summary>
+    /// <summary>Every game the game scene ended while the rig lived.</summary>
     public IReadOnlyList<GameRecord> Records => _records;
 
     public string? CurrentScene => Runtime.Scenes.Current?.Name;
@@ -136,7 +136,7 @@ internal sealed partial class GameRig : IDisposable
 
     public void Dispose()
     {
-        GameReports.Of(Runtime).GameOver -= OnGameOver;
+        GameReports.Of(Runtime).GameEnded -= OnGameEnded;
         _host.Dispose();
         (Http as IDisposable)?.Dispose();
         _server?.Dispose();
@@ -181,5 +181,5 @@ internal sealed partial class GameRig : IDisposable
         foreach (var (name, build) in options.Scenes) scenes.Register(name, build);
     }
 
-    private void OnGameOver(GameRecord record) => _records.Add(record);
+    private void OnGameEnded(GameRecord record) => _records.Add(record);
 }
