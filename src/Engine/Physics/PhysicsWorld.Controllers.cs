@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     private DynamicTree.SweepCastFilterPre? _controllerPre;
     private DynamicTree.SweepCastFilterPost? _controllerPost;
     private JBody? _controllerBody;
+    private CharacterController? _movingController;
     private JVector _movingDirection;
 
     private void AddController(Collider collider)
@@ -51,6 +52,7 @@ public sealed partial class PhysicsWorld
         _controllerPre ??= ControllerCandidate;
         _controllerPost ??= ControllerHit;
         _controllerBody = body;
+        _movingController = controller;
         var orientation = controller.Transform.Rotation.ToJitter();
         var position = controller.Transform.Position.ToJitter();
         var skin = controller.SkinWidth;
@@ -87,6 +89,7 @@ public sealed partial class PhysicsWorld
             grounded = -below.Y >= groundCosine;
         }
         _controllerBody = null;
+        _movingController = null;
         controller.IsGrounded = grounded;
         controller.Transform.Position = position.ToNumerics();
     }
@@ -143,7 +146,8 @@ public sealed partial class PhysicsWorld
     }
 
     private bool ControllerCandidate(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape { IsTrigger: false, RigidBody: { } body } && body != _controllerBody;
+        proxy is ColliderShape { IsTrigger: false, RigidBody: { } body } shape && body != _controllerBody
+        && (_movingController is null || !_layers.Ignores(shape.Collider, _movingController));
 
     /// <summary>Hits ahead only: overlaps are left to depenetration and surfaces the motion leaves are passed.</summary>
     private bool ControllerHit(DynamicTree.SweepCastResult result) =>

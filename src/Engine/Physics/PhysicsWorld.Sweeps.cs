@@ -104,7 +104,8 @@ public sealed partial class PhysicsWorld
     }
 
     private bool SweepCandidate(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && _sweeping is { } sweeping && shape.RigidBody != sweeping.RigidBody;
+        proxy is ColliderShape shape && _sweeping is { } sweeping && shape.RigidBody != sweeping.RigidBody
+        && !_layers.Ignores(shape.Collider, sweeping.Collider);
 
     private bool SweepResult(DynamicTree.SweepCastResult result)
     {

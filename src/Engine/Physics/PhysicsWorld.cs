@@ -30,13 +30,15 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private readonly GameTime _time;
     private readonly World _world;
-    private readonly PairRecorder _pairs = new();
+    private readonly LayerCollisions _layers = new();
+    private readonly PairRecorder _pairs;
     private float _accumulator;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
 
     internal PhysicsWorld(GameTime time)
     {
         _time = time;
+        _pairs = new PairRecorder(_layers);
         _world = new World
         {
             SolveMode = SolveMode.Deterministic,
