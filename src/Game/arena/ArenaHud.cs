@@ -54,7 +54,7 @@ public class ArenaHud : Component
     }
 
     // The skin's box with tighter corners, which stay round on boxes as low as a small window makes them.
-    private static GuiStyle Panel(GuiStyle box, TextAnchor alignment, Font? font) => new(box)
+    internal static GuiStyle Panel(GuiStyle box, TextAnchor alignment, Font? font) => new(box)
     {
         Alignment = alignment,
         Font = font ?? box.Font,

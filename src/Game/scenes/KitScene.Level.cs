@@ -102,6 +102,7 @@ public static partial class KitScene
         o.Transform.LocalScale = size;
         o.AddComponent<MeshRenderer>().Material = new Material { Name = "bounce", Color = Palette.OrangeDeep };
         o.AddComponent<BoxCollider>().Material = new PhysicsMaterial(Friction: 0f, Bounciness: 1f);
+        o.AddComponent(new WallBounce { playerName = ArenaPlay.ChaserName });
         // The face towards the floor carries the chevrons.
         var face = scene.Create("BouncingWallFace");
         face.Transform.Position = o.Transform.Position - new Vector3(size.X / 2f + 0.01f, 0f, 0f);

@@ -22,6 +22,7 @@ public static partial class KitScene
         AddBouncingWall(scene);
         var arena = AddArena(scene);
         AddHud(scene, arena);
+        ArenaPlay.Build(scene);
     }
 
     private static void AddCamera(Scene scene)

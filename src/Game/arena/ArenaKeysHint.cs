@@ -1,0 +1,22 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>What the keys do, over the arena's other line of help; its object is removed on a phone, which has no keys.</summary>
+public class ArenaKeysHint : Component
+{
+    public const string Text = "WASD OR ARROWS: WALK   HOLD THE BUTTON: FIRE\nPOINTER: AIM   G: SHOW THE GUIDES";
+
+    private GuiStyle? _style;
+
+    protected override void OnGui()
+    {
+        var gui = Runtime.Gui;
+        var screen = Runtime.Screen;
+        var u = ArenaLayout.Unit(screen);
+        _style ??= ArenaHud.Panel(gui.Skin.Box, TextAnchor.MiddleRight, null);
+        _style.FontSize = (int)(17f * u);
+        var help = ArenaLayout.HelpBox(screen);
+        gui.Box(help with { Y = help.Y - help.Height - 6f * u }, Text, _style);
+    }
+}

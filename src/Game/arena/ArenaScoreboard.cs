@@ -1,0 +1,74 @@
+using System.Globalization;
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>
+/// The arena's play readout, top middle between the clock and the radar: the player's health, the points
+/// and the gems; a power-up's message for a moment, and the result across the middle once the game is over.
+/// </summary>
+public class ArenaScoreboard : Component
+{
+    public const float BoxWidth = 226f;
+    public const float BoxHeight = 48f;
+
+    public ArenaGame? game;
+    public Damagable? health;
+
+    private GuiStyle? _style;
+    private GuiStyle? _resultStyle;
+    private string? _healthText;
+    private float _healthShown = float.NaN;
+    private string? _pointsText;
+    private int _pointsShown = -1;
+    private int _gemsShown = -1;
+
+    protected override void OnGui()
+    {
+        if (IsMissing(game)) return;
+        var gui = Runtime.Gui;
+        var screen = Runtime.Screen;
+        var u = ArenaLayout.Unit(screen);
+        _style ??= ArenaHud.Panel(gui.Skin.Box, TextAnchor.MiddleCenter, null);
+        _resultStyle ??= ArenaHud.Panel(gui.Skin.Box, TextAnchor.MiddleCenter, GameFonts.Display);
+        _style.FontSize = (int)(22f * u);
+        _resultStyle.FontSize = (int)(52f * u);
+        var middle = screen.Width / 2f;
+        var top = ArenaLayout.TopClear(screen) + ArenaLayout.ScreenMargin * u;
+        var box = new Rect(middle - BoxWidth / 2f * u, top, BoxWidth * u, BoxHeight * u);
+        gui.Box(box, HealthText(), _style);
+        gui.Box(box with { Y = box.Y + (BoxHeight + 6f) * u }, PointsText(game!), _style);
+        if (game!.m_messageLeft > 0f && game.m_message is { } message)
+        {
+            gui.Box(new Rect(middle - 170f * u, screen.Height * 0.34f, 340f * u, 56f * u), message, _style);
+        }
+        if (game.m_over)
+        {
+            gui.Box(new Rect(middle - 240f * u, screen.Height / 2f - 75f * u, 480f * u, 150f * u), game.m_won ? "YOU WIN!" : "YOU LOST", _resultStyle);
+        }
+    }
+
+    // texts are made again only when what they show has changed
+    private string HealthText()
+    {
+        if (IsMissing(health)) return "HEALTH -";
+        var shown = health!.getHealth();
+        if (_healthText is null || shown != _healthShown)
+        {
+            _healthShown = shown;
+            _healthText = "HEALTH " + health.getHealthAsString();
+        }
+        return _healthText;
+    }
+
+    private string PointsText(ArenaGame game)
+    {
+        if (_pointsText is null || game.m_points != _pointsShown || game.m_gems != _gemsShown)
+        {
+            _pointsShown = game.m_points;
+            _gemsShown = game.m_gems;
+            _pointsText = string.Create(CultureInfo.InvariantCulture, $"POINTS {game.m_points}  GEMS {game.m_gems}/{game.m_gemsTotal}");
+        }
+        return _pointsText;
+    }
+}

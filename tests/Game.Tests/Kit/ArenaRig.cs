@@ -1,0 +1,54 @@
+using System.Numerics;
+using Kickvane.Engine;
+
+namespace Kickvane.Game.Tests.Kit;
+
+/// <summary>The whole game registered and started in the kit arena, with scripted keys and a pointer aimed at world points.</summary>
+internal sealed class ArenaRig : IDisposable
+{
+    public ArenaRig(RuntimePlatform platform = RuntimePlatform.Desktop)
+    {
+        Host = new HeadlessHost(new HostOptions { Platform = platform });
+        var setup = new GameSetup { StartScene = SceneNames.Kit };
+        KickvaneGame.Register(Host.Runtime, setup);
+        KickvaneGame.Start(Host.Runtime, setup);
+        Host.Step(2);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameRuntime Runtime => Host.Runtime;
+
+    public ArenaGame Game => Find<ArenaGame>();
+
+    public ArenaPlayer Player => Find<ArenaPlayer>();
+
+    public T Find<T>() where T : class => Runtime.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the arena");
+
+    public List<T> Live<T>() where T : class
+    {
+        var found = new List<T>();
+        Runtime.FindObjectsOfType(found);
+        return found;
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Puts the pointer on the pixel that shows <paramref name="world"/>.</summary>
+    public void PointAt(Vector3 world)
+    {
+        var screen = Camera.Main(Runtime)!.WorldToScreenPoint(world);
+        Host.Input.MoveTo(screen.X, screen.Y);
+    }
+
+    /// <summary>Holds exactly the given keys: those held before and not given are let go.</summary>
+    public void Hold(params Key[] keys)
+    {
+        foreach (var key in Walk) if (Array.IndexOf(keys, key) < 0) Host.Input.ReleaseKey(key);
+        foreach (var key in keys) Host.Input.PressKey(key);
+    }
+
+    public static readonly Key[] Walk = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Left, Key.Down, Key.Right];
+
+    public void Dispose() => Host.Dispose();
+}
