@@ -12,7 +12,7 @@ public class ArenaChaser : BaseEnemy
 {
     public float speed = 2.5f;
     public float hitDamage = 1f;
-    public float hitInterval = 1f;
+    public float hitInterval = 1.5f;
 
     public float m_hitWait;
     public bool m_gameOver;

@@ -92,7 +92,7 @@ public static partial class ArenaPlay
                 UseGravity = false,
                 Constraints = RigidBodyConstraints.FreezePositionY | RigidBodyConstraints.FreezeRotation,
             });
-            o.AddComponent(new MaxVelocity { maxSpeed = quick ? 3.6f : 2.6f });
+            o.AddComponent(new MaxVelocity { maxSpeed = quick ? 3.2f : 2.2f });
             o.AddComponent(new Damagable
             {
                 nomHits = quick ? 2f : 3f,
@@ -102,7 +102,7 @@ public static partial class ArenaPlay
                 explodeOnDeathTTL = 1.2f,
                 explodeOnDeathOffset = Vector3.Zero,
             });
-            o.AddComponent(new ArenaChaser { speed = quick ? 3.4f : 2.4f, attackRange = 1.2f });
+            o.AddComponent(new ArenaChaser { speed = quick ? 3f : 2f, attackRange = 1.2f });
             var renderer = o.AddComponent<MeshRenderer>();
             renderer.Mesh = Mesh.Sphere;
             renderer.Material = new Material { Name = "chaser", Color = quick ? Palette.Orange : Palette.Coral };

@@ -12,7 +12,7 @@ public static class ArenaPropArt
 
     private static readonly Lazy<Texture> FogTexture = new(() => new Texture("arena fog", 128, 128,
     [
-        new NoisePaint(new Rect(0, 0, 128, 128), Palette.Cream.WithAlpha(0.55f)) { Scale = 24, Seed = 11, Threshold = 0.35f, Tileable = true },
+        new NoisePaint(new Rect(0, 0, 128, 128), Palette.Cream.WithAlpha(0.85f)) { Scale = 24, Seed = 11, Threshold = 0.2f, Tileable = true },
         new NoisePaint(new Rect(0, 0, 128, 128), Palette.SkyHorizon.WithAlpha(0.35f)) { Scale = 10, Seed = 4, Threshold = 0.5f, Tileable = true },
     ])
     { Repeat = true });

@@ -9,8 +9,10 @@ namespace Kickvane.Game;
 /// </summary>
 public class ArenaScoreboard : Component
 {
-    public const float BoxWidth = 226f;
     public const float BoxHeight = 48f;
+
+    /// <summary>Design units kept clear between the readout and the clock or the radar.</summary>
+    public const float Gap = 8f;
 
     public ArenaGame? game;
     public Damagable? health;
@@ -31,11 +33,12 @@ public class ArenaScoreboard : Component
         var u = ArenaLayout.Unit(screen);
         _style ??= ArenaHud.Panel(gui.Skin.Box, TextAnchor.MiddleCenter, null);
         _resultStyle ??= ArenaHud.Panel(gui.Skin.Box, TextAnchor.MiddleCenter, GameFonts.Display);
-        _style.FontSize = (int)(22f * u);
+        _style.FontSize = (int)(20f * u);
         _resultStyle.FontSize = (int)(52f * u);
         var middle = screen.Width / 2f;
-        var top = ArenaLayout.TopClear(screen) + ArenaLayout.ScreenMargin * u;
-        var box = new Rect(middle - BoxWidth / 2f * u, top, BoxWidth * u, BoxHeight * u);
+        var clock = ArenaLayout.ClockBox(screen);
+        var left = clock.X + clock.Width + Gap * u;
+        var box = new Rect(left, clock.Y, ArenaLayout.RadarArea(screen).X - Gap * u - left, BoxHeight * u);
         gui.Box(box, HealthText(), _style);
         gui.Box(box with { Y = box.Y + (BoxHeight + 6f) * u }, PointsText(game!), _style);
         if (game!.m_messageLeft > 0f && game.m_message is { } message)

@@ -18,14 +18,14 @@ public sealed class ArenaPlayTests
         var enemy = fight ? Nearest(arena.Live<ArenaChaser>().Where(e => e.isAlive()), at) : null;
         if (enemy is null)
         {
-            arena.Host.Input.Release();
+            arena.Input.Release();
         }
         else
         {
             var target = enemy.Transform.Position;
             arena.PointAt(new Vector3(target.X, at.Y + player.shotHeight, target.Z));
-            var pointer = arena.Host.Input.PointerPosition;
-            arena.Host.Input.Press(pointer.X, pointer.Y);
+            var pointer = arena.Input.PointerPosition;
+            arena.Input.Press(pointer.X, pointer.Y);
         }
         arena.Step();
     }
@@ -66,7 +66,7 @@ public sealed class ArenaPlayTests
         Assert.InRange(frames, 100, 900);
 
         arena.Hold();
-        arena.Host.Input.Release();
+        arena.Input.Release();
         arena.Step((int)(firstGame.restartDelay * 60f) + 2);
         AssertFreshArena(arena, firstGame);
         Assert.DoesNotContain(log.Lines, line => line.Contains(" threw ", StringComparison.Ordinal));
@@ -114,7 +114,7 @@ public sealed class ArenaPlayTests
 
         // out of its west side, over the wall and down
         arena.Hold(Key.A);
-        Assert.True(arena.Host.StepUntil(() => hub.Events.Contains("onPlayerOutOfBounds:arena"), 300), "the fall should leave the bounds");
+        Assert.True(arena.StepUntil(() => hub.Events.Contains("onPlayerOutOfBounds:arena"), 300), "the fall should leave the bounds");
         arena.Hold();
         arena.Step();
 
@@ -151,14 +151,14 @@ public sealed class ArenaPlayTests
         arena.Step(5);
         Assert.Equal(0, Shown());
 
-        arena.Host.Input.TapKey(Key.G);
+        arena.Input.TapKey(Key.G);
         arena.Step();
         Assert.Equal(12, Shown());
         var bounds = arena.Find<OutOfBounds>().Transform;
         var corner = bounds.Position + bounds.LocalScale * 0.5f;
         Assert.Contains(guides.Transform.Children, c => Vector3.Distance(c.Position, corner with { X = bounds.Position.X }) < 0.01f);
 
-        arena.Host.Input.TapKey(Key.G);
+        arena.Input.TapKey(Key.G);
         arena.Step();
         Assert.Equal(0, Shown());
     }
@@ -177,6 +177,22 @@ public sealed class ArenaPlayTests
 
         Assert.True(gui.TryFind("Health Recharge!", out _));
         Assert.True(gui.TryFind("HEALTH 5 / 5", out _));
+    }
+
+    [Fact]
+    public void OnAPhone_ThePlayerFiresAtTheClosestChaser_AndTheKeysLineIsGone()
+    {
+        using var arena = new ArenaRig(RuntimePlatform.Android);
+        using var hub = new KitHubLog();
+        var player = arena.Player;
+        Assert.Null(arena.Runtime.Find("KeysHint"));
+
+        Assert.True(arena.StepUntil(() => hub.Events.Contains("onEnemyDeath"), 600), "the closest chaser should fall without a touch");
+
+        player.setInput(1f, 0f);
+        var before = player.Transform.Position.X;
+        arena.Step(10);
+        Assert.True(player.Transform.Position.X > before + 0.5f, "the input given by setInput walks the player");
     }
 
     private static void AssertFreshArena(ArenaRig arena, ArenaGame before)

@@ -6,18 +6,13 @@ namespace Kickvane.Game.Tests.Kit;
 /// <summary>The whole game registered and started in the kit arena, with scripted keys and a pointer aimed at world points.</summary>
 internal sealed class ArenaRig : IDisposable
 {
-    public ArenaRig(RuntimePlatform platform = RuntimePlatform.Desktop)
-    {
-        Host = new HeadlessHost(new HostOptions { Platform = platform });
-        var setup = new GameSetup { StartScene = SceneNames.Kit };
-        KickvaneGame.Register(Host.Runtime, setup);
-        KickvaneGame.Start(Host.Runtime, setup);
-        Host.Step(2);
-    }
+    public ArenaRig(RuntimePlatform platform = RuntimePlatform.Desktop) => Rig = new GameRig(GameRigOptions.Arena(platform));
 
-    public HeadlessHost Host { get; }
+    public GameRig Rig { get; }
 
-    public GameRuntime Runtime => Host.Runtime;
+    public GameRuntime Runtime => Rig.Runtime;
+
+    public ScriptedInput Input => Rig.Input;
 
     public ArenaGame Game => Find<ArenaGame>();
 
@@ -32,23 +27,25 @@ internal sealed class ArenaRig : IDisposable
         return found;
     }
 
-    public void Step(int frames = 1) => Host.Step(frames);
+    public void Step(int frames = 1) => Rig.Step(frames);
+
+    public bool StepUntil(Func<bool> condition, int maxFrames) => Rig.StepUntil(condition, maxFrames);
 
     /// <summary>Puts the pointer on the pixel that shows <paramref name="world"/>.</summary>
     public void PointAt(Vector3 world)
     {
         var screen = Camera.Main(Runtime)!.WorldToScreenPoint(world);
-        Host.Input.MoveTo(screen.X, screen.Y);
+        Input.MoveTo(screen.X, screen.Y);
     }
 
     /// <summary>Holds exactly the given keys: those held before and not given are let go.</summary>
     public void Hold(params Key[] keys)
     {
-        foreach (var key in Walk) if (Array.IndexOf(keys, key) < 0) Host.Input.ReleaseKey(key);
-        foreach (var key in keys) Host.Input.PressKey(key);
+        foreach (var key in Walk) if (Array.IndexOf(keys, key) < 0) Input.ReleaseKey(key);
+        foreach (var key in keys) Input.PressKey(key);
     }
 
     public static readonly Key[] Walk = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Left, Key.Down, Key.Right];
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Rig.Dispose();
 }

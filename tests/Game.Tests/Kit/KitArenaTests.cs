@@ -82,6 +82,8 @@ public sealed class KitArenaTests
     public void WhenTheRoundClockRunsOut_ANewSetStands_TheScoreClears_AndTheClockStartsAgain()
     {
         using var arena = new ArenaHost();
+        // only the round clock may end this round: the chasers cannot wear the player down meanwhile
+        arena.Game.Find<ArenaPlayer>().m_damable!.setInvunerable(true);
         arena.Tap(Key.Space);
         for (var i = 0; i < 2; i++) arena.Click(arena.Arena.m_crates[0]!.Transform.Position + new Vector3(0f, 0.5f, 0f));
         if (arena.Arena.Standing(0)) arena.Click(arena.Arena.m_crates[0]!.Transform.Position + new Vector3(0f, 0.5f, 0f));
@@ -130,13 +132,7 @@ public sealed class KitArenaTests
     {
         public ArenaHost()
         {
-            Game = new GameRig(new GameRigOptions
-            {
-                WholeGame = true,
-                Setup = new GameSetup { StartScene = SceneNames.Kit },
-                Open = SceneNames.Kit,
-                OpenFrames = 2,
-            });
+            Game = new GameRig(GameRigOptions.Arena());
         }
 
         public GameRig Game { get; }

@@ -28,6 +28,16 @@ internal sealed partial record GameRigOptions
         },
     };
 
+    /// <summary>The whole game started in the kit arena, with its first two frames stepped.</summary>
+    public static GameRigOptions Arena(RuntimePlatform platform = RuntimePlatform.Desktop) => new()
+    {
+        Platform = platform,
+        WholeGame = true,
+        Setup = new GameSetup { StartScene = SceneNames.Kit },
+        Open = SceneNames.Kit,
+        OpenFrames = 2,
+    };
+
     /// <summary>The game scene in a mode (null: none stored), loaded and not yet stepped; game over lands in an empty "Clear".</summary>
     public static GameRigOptions Game(string? mode) => new() { PlayGame = true, GameMode = mode, Open = SceneNames.Game };
 
