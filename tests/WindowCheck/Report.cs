@@ -15,8 +15,8 @@ internal static class Report
         var screen = runtime.Screen;
         var report = new Dictionary<string, object?>
         {
-            ["width"] = screen.Width,
-            ["height"] = screen.Height,
+            ["width"] = screen.WindowWidth,
+            ["height"] = screen.WindowHeight,
             ["display"] = new[] { screen.CurrentResolution.Width, screen.CurrentResolution.Height },
             ["font"] = backend.FontFile,
             ["clipboard"] = clipboard,

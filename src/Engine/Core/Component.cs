@@ -108,6 +108,13 @@ public abstract class Component
     /// <summary>Runs in the GUI pass, where the component draws through <see cref="Runtime"/>'s GUI.</summary>
     protected internal virtual void OnGui() { }
 
+    /// <summary>
+    /// Runs at the start of a frame in which the screen's area changed size or place (the window was resized
+    /// or went full screen), before any other step of the frame: the place to lay out again what was placed
+    /// from the screen's size. It runs for every created component that declares it, enabled or not.
+    /// </summary>
+    protected internal virtual void OnScreenResized() { }
+
     /// <summary>Runs when the component or its object is destroyed, or its scene unloads.</summary>
     protected internal virtual void OnDestroy() { }
 

@@ -24,6 +24,7 @@ internal enum ComponentSteps
     PointerEnter = 1 << 13,
     PointerExit = 1 << 14,
     Pointer = PointerDown | PointerEnter | PointerExit,
+    ScreenResized = 1 << 15,
 }
 
 internal static class ComponentStepTable
@@ -44,6 +45,7 @@ internal static class ComponentStepTable
         (nameof(Component.OnTriggerEnter), ComponentSteps.TriggerEnter),
         (nameof(Component.OnTriggerStay), ComponentSteps.TriggerStay),
         (nameof(Component.OnTriggerExit), ComponentSteps.TriggerExit),
+        (nameof(Component.OnScreenResized), ComponentSteps.ScreenResized),
         (nameof(Component.OnPointerDown), ComponentSteps.PointerDown),
         (nameof(Component.OnPointerEnter), ComponentSteps.PointerEnter),
         (nameof(Component.OnPointerExit), ComponentSteps.PointerExit),

@@ -24,8 +24,9 @@ public sealed partial class GameRuntime
     internal static void Restore(GameRuntime? previous) => _current = previous;
 
     /// <summary>
-    /// Runs one frame: time, input, a finished asynchronous load, first-frame steps, physics, pointer events,
-    /// updates, routines, late updates, the GUI pass, audio, then end-of-frame destroys and a synchronous load.
+    /// Runs one frame: time, a new layout when the screen changed, input, a finished asynchronous load,
+    /// first-frame steps, physics, pointer events, updates, routines, late updates, the GUI pass (overlays
+    /// last), audio, then end-of-frame destroys and a synchronous load.
     /// </summary>
     public void RunFrame(float frameSeconds, InputState input)
     {
@@ -36,7 +37,9 @@ public sealed partial class GameRuntime
         try
         {
             Time.Advance(frameSeconds);
-            Input = Overlays.Update(input, Time.UnscaledDeltaTime) ? InputState.Empty : input;
+            LayOutIfResized();
+            var captured = Overlays.Update(input, Time.UnscaledDeltaTime);
+            Input = captured ? InputState.Empty : input;
             Scenes.SwitchIfAsyncReady();
             StartPending();
             Physics.Simulate(Time.DeltaTime);
@@ -46,6 +49,8 @@ public sealed partial class GameRuntime
             RunStep(_lateUpdaters, ComponentSteps.LateUpdate);
             Gui.BeginPass(Input);
             RunStep(_guiComponents, ComponentSteps.Gui);
+            // An overlay that took the input answers with it: its own controls work while the game sees none.
+            if (captured) Gui.ReadPointer(input);
             Overlays.Draw(Gui);
             Gui.EndPass();
             Audio.Advance(Time.UnscaledDeltaTime);

@@ -8,6 +8,7 @@ public sealed partial class GameRuntime
     private readonly List<Component> _guiComponents = [];
     private readonly List<Component> _pointerListeners = [];
     private bool _stepListsDirty;
+    private int _laidOutVersion;
 
     internal void OnComponentAdded(Component component)
     {
@@ -67,6 +68,24 @@ public sealed partial class GameRuntime
         _startQueue.RemoveRange(kept + added, _startQueue.Count - kept - added);
     }
 
+    /// <summary>The resize step for every created component that has one, when the screen's area changed since the last frame.</summary>
+    private void LayOutIfResized()
+    {
+        if (Screen.Version == _laidOutVersion) return;
+        _laidOutVersion = Screen.Version;
+        var objects = _objects;
+        var count = objects.Count;
+        for (var i = 0; i < count && i < objects.Count; i++)
+        {
+            var components = objects[i].Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                var component = components[c];
+                if (component.Created && !component.Destroyed) Call(component, ComponentSteps.ScreenResized);
+            }
+        }
+    }
+
     private void RunStep(List<Component> components, ComponentSteps step)
     {
         var count = components.Count;
@@ -93,6 +112,7 @@ public sealed partial class GameRuntime
                 case ComponentSteps.LateUpdate: component.OnLateUpdate(); break;
                 case ComponentSteps.Gui: component.OnGui(); break;
                 case ComponentSteps.Destroy: component.OnDestroy(); break;
+                case ComponentSteps.ScreenResized: component.OnScreenResized(); break;
                 case ComponentSteps.PointerDown: component.OnPointerDown(); break;
                 case ComponentSteps.PointerEnter: component.OnPointerEnter(); break;
                 case ComponentSteps.PointerExit: component.OnPointerExit(); break;

@@ -13,8 +13,8 @@ public sealed partial class Gui
     private int _hotControl;
     private Rect _hotRect;
 
-    /// <summary>Reads the primary pointer for this pass, in GUI pixels (origin top-left).</summary>
-    private void ReadPointer(InputState input)
+    /// <summary>Reads the primary pointer for this pass (or the rest of it), in GUI pixels (origin top-left).</summary>
+    internal void ReadPointer(InputState input)
     {
         var pointer = PrimaryPointer.Read(input);
         _pointer = new Vector2(pointer.Position.X, Screen.Height - pointer.Position.Y);

@@ -76,15 +76,19 @@ public sealed class Screen
         int width = WindowWidth, height = WindowHeight;
         if (_aspectWidth > 0)
         {
-            // Whole pixels, the narrower side first: the other follows from the aspect, rounded.
+            // Whole pixels, the narrower side first: the other follows from the aspect, rounded. The width is
+            // kept even, so what hangs from the middle of the area at half its width stays inside it.
             if ((long)WindowWidth * _aspectHeight > (long)WindowHeight * _aspectWidth)
             {
-                width = Math.Max(1, (int)MathF.Round(WindowHeight * (float)_aspectWidth / _aspectHeight));
+                width = 2 * (int)MathF.Round(WindowHeight * (float)_aspectWidth / _aspectHeight * 0.5f);
             }
             else
             {
-                height = Math.Max(1, (int)MathF.Round(WindowWidth * (float)_aspectHeight / _aspectWidth));
+                width = WindowWidth & ~1;
+                height = (int)MathF.Round(width * (float)_aspectHeight / _aspectWidth);
             }
+            width = Math.Max(2, width);
+            height = Math.Max(1, height);
         }
         var area = new Rect((WindowWidth - width) / 2, (WindowHeight - height) / 2, width, height);
         if (area == Area) return;

@@ -22,6 +22,9 @@ public static class TitleArt
     /// <summary>Sky, stands and a striped pitch: the backdrop of every menu screen, stretched to the window.</summary>
     public static Texture Backdrop => Pitch.Value;
 
+    /// <summary>The bars beside the screen in a window of another shape: the deep navy of the panels, which frames sky and pitch alike.</summary>
+    public static Color BarColor => Palette.NavyDeep;
+
     /// <summary>The game menu's heading.</summary>
     public static LetteredArt SelectMode { get; } = Heading("select-mode", "SELECT MODE", "モードをえらんでね");
 

@@ -19,6 +19,8 @@ public abstract class ImageBase : Component
     public float aspectHeight;
 
     private ScreenTexture? _texture;
+    private bool _placed;
+    private int _pushes;
 
     /// <summary>Where the picture goes, in design units relative to the anchor: x, y (bottom edge), width, height.</summary>
     protected abstract Rect DesignRect { get; }
@@ -53,11 +55,21 @@ public abstract class ImageBase : Component
     {
         if (GuiTexture is not { } texture) return;
         texture.PixelInset = Scale.Of(DesignRect);
+        _placed = true;
+        _pushes = 0;
     }
 
-    // The factors come from the screen size as the button is constructed; a later resize does not move it.
     protected override void OnAttached() =>
         (aspectWidth, aspectHeight) = DesignScale.For(Runtime.Screen, DesignWidth, DesignHeight);
+
+    /// <summary>A placed button takes the new screen's factors and its place on it, still pushed if it was.</summary>
+    protected override void OnScreenResized()
+    {
+        OnAttached();
+        if (!_placed || GuiTexture is not { } texture) return;
+        var rest = Scale.Of(DesignRect);
+        texture.PixelInset = rest with { X = rest.X + _pushes * incX, Y = rest.Y - _pushes * incY };
+    }
 
     /// <summary>The creation step of a button shown in every language: it just takes its rectangle.</summary>
     protected override void OnCreate() => setImage();
@@ -89,12 +101,14 @@ public abstract class ImageBase : Component
         {
             var pushed = texture.PixelInset;
             texture.PixelInset = pushed with { X = pushed.X + incX, Y = pushed.Y - incY };
+            _pushes++;
         }
         if (input.GetButtonUp("Fire1") && texture.HitTest(input.PointerPosition))
         {
             SoundManager.Instance?.PlaySE(0);
             var rest = texture.PixelInset;
             texture.PixelInset = rest with { X = rest.X - incX, Y = rest.Y + incY };
+            _pushes--;
             OnClick();
         }
     }

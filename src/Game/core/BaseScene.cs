@@ -4,7 +4,8 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// Base of every immediate-mode GUI screen: its skin, the scale factors that map the 640 × 960 design
-/// size onto the screen (taken once, when the component is constructed), and quitting on the Android back key.
+/// size onto the screen (taken when the component is constructed, and again whenever the window changes
+/// size), and quitting on the Android back key.
 /// </summary>
 public partial class BaseScene : Component
 {
@@ -41,6 +42,9 @@ public partial class BaseScene : Component
 
     protected override void OnAttached() =>
         (aspectWidth, aspectHeight) = DesignScale.For(Runtime.Screen, DesignWidth, DesignHeight);
+
+    /// <summary>Takes the factors from the new screen size, so the screen lays out on the window it is in now.</summary>
+    protected override void OnScreenResized() => OnAttached();
 
     /// <summary>Does nothing; screens that declare their own first-frame step may call it.</summary>
     protected override void OnStart()

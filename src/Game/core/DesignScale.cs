@@ -4,7 +4,8 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// The factors that map a design size onto the screen: a design value in pixels is the factor × the value
-/// in single precision, truncated toward zero. Nothing keeps the design aspect: another shape stretches.
+/// in single precision, truncated toward zero. The game keeps its screen at the design's shape (the window
+/// puts bars around it), so both factors agree but for rounding; a screen of another shape would stretch.
 /// </summary>
 public readonly record struct DesignScale(float Width, float Height)
 {

@@ -50,6 +50,7 @@ public static partial class GameScene
 
     public static void Build(Scene scene)
     {
+        scene.Runtime.Screen.BarColor = TitleArt.BarColor;
         // The sound manager comes with the scene in case it is the first one shown (the first copy made is kept).
         SoundManager.AddTo(scene);
         // The controller comes next: it reads the mode that the sky and the rain then look at.

@@ -15,17 +15,14 @@ public static class MenuSceneParts
     private const float BackdropDepth = 0f;
     private const float ButtonDepth = 1f;
 
-    /// <summary>The pitch picture over the whole window, beneath everything else.</summary>
+    /// <summary>The pitch picture over the whole screen, beneath everything else, with bars of the stands' colour beside it.</summary>
     public static void Backdrop(Scene scene)
     {
-        var screen = scene.Runtime.Screen;
+        scene.Runtime.Screen.BarColor = TitleArt.BarColor;
         var backdrop = scene.Create("Backdrop");
         backdrop.Transform.Position = new Vector3(0f, 0f, BackdropDepth);
-        backdrop.AddComponent(new ScreenTexture
-        {
-            Texture = TitleArt.Backdrop,
-            PixelInset = new Rect(0, 0, screen.Width, screen.Height),
-        });
+        backdrop.AddComponent(new ScreenTexture { Texture = TitleArt.Backdrop });
+        backdrop.AddComponent<ScreenBackdrop>();
     }
 
     /// <summary>A picture button named after its class; its creation step places it or removes it.</summary>

@@ -26,9 +26,13 @@ public sealed class Option : BaseScene
         Controller.gameState = Controller.GameState.GAME_OVER;
     }
 
+    /// <summary>Caption size in design units, scaled with the screen's height.</summary>
+    public const int CaptionSize = 40;
+
     protected override void OnGui()
     {
         var gui = Runtime.Gui;
+        if (mySkin is not null) mySkin.Button.FontSize = getAspectHeight(CaptionSize);
         gui.Skin = mySkin;
         if (gui.Button(DesignRect(20, 230, 600, 100), about)) Open(Controller.urlOptionGotoMarketGoogle);
         if (gui.Button(DesignRect(20, 350, 600, 100), other)) Open(StoreLinks.PublisherSearch);

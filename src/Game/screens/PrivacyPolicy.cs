@@ -11,6 +11,9 @@ public sealed class PrivacyPolicy : BaseScene
 {
     public static string Logs = new('a', 50);
 
+    /// <summary>Text size in design units, scaled with the screen's height.</summary>
+    public const int TextSize = 30;
+
     public ScrollView? scrollRect;
     public TextBlock? textLog;
 
@@ -30,6 +33,23 @@ public sealed class PrivacyPolicy : BaseScene
         scrollRect = GetComponent<ScrollView>();
         textLog = scrollRect?.Content?.SceneObject.GetComponentInChildren<TextBlock>();
         _scrollToEnd = ScrollToEnd;
+    }
+
+    /// <summary>The scroll view a sixteenth of the screen's width in from every edge, and its text sized to the screen.</summary>
+    public static void Place(ScrollView view, TextBlock text, Screen screen)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(screen);
+        var margin = screen.Width / 16f;
+        view.Viewport = new Rect(margin, margin, screen.Width - 2 * margin, screen.Height - 2 * margin);
+        text.FontSize = TextSize * screen.Height / DesignHeight;
+    }
+
+    protected override void OnScreenResized()
+    {
+        base.OnScreenResized();
+        if (scrollRect is not null && textLog is not null) Place(scrollRect, textLog, Runtime.Screen);
     }
 
     protected override void OnUpdate()

@@ -107,7 +107,7 @@ public sealed class RaylibBackend : IDisposable
         }
         Raylib.BeginDrawing();
         Renderer.Render(runtime);
-        _screenshots.WritePending();
+        _screenshots.WritePending(runtime.Screen.Area);
         Raylib.EndDrawing();
     }
 

@@ -37,7 +37,7 @@ public sealed partial class RaylibRenderer
         {
             var view = _scrollViews[i];
             var viewport = view.Viewport;
-            Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+            Raylib.BeginScissorMode((int)(viewport.X + _area.X), (int)(viewport.Y + _area.Y), (int)viewport.Width, (int)viewport.Height);
             if (view.Background.A > 0f) Raylib.DrawRectangleRec(Rl.Rect(viewport), Rl.Color(view.Background));
             var y = viewport.Y - view.ScrollOffset;
             var blocks = view.Blocks;
@@ -51,7 +51,7 @@ public sealed partial class RaylibRenderer
                 _text.Draw(ref sink, block.Text, area, block.EffectiveFontSize, 0, (int)block.Alignment, true, block.Font);
                 y += height;
             }
-            Raylib.EndScissorMode();
+            BeginArea();
         }
     }
 

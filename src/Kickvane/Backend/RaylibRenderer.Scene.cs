@@ -52,7 +52,8 @@ public sealed unsafe partial class RaylibRenderer
 
     private void DrawCamera(GameRuntime runtime, Camera camera, Light? shadowLight)
     {
-        var pixels = camera.PixelRect;
+        // The camera's viewport is in the area; the window's pixels count from its bottom-left corner.
+        var pixels = camera.PixelRect.Offset(_area.X, _height - _area.YMax);
         var x = (int)MathF.Round(pixels.X);
         var y = (int)MathF.Round(pixels.Y);
         var w = (int)MathF.Round(pixels.XMax) - x;

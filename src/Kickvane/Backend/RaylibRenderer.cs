@@ -29,6 +29,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private Material _material;
     private int _width;
     private int _height;
+    private Rect _area;
     private bool _disposed;
 
     public RaylibRenderer(FontLibrary fonts, TextureLibrary textures)
@@ -49,13 +50,24 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _textures.BeginFrame();
         Collect(runtime);
         WarmTextures(runtime);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        var screen = runtime.Screen;
+        _area = screen.Area;
+        // The bars, then the game's area, which starts black as a whole window did.
+        Raylib.ClearBackground(Rl.Color(screen.BarColor));
+        Raylib.DrawRectangleRec(Rl.Rect(_area), new Raylib_cs.Color(0, 0, 0, 255));
         var shadowLight = RenderShadows(runtime);
         for (var i = 0; i < _cameras.Count; i++) DrawCamera(runtime, _cameras[i], shadowLight);
+        // Everything flat is placed in the area's pixels: moved to where the area lies, cut at its edges.
+        BeginArea();
+        Raylib.BeginMode2D(new Camera2D { Offset = new System.Numerics.Vector2(_area.X, _area.Y), Zoom = 1f });
         DrawScreenElements(runtime);
         DrawScrollViews();
         DrawGui(runtime.Gui);
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
     }
+
+    private void BeginArea() => Raylib.BeginScissorMode((int)_area.X, (int)_area.Y, (int)_area.Width, (int)_area.Height);
 
     /// <summary>Frees the GPU resources; safe to call twice (the runtime disposes its services too).</summary>
     public void Dispose()

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Kickvane.Backend;
 
 /// <summary>
-/// Writes asked-for screenshots once the frame is drawn, read back from the window's own pixels
-/// (the library's screenshot call drops folders from its path, so it is not used).
+/// Writes asked-for screenshots once the frame is drawn, read back from the window's own pixels inside the
+/// game's area, without the bars (the library's screenshot call drops folders from its path, so it is not used).
 /// </summary>
 internal sealed class RaylibScreenshot : IScreenshot
 {
@@ -27,11 +27,12 @@ internal sealed class RaylibScreenshot : IScreenshot
     }
 
     /// <summary>Writes the pending screenshots from the drawn frame; call before the frame is shown.</summary>
-    public void WritePending()
+    public void WritePending(Rect area)
     {
         if (_pending.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        if (area.Width < image.Width || area.Height < image.Height) Raylib.ImageCrop(ref image, Rl.Rect(area));
         try
         {
             foreach (var path in _pending)

@@ -26,6 +26,29 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AResizedScreen_LaysOutEveryCreatedComponentOnce_FirstInTheFrame_DisabledOnesToo()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        host.Runtime.Scenes.Register("A", _ =>
+        {
+            AddRecorder(host.Runtime, journal, "a");
+            AddRecorder(host.Runtime, journal, "b").Enabled = false;
+            var inactive = host.Runtime.CreateObject("c");
+            inactive.SetActive(false);
+            inactive.AddComponent(new Recorder { Journal = journal, Label = "c" });
+        });
+        host.Runtime.Scenes.Load("A");
+        host.Step();
+        journal.Clear();
+
+        host.Runtime.Screen.SetSize(900, 700);
+        host.Step(2);
+
+        Assert.Equal(["a:Resized", "b:Resized", "a:Update", "a:LateUpdate", "a:Gui", "a:Update", "a:LateUpdate", "a:Gui"], journal);
+    }
+
+    [Fact]
     public void SceneLoad_DisablesAndDestroysOldObjects_BeforeTheNewSceneIsCreated()
     {
         using var host = new HeadlessHost();

@@ -27,4 +27,5 @@ internal class Recorder : Component
     protected internal override void OnGui() => Note("Gui");
     protected internal override void OnDisable() => Note("Disable");
     protected internal override void OnDestroy() => Note("Destroy");
+    protected internal override void OnScreenResized() => Note("Resized");
 }

@@ -52,6 +52,41 @@ public class GuiButtonTests
         Assert.Equal(expectedClicks, clicks.Count);
     }
 
+    [Theory]
+    [InlineData(true, 0, 1)]
+    [InlineData(false, 1, 0)]
+    public void AnOverlayThatTakesTheInput_ClicksItsOwnButtons_WhileTheGameBelowSeesNone(bool captures, int gameClicks, int overlayClicks)
+    {
+        var game = new Clicks();
+        var overlay = new ButtonOverlay { Captures = captures };
+        using var rig = ButtonRig(game);
+        rig.Runtime.Overlays.Add(overlay);
+
+        rig.Press(150, 130);
+        rig.Release(150, 130);
+        rig.Host.Step();
+
+        Assert.Equal((gameClicks, overlayClicks), (game.Count, overlay.Clicks));
+    }
+
+    private sealed class ButtonOverlay : IScreenOverlay
+    {
+        public bool Captures { get; init; }
+
+        public int Clicks { get; private set; }
+
+        public bool CapturesInput => Captures;
+
+        public void Update(InputState input, float unscaledSeconds)
+        {
+        }
+
+        public void OnGui(Engine.Gui gui)
+        {
+            if (gui.Button(ButtonRect, "Overlay")) Clicks++;
+        }
+    }
+
     [Fact]
     public void OverlappingButtons_TheFirstDrawnTakesThePress()
     {

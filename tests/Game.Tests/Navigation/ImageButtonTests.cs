@@ -50,7 +50,7 @@ public sealed class ImageButtonTests
     [Fact]
     public void EasyButton_OnA720By1280Screen_TruncatesEachSideTowardZero()
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Width = 720, Height = 1280 });
+        using var rig = new GameRig(GameRigOptions.Menus with { Width = 720, Height = 1280, FillWindow = true });
 
         rig.Enter(SceneNames.GameMenu);
 

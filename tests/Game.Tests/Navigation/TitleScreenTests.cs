@@ -68,7 +68,7 @@ public sealed class TitleScreenTests : IDisposable
     [InlineData(SystemLanguage.Japanese, "title-ja")]
     public void Title_DrawsThePictureOfItsLanguage_OverTheTopOfTheScreen(SystemLanguage language, string picture)
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Language = language, Width = 720, Height = 1280 });
+        using var rig = new GameRig(GameRigOptions.Menus with { Language = language, Width = 720, Height = 1280, FillWindow = true });
 
         rig.Enter(SceneNames.Main);
 

@@ -47,15 +47,16 @@ public class BaseSceneTests
     }
 
     [Fact]
-    public void ScaleFactors_AreTakenWhenConstructed_EvenBeforeAnOwnCreationStep_AndIgnoreLaterResizes()
+    public void ScaleFactors_AreTakenWhenConstructed_EvenBeforeAnOwnCreationStep_AndAgainWhenTheScreenResizes()
     {
         var (rig, screen) = GameRig.With<CreatingScreen>(720, 1280);
         using (rig)
         {
             Assert.Equal(1.125f, screen.SeenInCreate);
             rig.Screen.SetSize(1080, 1920);
-            rig.Step(2);
             Assert.Equal((1.125f, 1280f / 960f), (screen.aspectWidth, screen.aspectHeight));
+            rig.Step();
+            Assert.Equal((1.6875f, 2f), (screen.aspectWidth, screen.aspectHeight));
         }
     }
 

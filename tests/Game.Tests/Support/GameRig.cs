@@ -63,6 +63,7 @@ internal sealed partial class GameRig : IDisposable
         }
 
         RegisterScenes(options);
+        if (options.FillWindow) Runtime.Screen.KeepAspect(0, 0);
         if (options.GameMode is { } mode) Preferences.SetString(PreferenceKeys.GameMode, mode);
         if (options.Open is { } open) Enter(open, options.OpenFrames);
     }

@@ -14,6 +14,12 @@ internal sealed partial record GameRigOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>
+    /// The game lays out on the whole window, whatever its shape, in place of the middle part of the design's
+    /// shape: for the design-scaling arithmetic on screens such as 720 × 1280.
+    /// </summary>
+    public bool FillWindow { get; init; }
+
     /// <summary>Seconds per frame.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
 
