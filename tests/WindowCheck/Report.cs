@@ -21,7 +21,7 @@ internal static class Report
             ["font"] = backend.FontFile,
             ["clipboard"] = clipboard,
         };
-        if (Camera.Main(runtime) is { } camera)
+        if (Camera.Main(runtime) is { } camera && runtime.Find("Sun") is not null)
         {
             report["boxTop"] = Point(camera, WindowTestScene.BoxPosition + new Vector3(0f, 0.5f, 0f), screen.Height);
             var box = WindowTestScene.BoxColor * WindowTestScene.Ambient;
@@ -30,6 +30,7 @@ internal static class Report
             var corner = WindowTestScene.BoxPosition + new Vector3(0f, 0.5f, 0f);
             report["shadow"] = Point(camera, corner + sun * (corner.Y / -sun.Y), screen.Height);
         }
+        if (Camera.Main(runtime) is { } kitCamera) KitCheck.Report(runtime, kitCamera, report);
         if (runtime.Gui.DrawList.Count > 0)
         {
             var command = runtime.Gui.DrawList[0];
