@@ -6,7 +6,8 @@ namespace Kickvane.WindowCheck;
 
 /// <summary>
 /// The game's kit arena for a look in the window: a few frames before the screenshot one crate takes a hit
-/// (its health shows over it) and another breaks, so the picture has parts in the air.
+/// (its health shows over it) and another breaks, so the picture has parts in the air. The broken crate's
+/// parts stay for the rest of the run, however slowly a busy machine draws its frames.
 /// </summary>
 internal static class KitCheck
 {
@@ -22,7 +23,7 @@ internal static class KitCheck
     public static void Build(Scene scene, CheckOptions options)
     {
         KitScene.Build(scene);
-        scene.Create("KitCheckHits").AddComponent(new Hits { Frame = Math.Max(2, options.Frames - 8) });
+        scene.Create("KitCheckHits").AddComponent(new Hits { Frame = Math.Max(2, options.Frames - 12) });
         if (options.Screenshot is { } path)
         {
             var shot = scene.Create("Screenshot").AddComponent<ScreenshotAtFrame>();
@@ -39,11 +40,11 @@ internal static class KitCheck
         var tops = new List<int[]>();
         for (var i = 0; i < ArenaLayout.CrateSpots.Length; i++)
         {
-            if (i == BrokenSpot || !arena.Standing(i)) continue;
+            // The hit crate's floating texts may stand over its top.
+            if (i == BrokenSpot || i == HitSpot || !arena.Standing(i)) continue;
             tops.Add(Point(camera, ArenaLayout.CrateSpots[i] + new Vector3(0.2f, ArenaLayout.CrateSize, -0.2f), screen.Height));
         }
         report["crateTops"] = tops;
-        report["hitLabel"] = Point(camera, ArenaLayout.CrateSpots[HitSpot] + new Vector3(0f, ArenaLayout.CrateSize + 0.45f, 0f), screen.Height);
         report["floor"] = Point(camera, FloorPoint, screen.Height);
         report["clock"] = Box(ArenaLayout.ClockBox(screen));
         report["radar"] = Box(ArenaLayout.RadarArea(screen));
@@ -68,7 +69,9 @@ internal static class KitCheck
             if (Time.FrameCount != Frame || Runtime.FindObjectOfType<KitArena>() is not { } arena) return;
             var hit = arena.m_crates[HitSpot]!;
             hit.damage(1f, hit.Transform.Position, false);
-            arena.m_crates[BrokenSpot]!.killSelf();
+            var broken = arena.m_crates[BrokenSpot]!;
+            broken.GetComponent<BreakableCrate>()!.partsTTL = 600f;
+            broken.killSelf();
         }
     }
 }

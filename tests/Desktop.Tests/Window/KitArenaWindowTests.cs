@@ -32,7 +32,7 @@ public sealed class KitArenaWindowTests : IClassFixture<KitArenaWindowTests.Aren
         var image = run.Image!;
 
         var tops = run.Report.GetProperty("crateTops").EnumerateArray().Select(p => p.EnumerateArray().Select(v => v.GetInt32()).ToArray()).ToList();
-        Assert.Equal(4, tops.Count);
+        Assert.Equal(3, tops.Count);
         foreach (var top in tops)
         {
             var (r, g, b) = image[top[0], top[1]];
