@@ -4,20 +4,33 @@ using Kickvane.Engine;
 namespace Kickvane.Game;
 
 /// <summary>
-/// The arena's rules: gems and kills score, the game is won once every gem is collected and every enemy is
-/// dead, and lost when the player dies; a fall out of the arena costs health and puts the player back at the
-/// start. A few seconds after the end the arena starts again from scratch.
+/// The arena's rules: gems and kills score, every fourth kill plays a one-liner instead of scoring, and each
+/// set of chasers shot down brings the next round (its number floats up) until the last. The game is won
+/// once every gem is collected and the last round's chasers are dead, and lost when the player dies; a fall
+/// out of the arena costs health and puts the player back at the start. The result shows across the middle,
+/// and a few seconds after the end the arena starts again from scratch.
 /// </summary>
-public class ArenaGame : Component
+public class ArenaGame : BaseGameScript
 {
     public int gemPoints = 50;
     public float fallDamage = 1f;
     public float restartDelay = 3f;
 
+    /// <summary>Rounds to play, one set of chasers each.</summary>
+    public int rounds = 3;
+
+    /// <summary>Seconds from a round's number to its chasers.</summary>
+    public float roundDelay = 2f;
+
+    /// <summary>The chasers a round brings, one per enemy spawn point.</summary>
+    public Template[] chaserWave = [];
+
     /// <summary>How long a power-up's message stays on screen.</summary>
     public float messageSeconds = 1.5f;
 
-    public int m_points;
+    /// <summary>The picture that turns grey while the game is paused.</summary>
+    public GrayscaleEffect? pauseGrey;
+
     public int m_gems;
     public int m_gemsTotal;
     public bool m_over;
@@ -26,35 +39,39 @@ public class ArenaGame : Component
     public string? m_message;
     public float m_messageLeft;
 
+    /// <summary>Seconds until the next round's chasers come; none pending at 0.</summary>
+    public float m_waveLeft;
+
+    /// <summary>The result headline and score, fixed when the game ends.</summary>
+    public string? m_resultText;
+
     private readonly List<Gem> _gems = [];
     private Vector3 _gravityBefore;
 
     protected override void OnCreate()
     {
         // the enemies of a scene that ended without killing them were never uncounted
-        BaseGameManager.setNomEnemies(0);
+        base.OnCreate();
         _gravityBefore = Runtime.Physics.Gravity;
     }
 
     protected override void OnEnable()
     {
-        BaseGameManager.onAddPoints += onAddPoints;
+        base.OnEnable();
         BaseGameManager.onGemCollect += onGemCollect;
-        BaseGameManager.onPowerupCollect += onPowerupCollect;
-        BaseGameManager.onGameOver += onGameOver;
         BaseGameManager.onPlayerOutOfBounds += onPlayerOutOfBounds;
+        BaseGameManager.onGamePause += onGamePause;
     }
 
     protected override void OnDisable()
     {
-        BaseGameManager.onAddPoints -= onAddPoints;
+        base.OnDisable();
         BaseGameManager.onGemCollect -= onGemCollect;
-        BaseGameManager.onPowerupCollect -= onPowerupCollect;
-        BaseGameManager.onGameOver -= onGameOver;
         BaseGameManager.onPlayerOutOfBounds -= onPlayerOutOfBounds;
+        BaseGameManager.onGamePause -= onGamePause;
     }
 
-    protected override void OnStart()
+    public override void myStart()
     {
         _gems.Clear();
         Runtime.FindObjectsOfType(_gems);
@@ -68,17 +85,49 @@ public class ArenaGame : Component
         if (m_messageLeft > 0f) m_messageLeft -= dt;
         if (!m_over)
         {
-            if (m_gems >= m_gemsTotal && BaseGameManager.getNomEnemies() <= 0) BaseGameManager.gameover(true);
+            PlayRounds();
             return;
         }
         m_restartLeft -= dt;
         if (m_restartLeft <= 0f) Runtime.Scenes.Load(SceneNames.Kit);
     }
 
-    // the world's gravity outlives scenes; the gravity zone must not follow the player out of the arena
-    protected override void OnDestroy() => Runtime.Physics.Gravity = _gravityBefore;
+    private void PlayRounds()
+    {
+        if (m_waveLeft > 0f)
+        {
+            m_waveLeft -= Time.DeltaTime;
+            if (m_waveLeft <= 0f) SpawnWave();
+            return;
+        }
+        if (BaseGameManager.getNomEnemies() > 0) return;
+        if (m_round < rounds)
+        {
+            BaseGameManager.nextRound(m_round + 1);
+            m_waveLeft = roundDelay;
+        }
+        else if (m_gems >= m_gemsTotal)
+        {
+            BaseGameManager.gameover(true);
+        }
+    }
 
-    public void onAddPoints(int points) => m_points += points;
+    private void SpawnWave()
+    {
+        for (var i = 0; i < chaserWave.Length; i++) Runtime.Instantiate(chaserWave[i], ArenaPlay.ChaserSpawn(i), Quaternion.Identity);
+    }
+
+    // the world's gravity outlives scenes; the gravity zone must not follow the player out of the arena
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Runtime.Physics.Gravity = _gravityBefore;
+    }
+
+    /// <summary>A kill raises these points and then the enemy's death with the same; the arena counts the kill once, by its death.</summary>
+    public override void onAddPoints(int points)
+    {
+    }
 
     public void onGemCollect()
     {
@@ -86,19 +135,32 @@ public class ArenaGame : Component
         m_points += gemPoints;
     }
 
-    public void onPowerupCollect(Powerup pow)
+    /// <summary>The power-up's message goes in the readout's message box rather than floating.</summary>
+    public override void onPowerupCollect(Powerup pow)
     {
         m_message = pow.powerupCollectMessage;
         m_messageLeft = messageSeconds;
     }
 
-    public void onGameOver(bool victory)
+    public override void onGameOver(bool victory)
     {
         if (m_over) return;
         m_over = true;
         m_won = victory;
+        m_gameover = true;
+        m_victory = victory;
+        m_resultText = getResultGameString();
         m_restartLeft = restartDelay;
     }
+
+    /// <summary>The phone's Pause button only ever asks to pause: pressed while paused it resumes, so every pause ends.</summary>
+    public void onGamePause(bool pause)
+    {
+        if (m_over) return;
+        SetPaused(!m_paused, pauseGrey);
+    }
+
+    public override bool isPlayState() => !m_over;
 
     public void onPlayerOutOfBounds(BasePlayer bp, string id)
     {

@@ -32,7 +32,7 @@ public static partial class ArenaPlay
         var rules = scene.Create("ArenaGame");
         rules.AddComponent<BaseInitState>();
         rules.AddComponent(new SetGravity { gravity = NormalGravity });
-        var game = rules.AddComponent<ArenaGame>();
+        var game = AddRules(scene, rules);
         var player = AddPlayer(scene);
         rules.AddComponent(new ArenaScoreboard { game = game, health = player.GetComponent<Damagable>() });
         AddChasers(scene);
@@ -45,6 +45,41 @@ public static partial class ArenaPlay
         var hint = scene.Create("KeysHint");
         hint.AddComponent<DestroyIfMobile>();
         hint.AddComponent<ArenaKeysHint>();
+        // last, so the phone's buttons draw over the readout
+        scene.Create("MobileInput").AddComponent<MobileInput>();
+    }
+
+    /// <summary>Round texts rise gently from the middle of the screen, a tenth of its height a second.</summary>
+    public static Template RoundText { get; } = new("RoundText", o => o.AddComponent(new TankFloatingText
+    {
+        font0 = GameFonts.Display,
+        moveVec = new Vector3(0f, 0.1f, 0f),
+    }));
+
+    /// <summary>What plays now and then in place of a kill's sound: the goal's cheer or a whoosh.</summary>
+    public static Template OneLinerVoice { get; } = new("OneLiners", o =>
+    {
+        o.AddComponent<AudioSource>();
+        o.AddComponent<OneLiners>().audioClips = [GameSounds.Goal, GameSounds.BallFlight];
+    });
+
+    // The rules on their own object: kill and round sounds on its source, the one-liners, the round texts,
+    // the chasers each round brings and the grey picture while paused.
+    private static ArenaGame AddRules(Scene scene, SceneObject rules)
+    {
+        rules.AddComponent<AudioSource>();
+        var grey = scene.Runtime.FindWithTag("MainCamera")?.AddComponent<GrayscaleEffect>();
+        if (grey is not null) grey.Enabled = false;
+        return rules.AddComponent(new ArenaGame
+        {
+            chaserWave = ChaserWave,
+            pauseGrey = grey,
+            onEnemyDeathAC = GameSounds.PostHit,
+            nextRoundAC = GameSounds.StartSignal,
+            oneLiners = OneLinerVoice,
+            floatingTextGO = RoundText,
+            nextRoundTTL = 1.5f,
+        });
     }
 
     private static SceneObject AddPlayer(Scene scene)
@@ -74,40 +109,43 @@ public static partial class ArenaPlay
         return o;
     }
 
+    /// <summary>One chaser per enemy spawn point, the middle one quicker and frailer; every round brings a set.</summary>
+    public static Template[] ChaserWave { get; } = [Chaser(quick: false), Chaser(quick: true), Chaser(quick: false)];
+
+    /// <summary>Where chaser <paramref name="index"/> of a set appears: its spawn point, resting on the floor.</summary>
+    public static Vector3 ChaserSpawn(int index) => ArenaLayout.EnemySpawns[index] + new Vector3(0f, ChaserRadius, 0f);
+
     private static void AddChasers(Scene scene)
     {
-        var spawns = ArenaLayout.EnemySpawns;
-        for (var i = 0; i < spawns.Length; i++)
-        {
-            // the middle one is quicker and frailer
-            var quick = i == 1;
-            var o = scene.Create(ChaserName);
-            o.Transform.Position = spawns[i] + new Vector3(0f, ChaserRadius, 0f);
-            o.Transform.LocalScale = new Vector3(2f * ChaserRadius);
-            // a unit sphere, scaled with the object like its mesh
-            o.AddComponent(new SphereCollider { Radius = 0.5f, Material = new PhysicsMaterial(0.2f) });
-            o.AddComponent(new RigidBody
-            {
-                Mass = 2f,
-                UseGravity = false,
-                Constraints = RigidBodyConstraints.FreezePositionY | RigidBodyConstraints.FreezeRotation,
-            });
-            o.AddComponent(new MaxVelocity { maxSpeed = quick ? 3.2f : 2.2f });
-            o.AddComponent(new Damagable
-            {
-                nomHits = quick ? 2f : 3f,
-                points = quick ? 150 : 100,
-                removeOnDeath = true,
-                explodeOnDeathGO = Burst,
-                explodeOnDeathTTL = 1.2f,
-                explodeOnDeathOffset = Vector3.Zero,
-            });
-            o.AddComponent(new ArenaChaser { speed = quick ? 3f : 2f, attackRange = 1.2f });
-            var renderer = o.AddComponent<MeshRenderer>();
-            renderer.Mesh = Mesh.Sphere;
-            renderer.Material = new Material { Name = "chaser", Color = quick ? Palette.Orange : Palette.Coral };
-        }
+        for (var i = 0; i < ChaserWave.Length; i++) scene.Runtime.Instantiate(ChaserWave[i], ChaserSpawn(i), Quaternion.Identity);
     }
+
+    private static Template Chaser(bool quick) => new(ChaserName, o =>
+    {
+        o.Transform.LocalScale = new Vector3(2f * ChaserRadius);
+        // a unit sphere, scaled with the object like its mesh
+        o.AddComponent(new SphereCollider { Radius = 0.5f, Material = new PhysicsMaterial(0.2f) });
+        o.AddComponent(new RigidBody
+        {
+            Mass = 2f,
+            UseGravity = false,
+            Constraints = RigidBodyConstraints.FreezePositionY | RigidBodyConstraints.FreezeRotation,
+        });
+        o.AddComponent(new MaxVelocity { maxSpeed = quick ? 3.2f : 2.2f });
+        o.AddComponent(new Damagable
+        {
+            nomHits = quick ? 2f : 3f,
+            points = quick ? 150 : 100,
+            removeOnDeath = true,
+            explodeOnDeathGO = Burst,
+            explodeOnDeathTTL = 1.2f,
+            explodeOnDeathOffset = Vector3.Zero,
+        });
+        o.AddComponent(new ArenaChaser { speed = quick ? 3f : 2f, attackRange = 1.2f });
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Sphere;
+        renderer.Material = new Material { Name = "chaser", Color = quick ? Palette.Orange : Palette.Coral };
+    });
 
     private const float ChaserRadius = 0.45f;
 

@@ -5,11 +5,15 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// The arena's sample player: WASD or the arrow keys walk it (W away from the camera), the pointer aims it,
-/// the primary button fires a bolt along the aim; on a phone it walks by <see cref="BasePlayer.setInput"/> and
-/// shoots at the closest enemy. It falls under the world's gravity, so the gravity zone lifts it.
+/// the primary button fires a bolt along the aim; on a phone it walks by <see cref="BasePlayer.setInput"/>,
+/// aims at the closest enemy, and the on-screen buttons make it jump and shoot (through the player-input
+/// hub). It falls under the world's gravity, so the gravity zone lifts it.
 /// </summary>
 public class ArenaPlayer : BasePlayer
 {
+    /// <summary>Upward speed a jump starts with, metres a second.</summary>
+    public float jumpSpeed = 5f;
+
     public float shotDamage = 1f;
     public float shotRange = 12f;
     public float shotInterval = 0.25f;
@@ -30,6 +34,35 @@ public class ArenaPlayer : BasePlayer
 
     private readonly List<BaseEnemy> _targets = [];
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        MobileInputManager.onJump += jump;
+        MobileInputManager.onWarp += shoot;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        MobileInputManager.onJump -= jump;
+        MobileInputManager.onWarp -= shoot;
+    }
+
+    /// <summary>Leaves the ground, when on it and in play.</summary>
+    public void jump()
+    {
+        if (InPlay && m_controller is { IsGrounded: true }) m_fallSpeed = jumpSpeed;
+    }
+
+    /// <summary>Fires along the aim on the next frame, when in play.</summary>
+    public void shoot()
+    {
+        if (InPlay) fireGun();
+    }
+
+    // A press while paused or after the end would otherwise act the moment play went on.
+    private bool InPlay => !m_gameOver && Time.TimeScale > 0f;
+
     public override void handleNormalInput(float dt)
     {
         var input = Input;
@@ -49,13 +82,12 @@ public class ArenaPlayer : BasePlayer
         if (input.GetPointerButton(PointerButton.Primary)) fireGun();
     }
 
-    /// <summary>On a phone the movement comes from <see cref="BasePlayer.setInput"/>; it fires at the closest enemy in range.</summary>
+    /// <summary>On a phone the movement comes from <see cref="BasePlayer.setInput"/>; it aims at the closest enemy in range, for the Shoot button.</summary>
     public override void handleMobileInput(float dt)
     {
         if (getClosestTarget() is not { } target || !target.isAlive()) return;
         if (Vector3.Distance(target.Transform.Position, Transform.Position) > shotRange) return;
         AimAt(target.Transform.Position);
-        fireGun();
     }
 
     public override void myUpdate(float dt)

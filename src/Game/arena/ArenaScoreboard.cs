@@ -34,7 +34,7 @@ public class ArenaScoreboard : Component
         _style ??= ArenaHud.Panel(gui.Skin.Box, TextAnchor.MiddleCenter, null);
         _resultStyle ??= ArenaHud.Panel(gui.Skin.Box, TextAnchor.MiddleCenter, GameFonts.Display);
         _style.FontSize = (int)(20f * u);
-        _resultStyle.FontSize = (int)(52f * u);
+        _resultStyle.FontSize = (int)(44f * u);
         var middle = screen.Width / 2f;
         var clock = ArenaLayout.ClockBox(screen);
         var left = clock.X + clock.Width + Gap * u;
@@ -45,9 +45,10 @@ public class ArenaScoreboard : Component
         {
             gui.Box(new Rect(middle - 170f * u, screen.Height * 0.34f, 340f * u, 56f * u), message, _style);
         }
-        if (game.m_over)
+        if (game.m_over && game.m_resultText is { } result)
         {
-            gui.Box(new Rect(middle - 240f * u, screen.Height / 2f - 75f * u, 480f * u, 150f * u), game.m_won ? "YOU WIN!" : "YOU LOST", _resultStyle);
+            // the headline, a blank line and the score
+            gui.Box(new Rect(middle - 240f * u, screen.Height / 2f - 110f * u, 480f * u, 220f * u), result, _resultStyle);
         }
     }
 

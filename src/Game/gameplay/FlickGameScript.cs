@@ -72,9 +72,6 @@ public partial class FlickGameScript : BaseGameScript
     public Texture? badTex;
     public GrayscaleEffect? m_grayScale;
 
-    /// <summary>True from a pause until the resume.</summary>
-    public bool m_paused;
-
     protected override void OnStart()
     {
         base.OnStart();
@@ -182,12 +179,7 @@ public partial class FlickGameScript : BaseGameScript
     }
 
     /// <summary>Stops or restarts game time, with the grey screen while stopped.</summary>
-    public void onGamePaused(bool paused)
-    {
-        m_paused = paused;
-        Time.TimeScale = paused ? 0f : 1f;
-        if (m_grayScale is not null && !m_grayScale.IsDestroyed) m_grayScale.Enabled = paused;
-    }
+    public void onGamePaused(bool paused) => SetPaused(paused, m_grayScale);
 
     /// <summary>
     /// Measures the ball's distance to the goal and draws a wind number from -1 - windPower to windPower + 1,

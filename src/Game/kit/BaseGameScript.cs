@@ -46,10 +46,19 @@ public class BaseGameScript : Component
     /// <summary>Frames a second the game asks for when the rules are created.</summary>
     public int framerate = 60;
 
+    /// <summary>True from a pause until the resume.</summary>
+    public bool m_paused;
+
     protected override void OnCreate()
     {
         Time.TargetFrameRate = framerate;
         BaseGameManager.setNomEnemies(0);
+    }
+
+    // Time scale outlives the scene: rules that go while paused (a back key that leaves) leave time running.
+    protected override void OnDestroy()
+    {
+        if (m_paused) SetPaused(false, null);
     }
 
     protected override void OnStart()
@@ -126,6 +135,14 @@ public class BaseGameScript : Component
 
     public virtual void onPlayerHit(float normalizedHealth)
     {
+    }
+
+    /// <summary>Stops or restarts game time, with <paramref name="grey"/> (when there is one) on while stopped.</summary>
+    protected void SetPaused(bool paused, GrayscaleEffect? grey)
+    {
+        m_paused = paused;
+        Time.TimeScale = paused ? 0f : 1f;
+        if (grey is not null && !grey.IsDestroyed) grey.Enabled = paused;
     }
 
     /// <summary>A text that floats up for <see cref="nextRoundTTL"/> seconds, when a floating-text template is set.</summary>

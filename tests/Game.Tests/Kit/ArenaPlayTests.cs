@@ -55,15 +55,21 @@ public sealed class ArenaPlayTests
         var firstGame = arena.Game;
 
         var frames = 0;
-        while (!firstGame.m_over && frames++ < 900) PlayOneFrame(arena, collect: true, fight: true);
+        while (!firstGame.m_over && frames++ < 1800) PlayOneFrame(arena, collect: true, fight: true);
 
         Assert.True(firstGame.m_over, "the game should be over");
         Assert.True(firstGame.m_won, "collecting every gem and shooting every chaser wins");
         Assert.Equal(ArenaPlay.GemCount, hub.Events.Count(e => e == "onGemCollect"));
-        Assert.Equal(3, hub.Events.Count(e => e == "onEnemyDeath"));
-        Assert.Equal(ArenaPlay.GemCount * firstGame.gemPoints + 100 + 150 + 100, firstGame.m_points);
+        // three rounds of three chasers; every fourth kill plays a one-liner and scores nothing
+        Assert.Equal(firstGame.rounds, firstGame.m_round);
+        var kills = hub.Events.Where(e => e.StartsWith("onAddPoints:", StringComparison.Ordinal)).Select(e => int.Parse(e["onAddPoints:".Length..])).ToList();
+        Assert.Equal(9, kills.Count);
+        Assert.Equal(ArenaPlay.GemCount * firstGame.gemPoints + kills.Where((_, i) => i % 4 != 3).Sum(), firstGame.m_points);
         Assert.Contains("onGameOver:True", hub.Events);
-        Assert.InRange(frames, 100, 900);
+        Assert.InRange(frames, 100, 1800);
+        arena.Step();
+        Assert.True(arena.Runtime.Gui.TryFind(firstGame.getResultGameString(), out _));
+        Assert.StartsWith("Victory!\n\nScore: ", firstGame.m_resultText, StringComparison.Ordinal);
 
         arena.Hold();
         arena.Input.Release();
@@ -180,20 +186,79 @@ public sealed class ArenaPlayTests
     }
 
     [Fact]
-    public void OnAPhone_ThePlayerFiresAtTheClosestChaser_AndTheKeysLineIsGone()
+    public void OnAPhone_TheShootButtonFiresAtTheClosestChaser_JumpLeavesTheGround_AndTheKeysLineIsGone()
     {
         using var arena = new ArenaRig(RuntimePlatform.Android);
         using var hub = new KitHubLog();
         var player = arena.Player;
+        var gui = arena.Runtime.Gui;
         Assert.Null(arena.Runtime.Find("KeysHint"));
+        Assert.True(gui.TryFind("Shoot", out var shoot));
+        Assert.True(gui.TryFind("Jump", out var jump));
 
-        Assert.True(arena.StepUntil(() => hub.Events.Contains("onEnemyDeath"), 600), "the closest chaser should fall without a touch");
+        // the chasers come to the player; nothing is shot until the button is pressed
+        arena.Step(240);
+        Assert.DoesNotContain("onEnemyDeath", hub.Events);
+        var taps = 0;
+        while (!hub.Events.Contains("onEnemyDeath") && taps++ < 40) arena.Rig.TapGui(shoot.Rect);
+        Assert.True(hub.Events.Contains("onEnemyDeath"), "Shoot should bring down the closest chaser");
+
+        var floor = player.Transform.Position.Y;
+        arena.Rig.TapGui(jump.Rect);
+        arena.Step(6);
+        Assert.True(player.Transform.Position.Y > floor + 0.3f, "Jump should lift the player off the floor");
 
         player.setInput(1f, 0f);
         var before = player.Transform.Position.X;
         arena.Step(10);
         Assert.True(player.Transform.Position.X > before + 0.5f, "the input given by setInput walks the player");
     }
+
+    [Fact]
+    public void OnAPhone_PauseStopsTheArenaInGrey_UntilPressedAgain()
+    {
+        using var arena = new ArenaRig(RuntimePlatform.Android);
+        var gui = arena.Runtime.Gui;
+        Assert.True(gui.TryFind("Pause", out var pause));
+
+        arena.Rig.TapGui(pause.Rect);
+        var chaser = arena.Live<ArenaChaser>()[0].Transform.Position;
+        arena.Step(30);
+
+        Assert.Equal(0f, arena.Runtime.Time.TimeScale);
+        Assert.True(arena.Find<GrayscaleEffect>().Enabled);
+        Assert.Equal(chaser, arena.Live<ArenaChaser>()[0].Transform.Position);
+
+        arena.Rig.TapGui(pause.Rect);
+        arena.Step(30);
+
+        Assert.Equal(1f, arena.Runtime.Time.TimeScale);
+        Assert.False(arena.Find<GrayscaleEffect>().Enabled);
+        Assert.NotEqual(chaser, arena.Live<ArenaChaser>()[0].Transform.Position);
+    }
+
+    [Fact]
+    public void ClearingARound_FloatsTheNextRoundsNumber_ThenBringsItsChasers()
+    {
+        using var arena = new ArenaRig();
+        var game = arena.Game;
+
+        using (arena.Runtime.MakeCurrent())
+        {
+            foreach (var chaser in arena.Live<ArenaChaser>()) chaser.m_damagable!.damage(10f, chaser.Transform.Position, false);
+        }
+        arena.Step(2);
+
+        Assert.Equal(2, game.m_round);
+        Assert.Contains("Round:2", Texts(arena));
+        Assert.Empty(arena.Live<ArenaChaser>());
+        arena.Step((int)(game.roundDelay * 60f) + 1);
+        Assert.Equal(3, arena.Live<ArenaChaser>().Count);
+        Assert.Equal(3, BaseGameManager.getNomEnemies());
+        Assert.DoesNotContain("Round:2", Texts(arena));
+    }
+
+    private static List<string> Texts(ArenaRig arena) => [.. arena.Live<ScreenText>().Select(t => t.Text)];
 
     private static void AssertFreshArena(ArenaRig arena, ArenaGame before)
     {
