@@ -17,6 +17,9 @@ internal static class KitCheck
     /// <summary>The crate that breaks.</summary>
     public const int BrokenSpot = 2;
 
+    /// <summary>The phone's on-screen buttons, by label.</summary>
+    public static readonly string[] MobileButtons = ["Pause", "Jump", "Shoot"];
+
     /// <summary>A floor point clear of every marking.</summary>
     public static readonly Vector3 FloorPoint = new(-2.6f, 0f, 4.6f);
 
@@ -50,6 +53,12 @@ internal static class KitCheck
         report["radar"] = Box(ArenaLayout.RadarArea(screen));
         report["joystick"] = Box(ArenaLayout.JoystickArea(screen));
         report["brokenParts"] = runtime.Objects.Count(o => o.Layer == ArenaLayout.JunkLayer && !o.IsDestroyed);
+        var buttons = new Dictionary<string, int[]>();
+        foreach (var label in MobileButtons)
+        {
+            if (runtime.Gui.TryFind(label, out var button)) buttons[label] = Box(button.Rect);
+        }
+        report["mobileButtons"] = buttons;
     }
 
     private static int[] Point(Camera camera, Vector3 world, int height)

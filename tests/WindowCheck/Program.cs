@@ -20,7 +20,7 @@ static int Run(CheckOptions options)
     {
         using var host = RaylibHost.TryOpen(
             new WindowOptions { Size = options.Launch.Size, Fullscreen = options.Launch.Fullscreen, DataDirectory = asked },
-            new RuntimeOptions { Language = options.Language, Seed = 5, DataFolder = dataFolder, Clock = static () => DateTime.Now },
+            new RuntimeOptions { Language = options.Language, Platform = options.Launch.Platform, Seed = 5, DataFolder = dataFolder, Clock = static () => DateTime.Now },
             out var problem);
         if (host is null)
         {
