@@ -7,5 +7,7 @@ public sealed class ImageBack : ImageBase
 {
     protected override Rect DesignRect => new(-300, 350, 248, 82);
 
+    protected override bool GoesBack => true;
+
     protected override void OnClick() => GoTo(Controller.GameScreenState.MAIN, SceneNames.Main);
 }

@@ -91,12 +91,24 @@ public abstract class ImageBase : Component
     /// <summary>Takes the button's whole object out of the scene.</summary>
     protected void Remove() => Runtime.DestroyImmediate(SceneObject);
 
+    /// <summary>
+    /// True for the screen's way back: on the desktop, Escape then does what a tap on this button does. Phones
+    /// keep their back key's own meaning.
+    /// </summary>
+    protected virtual bool GoesBack => false;
+
     // The release test ignores where the press began: a drag that ends over the button acts, and a press
     // that slides off leaves the picture pushed until the next release over it.
     protected override void OnUpdate()
     {
         if (GuiTexture is not { } texture) return;
         var input = Input;
+        if (input.GetKeyDown(Key.Escape) && Runtime.Platform == RuntimePlatform.Desktop && GoesBack)
+        {
+            SoundManager.Instance?.PlaySE(0);
+            OnClick();
+            return;
+        }
         if (input.GetButtonDown("Fire1") && texture.HitTest(input.PointerPosition))
         {
             var pushed = texture.PixelInset;

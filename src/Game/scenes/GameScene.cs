@@ -78,6 +78,7 @@ public static partial class GameScene
         main.start3 = GameSceneArt.Countdown("3");
         o.AddComponent<FlickScript>();
         o.AddComponent<MainScript>();
+        o.AddComponent<GamePause>();
     }
 
     /// <summary>Kick, post and goal cues on their own source; the kick's cue is a lighter, higher layer over the ball's thump.</summary>

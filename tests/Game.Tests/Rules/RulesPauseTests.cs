@@ -35,7 +35,7 @@ public sealed class RulesPauseTests
     }
 
     [Fact]
-    public void WithoutRules_ThePauseKeyDoesNothing_AndTheSceneHasNoRulesOrGreyEffect()
+    public void WithoutRules_EscapeStillPausesTheGame_AndTheSceneHasNoRulesOrGreyEffect()
     {
         using var game = new GameRig(GameRigOptions.Game("Normal"));
         game.Step(2);
@@ -43,7 +43,8 @@ public sealed class RulesPauseTests
         game.Input.TapKey(Key.Escape);
         game.Step();
 
-        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.True(game.Find<GamePause>().IsPaused);
         Assert.False(game.Has<FlickGameScript>());
         Assert.False(game.Has<GrayscaleEffect>());
     }
