@@ -2,7 +2,13 @@ using BenchmarkDotNet.Running;
 using Kickvane.Bench;
 
 // dotnet run -c Release --project bench/Kickvane.Bench -- --physics   (one physics step of a game-sized scene)
+// dotnet run -c Release --project bench/Kickvane.Bench -- --window [--runs 5] [--seconds 60] [--size 640x960]
+//   (the window against a bare Raylib-cs program; needs DISPLAY)
 // other arguments go to BenchmarkDotNet's switcher: --list flat, --filter '*Mixer*', ...
+if (args is ["--window", ..])
+{
+    return WindowBenchmark.Run(args[1..]);
+}
 if (args is ["--physics", ..])
 {
     BenchmarkRunner.Run<PhysicsStepBenchmark>(args: args[1..]);
@@ -11,3 +17,4 @@ else
 {
     BenchmarkSwitcher.FromAssembly(typeof(PhysicsStepBenchmark).Assembly).Run(args);
 }
+return 0;

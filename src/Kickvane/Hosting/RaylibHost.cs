@@ -1,5 +1,6 @@
 using Kickvane.Backend;
 using Kickvane.Engine;
+using Kickvane.Game;
 
 namespace Kickvane;
 
@@ -10,10 +11,13 @@ namespace Kickvane;
 /// </summary>
 public sealed class RaylibHost : GameHost
 {
+    private readonly WindowStats _stats;
+
     private RaylibHost(RaylibBackend backend, RuntimeOptions options)
         : base(options)
     {
         Backend = backend;
+        _stats = new WindowStats(Runtime.Scenes, SceneNames.Main);
         backend.Attach(Runtime);
         Runtime.Services.Set<IUrlOpener>(new SystemUrlOpener());
     }
@@ -48,11 +52,16 @@ public sealed class RaylibHost : GameHost
     }
 
     /// <inheritdoc />
-    protected override void EndFrame() => Backend.Draw(Runtime);
+    protected override void EndFrame()
+    {
+        Backend.Draw(Runtime);
+        _stats.FrameShown();
+    }
 
     /// <inheritdoc />
     protected override void Dispose(bool disposing)
     {
+        if (disposing && _stats.Summary() is { } summary) DebugLog.Log(summary);
         base.Dispose(disposing);
         if (disposing) Backend.Dispose();
     }

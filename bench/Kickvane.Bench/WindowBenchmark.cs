@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Kickvane.Bench;
+
+/// <summary>
+/// The game's window against a bare Raylib-cs program with the same window flags and size, on the same
+/// display, run in turn: start-up to the first title frame (with an empty and with a filled texture cache),
+/// then a stretch of play by the autoplay bot. Each process logs its own figures when its window closes;
+/// the medians and the medians of the pairwise ratios are printed as a table.
+/// </summary>
+internal static partial class WindowBenchmark
+{
+    private static readonly string Root = FindRoot();
+    private static readonly string Game = Path.Combine(Root, "src/Kickvane/bin/Release/net10.0/Kickvane");
+    private static readonly string Bare = Path.Combine(Root, "bench/Kickvane.BareWindow/bin/Release/net10.0/Kickvane.BareWindow");
+
+    public static int Run(string[] args)
+    {
+        var runs = Option(args, "--runs", 5);
+        var seconds = Option(args, "--seconds", 60);
+        var size = args.SkipWhile(a => a != "--size").Skip(1).FirstOrDefault() ?? "640x960";
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
+        {
+            Console.Error.WriteLine("window benchmark: DISPLAY is not set");
+            return 2;
+        }
+        var work = Directory.CreateTempSubdirectory("kickvane-window-bench-");
+        var warmCache = Path.Combine(work.FullName, "warm-cache");
+        var figures = new Dictionary<string, List<double>>();
+        try
+        {
+            // One run first fills the warm cache and the system's file cache; it is not counted.
+            Measure(StartUp(size, warmCache, work.FullName));
+            for (var run = 0; run < runs; run++)
+            {
+                var cold = Measure(StartUp(size, Path.Combine(work.FullName, $"cold-{run}"), work.FullName));
+                var warm = Measure(StartUp(size, warmCache, work.FullName));
+                var bareStart = Measure(new ProcessStartInfo(Bare, ["--frames", "2", "--size", size]));
+                Add(figures, "start-up, empty texture cache", cold.FirstFrame, bareStart.FirstFrame);
+                Add(figures, "start-up, filled texture cache", warm.FirstFrame, bareStart.FirstFrame);
+                var play = Measure(Play(size, seconds, run, warmCache, work.FullName));
+                var barePlay = Measure(new ProcessStartInfo(Bare, ["--frames", (seconds * 60).ToString(CultureInfo.InvariantCulture), "--size", size]));
+                Add(figures, "CPU per drawn frame", play.CpuPerFrame, barePlay.CpuPerFrame);
+                Add(figures, "frames per second", play.Fps, barePlay.Fps);
+                Add(figures, $"peak resident memory after {seconds} s", play.PeakMb, barePlay.PeakMb);
+                Console.Error.WriteLine($"run {run + 1}/{runs} done");
+            }
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+        Console.WriteLine($"window {size}, {runs} runs, {seconds} s of play each; medians (the ratio is the median of the pairwise ratios)");
+        Console.WriteLine("| figure | Kickvane | bare program | ratio |");
+        Console.WriteLine("|---|---:|---:|---:|");
+        foreach (var (name, values) in figures)
+        {
+            var game = Median(values.Where((_, i) => i % 3 == 0));
+            var bare = Median(values.Where((_, i) => i % 3 == 1));
+            var ratio = Median(values.Where((_, i) => i % 3 == 2));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {name} | {game:0.#} | {bare:0.#} | {ratio:0.00} |"));
+        }
+        return 0;
+    }
+
+    /// <summary>The game from its first scene to a few frames into the title, nothing remembered but the cache.</summary>
+    private static ProcessStartInfo StartUp(string size, string cache, string work)
+    {
+        var start = new ProcessStartInfo(Game, ["--size", size, "--mute", "--frames", "150", "--data-dir", Fresh(work)]);
+        start.Environment["XDG_CACHE_HOME"] = cache;
+        return start;
+    }
+
+    private static ProcessStartInfo Play(string size, int seconds, int run, string cache, string work)
+    {
+        var start = new ProcessStartInfo(Game,
+        [
+            "--autoplay", "--mode", "Easy", "--size", size, "--mute", "--seed", (run + 1).ToString(CultureInfo.InvariantCulture),
+            "--frames", (seconds * 60).ToString(CultureInfo.InvariantCulture), "--data-dir", Fresh(work),
+        ]);
+        start.Environment["XDG_CACHE_HOME"] = cache;
+        return start;
+    }
+
+    private static string Fresh(string work) => Directory.CreateDirectory(Path.Combine(work, Guid.NewGuid().ToString("n"))).FullName;
+
+    private static Figures Measure(ProcessStartInfo start)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        var text = output.Result + errors.Result;
+        var line = text.Split('\n').LastOrDefault(l => l.StartsWith("window: first frame", StringComparison.Ordinal))
+            ?? throw new InvalidOperationException($"{Path.GetFileName(start.FileName)} logged no window figures:\n{text}");
+        var match = Line().Match(line);
+        if (!match.Success) throw new InvalidOperationException($"unreadable window figures: {line}");
+        double Read(string group) => match.Groups[group].Success ? double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture) : double.NaN;
+        var first = match.Groups["title"].Success ? Read("title") : Read("first");
+        return new Figures(first, Read("fps"), Read("cpu"), Read("peak"));
+    }
+
+    private static void Add(Dictionary<string, List<double>> figures, string name, double game, double bare)
+    {
+        if (!figures.TryGetValue(name, out var list)) figures[name] = list = [];
+        list.AddRange([game, bare, game / bare]);
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? double.NaN : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : fallback;
+    }
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Kickvane.slnx"))) return dir.FullName;
+        }
+        throw new InvalidOperationException("the repository's root (Kickvane.slnx) was not found above the benchmark");
+    }
+
+    [GeneratedRegex(@"first frame (?<first>[\d.]+) ms after start(, first title frame (?<title>[\d.]+) ms)?(; \d+ frames drawn, (?<fps>[\d.]+) fps and (?<cpu>[\d.]+) ms of processor time a frame[^;]*)?(; \d+ frames drawn)?; peak memory (?<peak>\d+) MB")]
+    private static partial Regex Line();
+
+    private readonly record struct Figures(double FirstFrame, double Fps, double CpuPerFrame, double PeakMb);
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Globalization;
+using Kickvane.Engine;
+
+namespace Kickvane;
+
+/// <summary>
+/// How the window ran, logged in one line when it closes: how long after the process started the first
+/// frame and the first title frame were shown, the frame rate and processor time a frame once warm, and
+/// the peak memory. Nothing is measured per frame beyond a count and a flag.
+/// </summary>
+internal sealed class WindowStats
+{
+    /// <summary>Frames left out of the rate and processor figures: loading, first rasterising, the JIT.</summary>
+    private const int WarmFrames = 60;
+
+    private readonly string _titleScene;
+    private readonly Stopwatch _warm = new();
+    private TimeSpan _warmProcessor;
+    private double _firstFrameMs = double.NaN;
+    private double _titleFrameMs = double.NaN;
+    private bool _titlePending;
+    private int _frames;
+
+    public WindowStats(SceneManager scenes, string titleScene)
+    {
+        _titleScene = titleScene;
+        scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    /// <summary>Counts a frame once it is shown.</summary>
+    public void FrameShown()
+    {
+        _frames++;
+        if (_frames == 1) _firstFrameMs = SinceStart();
+        if (_titlePending)
+        {
+            _titlePending = false;
+            _titleFrameMs = SinceStart();
+        }
+        if (_frames != WarmFrames) return;
+        _warmProcessor = Process.GetCurrentProcess().TotalProcessorTime;
+        _warm.Start();
+    }
+
+    /// <summary>The line for the log, or null before any frame was shown.</summary>
+    public string? Summary()
+    {
+        if (_frames == 0) return null;
+        using var process = Process.GetCurrentProcess();
+        var peak = process.PeakWorkingSet64 / (1024 * 1024);
+        var culture = CultureInfo.InvariantCulture;
+        var title = double.IsNaN(_titleFrameMs) ? "" : string.Create(culture, $", first title frame {_titleFrameMs:F0} ms");
+        var counted = _frames - WarmFrames;
+        var rate = counted > 0
+            ? string.Create(culture, $"; {_frames} frames drawn, {counted / _warm.Elapsed.TotalSeconds:F1} fps and "
+              + $"{(process.TotalProcessorTime - _warmProcessor).TotalMilliseconds / counted:F1} ms of processor time a frame after the first {WarmFrames}")
+            : string.Create(culture, $"; {_frames} frames drawn");
+        return string.Create(culture, $"window: first frame {_firstFrameMs:F0} ms after start{title}{rate}; peak memory {peak} MB");
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (scene.Name == _titleScene && double.IsNaN(_titleFrameMs)) _titlePending = true;
+    }
+
+    private static double SinceStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalMilliseconds;
+    }
+}
