@@ -5,11 +5,13 @@ using Raylib_cs;
 
 // The yardstick for the game's window: a plain Raylib-cs program with the game's window flags and size,
 // drawing a dozen boxes, a sphere, a ground plane and some text each frame. It prints the same figures the
-// game logs when its window closes. Usage: Kickvane.BareWindow [--frames N] [--size WxH]
+// game logs when its window closes. Usage: Kickvane.BareWindow [--frames N] [--size WxH] [--msaa on|off]
 var frames = 600;
 var (width, height) = (640, 960);
+var multisample = true;
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
+    if (args[i] == "--msaa") multisample = args[i + 1] != "off";
     if (args[i] == "--frames") frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
     if (args[i] == "--size" && args[i + 1].Split('x') is [var w, var h])
     {
@@ -18,7 +20,8 @@ for (var i = 0; i + 1 < args.Length; i += 2)
 }
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
+Raylib.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
 Raylib.InitWindow(width, height, "bare");
 Raylib.SetWindowSize(width, height);
 Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -56,6 +59,9 @@ for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
 }
 Raylib.CloseWindow();
 var process = Process.GetCurrentProcess();
-var counted = Math.Max(1, frames - warmFrames);
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"window: first frame {firstFrameMs:F0} ms after start; {frames} frames drawn, {counted / stats.Elapsed.TotalSeconds:F1} fps and {(process.TotalProcessorTime - startCpu).TotalMilliseconds / counted:F1} ms of processor time a frame after the first {warmFrames}; peak memory {process.PeakWorkingSet64 / (1024 * 1024)} MB"));
+var counted = frames - warmFrames;
+var culture = CultureInfo.InvariantCulture;
+var rate = counted > 0
+    ? string.Create(culture, $"; {frames} frames drawn, {counted / stats.Elapsed.TotalSeconds:F1} fps and {(process.TotalProcessorTime - startCpu).TotalMilliseconds / counted:F1} ms of processor time a frame after the first {warmFrames}")
+    : string.Create(culture, $"; {frames} frames drawn");
+Console.WriteLine(string.Create(culture, $"window: first frame {firstFrameMs:F0} ms after start{rate}; peak memory {process.PeakWorkingSet64 / (1024 * 1024)} MB"));

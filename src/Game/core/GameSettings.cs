@@ -14,6 +14,9 @@ public sealed class GameSettings
     /// <summary>The kicking kit's rules the game scene carries: a game type's name, or empty for none.</summary>
     public const string GameRules = "gameRules";
 
+    /// <summary>How the window draws: auto, low or high.</summary>
+    public const string Quality = "quality";
+
     private static readonly SettingDefinition[] Own =
     [
         // The ad networks' published sample ids: they show test ads and earn nothing.
@@ -26,6 +29,7 @@ public sealed class GameSettings
         SettingDefinition.Matching("urlOptionGotoMarketGoogle", "market://details?id=" + PackageId, @"market://details\?id=[A-Za-z0-9._]+"),
         SettingDefinition.Matching("makerSite", "https://www.kickvane.com", @"https://[A-Za-z0-9.-]+(:\d+)?"),
         SettingDefinition.Matching(GameRules, "", "SUDDEN_DEATH|TIME_ATTACK|PRACTICE|ARCADE"),
+        SettingDefinition.Matching(Quality, "auto", "auto|low|high"),
     ];
 
     /// <summary>Every setting a settings file may set, with its built-in value and the form it must have.</summary>

@@ -47,6 +47,20 @@ public static partial class DisplayCheck
         }
     }
 
+    /// <summary>
+    /// Whether GL on this display will be drawn in software, told before the window opens (multisampling is
+    /// chosen then): asked for by LIBGL_ALWAYS_SOFTWARE, or an X server without direct rendering (DRI2, DRI3)
+    /// or the NVIDIA driver's GL, such as Xvfb.
+    /// </summary>
+    public static bool LikelySoftware()
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } forced && forced != "0") return true;
+        if (_connection == IntPtr.Zero) return false;
+        return !HasExtension("DRI3") && !HasExtension("DRI2") && !HasExtension("NV-GLX");
+    }
+
+    private static bool HasExtension(string name) => XQueryExtension(_connection, name, out _, out _, out _) != 0;
+
     /// <summary>Closes the check's connection once the window library has its own.</summary>
     public static void Release()
     {
@@ -60,4 +74,7 @@ public static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
 }

@@ -2,10 +2,11 @@ using System.Runtime.InteropServices;
 
 namespace Kickvane.Backend;
 
-/// <summary>The OpenGL calls the window library does not offer: clearing depth alone, and depth-compare sampling.</summary>
+/// <summary>The OpenGL calls the window library does not offer: clearing depth alone, depth-compare sampling, the renderer's name.</summary>
 internal static partial class NativeGl
 {
     private const uint DepthBufferBit = 0x00000100;
+    private const uint RendererString = 0x1F01;
     private const uint Texture2D = 0x0DE1;
     private const int CompareMode = 0x884C;
     private const int CompareFunc = 0x884D;
@@ -38,6 +39,28 @@ internal static partial class NativeGl
             return false;
         }
     }
+
+    /// <summary>The GL renderer's name (such as "llvmpipe (LLVM 15.0.6, 256 bits)"); empty when GL is out of reach.</summary>
+    public static string RendererName()
+    {
+        try
+        {
+            return Marshal.PtrToStringUTF8(GetString(RendererString)) ?? "";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "";
+        }
+    }
+
+    /// <summary>True for the software rasterisers, which draw every pixel on the processor.</summary>
+    public static bool IsSoftware(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase) || renderer.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("Software", StringComparison.OrdinalIgnoreCase);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static partial IntPtr GetString(uint name);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
     private static partial void TexParameter(uint target, int name, int value);

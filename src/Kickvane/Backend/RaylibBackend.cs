@@ -22,13 +22,13 @@ public sealed class RaylibBackend : IDisposable
     private int _targetFps;
     private bool _disposed;
 
-    private RaylibBackend(WindowOptions options, string? fontFile)
+    private RaylibBackend(WindowOptions options, string? fontFile, bool perPixel)
     {
         _options = options;
         FontFile = fontFile;
         Fonts = new FontLibrary(fontFile);
         Textures = new TextureLibrary(fontFile);
-        Renderer = new RaylibRenderer(Fonts, Textures);
+        Renderer = new RaylibRenderer(Fonts, Textures, perPixel);
     }
 
     /// <summary>The font file in use; null when only the built-in bitmap font is there.</summary>
@@ -54,7 +54,9 @@ public sealed class RaylibBackend : IDisposable
             return null;
         }
         RaylibLog.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        var multisample = options.Quality == RenderQuality.High || (options.Quality == RenderQuality.Auto && !DisplayCheck.LikelySoftware());
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(640, 960, options.Title);
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
@@ -66,7 +68,11 @@ public sealed class RaylibBackend : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Place(options);
         problem = "";
-        return new RaylibBackend(options, FontFinder.Find());
+        var renderer = NativeGl.RendererName();
+        var perPixel = options.Quality == RenderQuality.High || (options.Quality == RenderQuality.Auto && !NativeGl.IsSoftware(renderer));
+        DebugLog.Log($"window: {renderer}; {options.Quality.ToString().ToLowerInvariant()} quality, "
+            + $"{(multisample ? "4x multisampling" : "no multisampling")}, lighting per {(perPixel ? "pixel" : "vertex")}");
+        return new RaylibBackend(options, FontFinder.Find(), perPixel);
     }
 
     /// <summary>Registers the window's services on the runtime and tells it the window's size.</summary>

@@ -59,11 +59,12 @@ public sealed unsafe partial class RaylibRenderer
         var w = (int)MathF.Round(pixels.XMax) - x;
         var h = (int)MathF.Round(pixels.YMax) - y;
         if (w <= 0 || h <= 0) return;
+        var sky = PaintSky(runtime, camera, w, h);
         var grey = camera.GetComponent<GrayscaleEffect>() is { IsActiveAndEnabled: true, Amount: > 0f } effect ? effect : null;
         if (grey is not null) BeginPost();
         var top = _height - (y + h);
         Raylib.BeginScissorMode(x, top, w, h);
-        Clear(runtime, camera, x, y, w, h, top);
+        Clear(runtime, camera, sky, x, w, h, top);
         var view = camera.ViewMatrix;
         var aspect = (float)w / h;
         var projection = camera.Orthographic
@@ -75,12 +76,15 @@ public sealed unsafe partial class RaylibRenderer
         // The engine's space is left-handed, so the library's meshes show their front faces clockwise.
         Rlgl.SetCullFace(CullFront);
         _transparent.Clear();
+        _opaque.Clear();
         for (var i = 0; i < _meshRenderers.Count; i++)
         {
             var r = _meshRenderers[i];
-            if (r.Material.Shader.IsTransparent) InsertFarthestFirst(r, view);
-            else DrawSurface(r);
+            InsertByDepth(r.Material.Shader.IsTransparent ? _transparent : _opaque, r, view, farthestFirst: r.Material.Shader.IsTransparent);
         }
+        // Nearest first, so the depth test skips the hidden pixels of what lies behind.
+        for (var i = 0; i < _opaque.Count; i++) DrawSurface(_opaque[i]);
+        if (sky is { } canvas && runtime.RenderSettings.Skybox is { } skyMaterial) DrawSkyBehind(canvas, skyMaterial.Color);
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _transparent.Count; i++) DrawSurface(_transparent[i]);
         Rlgl.SetCullFace(CullBack);
@@ -99,13 +103,14 @@ public sealed unsafe partial class RaylibRenderer
         if (grey is not null) EndPost(grey, x, top, w, h);
     }
 
-    private void Clear(GameRuntime runtime, Camera camera, int x, int y, int w, int h, int top)
+    private void Clear(GameRuntime runtime, Camera camera, Texture2D? painted, int x, int w, int h, int top)
     {
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox when runtime.RenderSettings.Skybox is { } sky:
                 Raylib.ClearBackground(Rl.Color(camera.BackgroundColor));
-                DrawSky(runtime, camera, sky, x, y, w, h, top);
+                // A painted sky goes in after the opaque surfaces, only where they left the background.
+                if (painted is null) DrawSky(sky, x, w, h, top);
                 break;
             case CameraClearFlags.Skybox:
             case CameraClearFlags.SolidColor:
@@ -118,18 +123,17 @@ public sealed unsafe partial class RaylibRenderer
         }
     }
 
-    private void DrawSky(GameRuntime runtime, Camera camera, Engine.Material sky, int x, int y, int w, int h, int top)
+    /// <summary>Paints the camera's sky canvas before its pass begins, as no other canvas may be open while painting.</summary>
+    private Texture2D? PaintSky(GameRuntime runtime, Camera camera, int w, int h)
     {
-        if (sky is SkyMaterial gradient && _sky.IsValid)
-        {
-            var t = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-            _sky.Set(gradient, camera.Transform, new Vector4(x, y, w, h), new Vector2(t * w / h, t), runtime.Time.TotalTime);
-            Raylib.BeginShaderMode(_sky.Shader);
-            Raylib.DrawRectangle(x, top, w, h, RlColor.White);
-            Raylib.EndShaderMode();
-            return;
-        }
-        if (sky.MainTexture is { } picture)
+        if (camera.ClearFlags != CameraClearFlags.Skybox || runtime.RenderSettings.Skybox is not SkyMaterial sky || !_sky.IsValid) return null;
+        var t = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        return _sky.Paint(sky, camera.Transform, w, h, new Vector2(t * w / h, t), runtime.Time.TotalTime);
+    }
+
+    private void DrawSky(Engine.Material sky, int x, int w, int h, int top)
+    {
+        if (sky is not SkyMaterial && sky.MainTexture is { } picture)
         {
             var texture = _textures.Get(picture);
             Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(x, top, w, h),
@@ -139,12 +143,41 @@ public sealed unsafe partial class RaylibRenderer
         Raylib.DrawRectangle(x, top, w, h, Rl.Color(sky.Color));
     }
 
-    private void InsertFarthestFirst(MeshRenderer renderer, Matrix4x4 view)
+    /// <summary>The painted sky over the whole viewport at the far plane, so the depth test leaves covered pixels alone.</summary>
+    private static void DrawSkyBehind(Texture2D canvas, Engine.Color tint)
+    {
+        const float Far = 0.99999f;
+        var c = Rl.Color(tint);
+        Rlgl.DrawRenderBatchActive();
+        var modelView = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(canvas.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // The canvas holds its bottom row first, as clip space counts from the bottom.
+        Corner(new Vector3(-1f, -1f, Far), 0f, 0f);
+        Corner(new Vector3(1f, -1f, Far), 1f, 0f);
+        Corner(new Vector3(1f, 1f, Far), 1f, 1f);
+        Corner(new Vector3(-1f, 1f, Far), 0f, 1f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixModelView(modelView);
+        Rlgl.SetMatrixProjection(projection);
+    }
+
+    private static void InsertByDepth(List<MeshRenderer> list, MeshRenderer renderer, Matrix4x4 view, bool farthestFirst)
     {
         var depth = Vector3.Transform(renderer.Transform.Position, view).Z;
-        var at = _transparent.Count;
-        while (at > 0 && Vector3.Transform(_transparent[at - 1].Transform.Position, view).Z < depth) at--;
-        _transparent.Insert(at, renderer);
+        var at = list.Count;
+        while (at > 0 && Vector3.Transform(list[at - 1].Transform.Position, view).Z is var other && (farthestFirst ? other < depth : other > depth)) at--;
+        list.Insert(at, renderer);
     }
 
     private void DrawSurface(MeshRenderer renderer)
@@ -154,7 +187,8 @@ public sealed unsafe partial class RaylibRenderer
         var (mesh, fix) = _meshes.Get(renderer.Mesh.Primitive);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is { } picture ? _textures.Get(picture) : _white;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Rl.Color(material.Color);
-        _surface.SetSurface(shader.IsLit, !shader.IsTransparent, renderer.ReceiveShadows, material.MainTextureOffset, material.MainTextureScale);
+        _material.Shader = _surface.ForSurface(shader.IsLit, !shader.IsTransparent, renderer.ReceiveShadows,
+            material.MainTextureOffset, material.MainTextureScale) ?? _defaultShader;
         var additive = shader.Blend == BlendKind.Additive;
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(fix * renderer.Transform.LocalToWorld));

@@ -15,30 +15,34 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureLibrary _textures;
     private readonly TextDrawer _text;
     private readonly MeshLibrary _meshes = new();
-    private readonly SurfaceShader _surface = new();
+    private readonly SurfaceShader _surface;
     private readonly ShadowMap _shadowMap = new();
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
     private readonly List<MeshRenderer> _meshRenderers = [];
     private readonly List<MeshRenderer> _transparent = [];
+    private readonly List<MeshRenderer> _opaque = [];
     private readonly List<TrailRenderer> _trails = [];
     private readonly List<ParticleEffect> _particles = [];
     private readonly List<TextMesh> _textMeshes = [];
     private readonly List<Component> _screenElements = [];
     private readonly List<ScrollView> _scrollViews = [];
     private Material _material;
+    private readonly Raylib_cs.Shader _defaultShader;
     private int _width;
     private int _height;
     private Rect _area;
     private bool _disposed;
 
-    public RaylibRenderer(FontLibrary fonts, TextureLibrary textures)
+    /// <param name="perPixel">Light every pixel even where lighting each vertex gives the same picture.</param>
+    public RaylibRenderer(FontLibrary fonts, TextureLibrary textures, bool perPixel)
     {
         _fonts = fonts;
         _textures = textures;
         _text = new TextDrawer(fonts);
+        _surface = new SurfaceShader(perPixel);
         _material = Raylib.LoadMaterialDefault();
-        if (_surface.IsValid) _material.Shader = _surface.Shader;
+        _defaultShader = _material.Shader;
         InitEffects();
     }
 

@@ -6,8 +6,14 @@ internal static class ShaderSources
     public const int MaxDirectional = 3;
     public const int MaxPoint = 4;
 
+    /// <summary>
+    /// The surface shader's vertex stage. A variant is chosen by defines put in front of it: LIT lights the
+    /// surface, PER_PIXEL lights each pixel (otherwise each vertex, which gives the same picture on flat faces
+    /// under directional light at a fraction of the cost), SHADOWS 1 or 2 looks into the shadow map (hard or
+    /// soft), FOG fades into the fog colour. Each variant has no branch on a uniform: software renderers run
+    /// both sides of such a branch for every pixel.
+    /// </summary>
     public const string SurfaceVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -18,26 +24,55 @@ internal static class ShaderSources
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        #if LIT && !PER_PIXEL
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform int directionalCount;
+        uniform vec3 directionalDirection[3];
+        uniform vec3 directionalColor[3];
+        out vec3 fragLight;
+        out vec3 fragShine;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * texTransform.zw + texTransform.xy;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+        #if LIT && !PER_PIXEL
+            vec3 toEye = normalize(viewPos - fragPosition);
+            fragLight = ambient * (0.78 + 0.22 * fragNormal.y);
+            fragShine = vec3(0.0);
+            for (int i = 0; i < directionalCount; i++)
+            {
+                vec3 l = normalize(-directionalDirection[i]);
+                float facing = max(dot(fragNormal, l), 0.0);
+                fragLight += directionalColor[i] * facing;
+                vec3 h = normalize(l + toEye);
+                fragShine += directionalColor[i] * pow(max(dot(fragNormal, h), 0.0), 48.0) * 0.18 * step(0.0001, facing);
+            }
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    /// <summary>The surface shader's fragment stage, with the same defines as <see cref="SurfaceVertex"/>.</summary>
     public const string SurfaceFragment = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform int lit;
-        uniform int opaque;
-        uniform int receiveShadows;
+        // 1 for opaque shaders, which ignore the picture's alpha as a painted surface would.
+        uniform float opaque;
+        out vec4 finalColor;
+        #if LIT
         uniform vec3 viewPos;
+        #endif
+        #if LIT && !PER_PIXEL
+        in vec3 fragLight;
+        in vec3 fragShine;
+        #endif
+        #if LIT && PER_PIXEL
         uniform vec3 ambient;
         uniform int directionalCount;
         uniform vec3 directionalDirection[3];
@@ -46,51 +81,48 @@ internal static class ShaderSources
         uniform vec3 pointPosition[4];
         uniform vec3 pointColor[4];
         uniform float pointRange[4];
+        #endif
+        #if LIT && FOG
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        #endif
+        #if LIT && SHADOWS
         uniform mat4 lightVP;
         uniform sampler2DShadow shadowMap;
-        uniform int shadowMode;
         uniform float shadowTexel;
         uniform float shadowStrength;
         uniform float shadowNormalOffset;
-        uniform vec3 fogColor;
-        uniform float fogDensity;
-        out vec4 finalColor;
 
-        float lightSeen(vec3 n, vec3 l)
+        float lightSeen(vec3 n)
         {
-            if (shadowMode == 0 || receiveShadows == 0) return 1.0;
             // Looking up a little off the surface keeps faces at a grazing angle from shadowing themselves.
             vec4 p = lightVP * vec4(fragPosition + n * shadowNormalOffset, 1.0);
             p.xyz = p.xyz / p.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float inside = step(0.0, p.x) * step(p.x, 1.0) * step(0.0, p.y) * step(p.y, 1.0) * step(p.z, 1.0);
             float depth = p.z - 0.0004;
+        #if SHADOWS == 1
             // Each lookup compares four texels and blends them, so even hard edges are smooth.
+            float seen = texture(shadowMap, vec3(p.xy, depth));
+        #else
+            // Lookups one texel apart, each blending its four texels, give an even penumbra without bands.
             float seen = 0.0;
-            if (shadowMode == 1)
-            {
-                seen = texture(shadowMap, vec3(p.xy, depth));
-            }
-            else
-            {
-                // Lookups one texel apart, each blending its four texels, give an even penumbra without bands.
-                for (int x = -2; x <= 2; x++)
-                    for (int y = -2; y <= 2; y++)
-                        seen += texture(shadowMap, vec3(p.xy + vec2(x, y) * shadowTexel * 1.2, depth));
-                seen /= 25.0;
-            }
-            return 1.0 - (1.0 - seen) * shadowStrength;
+            for (int x = -2; x <= 2; x++)
+                for (int y = -2; y <= 2; y++)
+                    seen += texture(shadowMap, vec3(p.xy + vec2(x, y) * shadowTexel * 1.2, depth));
+            seen /= 25.0;
+        #endif
+            return 1.0 - (1.0 - seen) * shadowStrength * inside;
         }
+        #endif
 
         void main()
         {
             vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
-            // Opaque shaders ignore the picture's alpha, as a painted surface would.
-            if (opaque == 1) surface.a = 1.0;
-            if (lit == 0)
-            {
-                finalColor = surface;
-                return;
-            }
+            surface.a = mix(surface.a, 1.0, opaque);
+        #if !LIT
+            finalColor = surface;
+        #else
+        #if PER_PIXEL
             vec3 n = normalize(fragNormal);
             vec3 toEye = normalize(viewPos - fragPosition);
             // Faces turned up see more of the sky than faces turned down.
@@ -99,11 +131,15 @@ internal static class ShaderSources
             for (int i = 0; i < directionalCount; i++)
             {
                 vec3 l = normalize(-directionalDirection[i]);
-                float seen = i == 0 ? lightSeen(n, l) : 1.0;
+        #if SHADOWS
+                float seen = i == 0 ? lightSeen(n) : 1.0;
+        #else
+                float seen = 1.0;
+        #endif
                 float facing = max(dot(n, l), 0.0);
                 light += directionalColor[i] * facing * seen;
                 vec3 h = normalize(l + toEye);
-                shine += directionalColor[i] * pow(max(dot(n, h), 0.0), 48.0) * 0.18 * seen * (facing > 0.0 ? 1.0 : 0.0);
+                shine += directionalColor[i] * pow(max(dot(n, h), 0.0), 48.0) * 0.18 * seen * step(0.0001, facing);
             }
             for (int i = 0; i < pointCount; i++)
             {
@@ -112,12 +148,15 @@ internal static class ShaderSources
                 light += pointColor[i] * max(dot(n, normalize(d)), 0.0) * fade * fade;
             }
             vec3 color = surface.rgb * light + shine;
-            if (fogDensity > 0.0)
-            {
-                float d = length(viewPos - fragPosition) * fogDensity;
-                color = mix(fogColor, color, exp(-d * d));
-            }
+        #else
+            vec3 color = surface.rgb * fragLight + fragShine;
+        #endif
+        #if FOG
+            float d = length(viewPos - fragPosition) * fogDensity;
+            color = mix(fogColor, color, exp(-d * d));
+        #endif
             finalColor = vec4(color, surface.a);
+        #endif
         }
         """;
 

@@ -5,9 +5,16 @@ using Shader = Raylib_cs.Shader;
 
 namespace Kickvane.Backend;
 
-/// <summary>The sky drawn per pixel from the view direction: gradient, sun glow and drifting clouds.</summary>
+/// <summary>
+/// The sky from the view direction: gradient, sun glow and drifting clouds. Its noise is costly per pixel, so
+/// it is painted into a canvas of the viewport's size only when the view, the sky or the clouds (by more
+/// than a fraction of a pixel) moved, and the canvas is what each frame shows.
+/// </summary>
 internal sealed class SkyShader : IDisposable
 {
+    /// <summary>How far the clouds drift before the canvas is painted again: well under a pixel of sky.</summary>
+    private const float CloudStep = 0.002f;
+
     private readonly int _viewport;
     private readonly int _right;
     private readonly int _up;
@@ -22,6 +29,8 @@ internal sealed class SkyShader : IDisposable
     private readonly int _cloudCover;
     private readonly int _cloudOffset;
     private readonly int _tint;
+    private RenderTexture2D _canvas;
+    private SkyKey _painted;
 
     public SkyShader()
     {
@@ -48,10 +57,19 @@ internal sealed class SkyShader : IDisposable
 
     public bool IsValid { get; }
 
-    /// <summary>Sets the sky and the camera's view for a viewport given in framebuffer pixels (origin bottom-left).</summary>
-    public void Set(SkyMaterial sky, Engine.Transform camera, Vector4 viewport, Vector2 tanHalf, float time)
+    /// <summary>The sky for a camera's view and a viewport of that size, painted again only when something changed.</summary>
+    public Texture2D Paint(SkyMaterial sky, Engine.Transform camera, int width, int height, Vector2 tanHalf, float time)
     {
-        Raylib.SetShaderValue(Shader, _viewport, viewport, ShaderUniformDataType.Vec4);
+        var drift = sky.CloudSpeed * time;
+        var key = new SkyKey(sky, camera.Rotation, width, height, tanHalf, _painted.Sky == sky && Vector2.Distance(drift, _painted.Drift) < CloudStep ? _painted.Drift : drift);
+        if (_canvas.Id != 0 && key == _painted) return _canvas.Texture;
+        if (_canvas.Id == 0 || _canvas.Texture.Width != width || _canvas.Texture.Height != height)
+        {
+            if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
+            _canvas = Raylib.LoadRenderTexture(width, height);
+        }
+        _painted = key;
+        Raylib.SetShaderValue(Shader, _viewport, new Vector4(0, 0, width, height), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _right, camera.Right, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _up, camera.Up, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _forward, camera.Forward, ShaderUniformDataType.Vec3);
@@ -63,10 +81,22 @@ internal sealed class SkyShader : IDisposable
         Raylib.SetShaderValue(Shader, _sunColor, Rl.Rgb(sky.SunColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _sunDirection, sky.SunDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _cloudCover, Math.Clamp(sky.CloudCover, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _cloudOffset, sky.CloudSpeed * time, ShaderUniformDataType.Vec2);
-        var tint = sky.Color;
-        Raylib.SetShaderValue(Shader, _tint, new Vector4(tint.R, tint.G, tint.B, tint.A), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _cloudOffset, key.Drift, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _tint, Vector4.One, ShaderUniformDataType.Vec4);
+        Raylib.BeginTextureMode(_canvas);
+        Raylib.BeginShaderMode(Shader);
+        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+        return _canvas.Texture;
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Shader);
+        if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
+    }
+
+    /// <summary>Everything the painted sky depends on; the sky's colours are read when it is painted.</summary>
+    private readonly record struct SkyKey(SkyMaterial? Sky, Quaternion View, int Width, int Height, Vector2 TanHalf, Vector2 Drift);
 }

@@ -13,6 +13,17 @@ public sealed record WindowOptions
     /// <summary>Borderless full screen from the start (--fullscreen).</summary>
     public bool Fullscreen { get; init; }
 
+    /// <summary>The drawing quality (the "quality" setting).</summary>
+    public RenderQuality Quality { get; init; }
+
+    /// <summary>Reads the "quality" setting's value: auto, low or high; anything else is auto.</summary>
+    public static RenderQuality ParseQuality(string? text) => text switch
+    {
+        "low" => RenderQuality.Low,
+        "high" => RenderQuality.High,
+        _ => RenderQuality.Auto,
+    };
+
     /// <summary>The data folder, where the last window size is kept; null keeps nothing.</summary>
     public string? DataDirectory { get; init; }
 

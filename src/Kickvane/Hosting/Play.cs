@@ -27,7 +27,13 @@ internal static class Play
     {
         var options = launch.Options;
         using var host = RaylibHost.TryOpen(
-            new WindowOptions { Size = options.Size, Fullscreen = options.Fullscreen, DataDirectory = launch.DataFolder },
+            new WindowOptions
+            {
+                Size = options.Size,
+                Fullscreen = options.Fullscreen,
+                DataDirectory = launch.DataFolder,
+                Quality = WindowOptions.ParseQuality(launch.Setup.Settings[GameSettings.Quality]),
+            },
             new RuntimeOptions
             {
                 Platform = options.Platform,
