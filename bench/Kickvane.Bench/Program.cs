@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 using Kickvane.Bench;
 
 // dotnet run -c Release --project bench/Kickvane.Bench -- --physics   (one physics step of a game-sized scene)
-// dotnet run -c Release --project bench/Kickvane.Bench -- --window [--runs 5] [--seconds 60] [--size 640x960]
+// dotnet run -c Release --project bench/Kickvane.Bench -- --window [--runs 5] [--seconds 60] [--size 640x960] [--quality auto|low|high]
 //   (the window against a bare Raylib-cs program; needs DISPLAY)
 // other arguments go to BenchmarkDotNet's switcher: --list flat, --filter '*Mixer*', ...
 if (args is ["--window", ..])

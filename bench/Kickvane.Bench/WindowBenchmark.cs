@@ -15,12 +15,14 @@ internal static partial class WindowBenchmark
     private static readonly string Root = FindRoot();
     private static readonly string Game = Path.Combine(Root, "src/Kickvane/bin/Release/net10.0/Kickvane");
     private static readonly string Bare = Path.Combine(Root, "bench/Kickvane.BareWindow/bin/Release/net10.0/Kickvane.BareWindow");
+    private static string Settings = "";
 
     public static int Run(string[] args)
     {
         var runs = Option(args, "--runs", 5);
         var seconds = Option(args, "--seconds", 60);
-        var size = args.SkipWhile(a => a != "--size").Skip(1).FirstOrDefault() ?? "640x960";
+        var size = Text(args, "--size") ?? "640x960";
+        var quality = Text(args, "--quality") ?? "auto";
         if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
         {
             Console.Error.WriteLine("window benchmark: DISPLAY is not set");
@@ -28,7 +30,10 @@ internal static partial class WindowBenchmark
         }
         var work = Directory.CreateTempSubdirectory("kickvane-window-bench-");
         var warmCache = Path.Combine(work.FullName, "warm-cache");
+        Settings = Path.Combine(work.FullName, "settings.json");
+        File.WriteAllText(Settings, $"{{\"quality\": \"{quality}\"}}");
         var figures = new Dictionary<string, List<double>>();
+        var multisampling = "off";
         try
         {
             // One run first fills the warm cache and the system's file cache; it is not counted.
@@ -37,11 +42,12 @@ internal static partial class WindowBenchmark
             {
                 var cold = Measure(StartUp(size, Path.Combine(work.FullName, $"cold-{run}"), work.FullName));
                 var warm = Measure(StartUp(size, warmCache, work.FullName));
-                var bareStart = Measure(new ProcessStartInfo(Bare, ["--frames", "2", "--size", size]));
+                var bareStart = Measure(new ProcessStartInfo(Bare, ["--frames", "2", "--size", size, "--msaa", cold.Msaa]));
                 Add(figures, "start-up, empty texture cache", cold.FirstFrame, bareStart.FirstFrame);
                 Add(figures, "start-up, filled texture cache", warm.FirstFrame, bareStart.FirstFrame);
                 var play = Measure(Play(size, seconds, run, warmCache, work.FullName));
-                var barePlay = Measure(new ProcessStartInfo(Bare, ["--frames", (seconds * 60).ToString(CultureInfo.InvariantCulture), "--size", size]));
+                var barePlay = Measure(new ProcessStartInfo(Bare, ["--frames", (seconds * 60).ToString(CultureInfo.InvariantCulture), "--size", size, "--msaa", play.Msaa]));
+                multisampling = play.Msaa;
                 Add(figures, "CPU per drawn frame", play.CpuPerFrame, barePlay.CpuPerFrame);
                 Add(figures, "frames per second", play.Fps, barePlay.Fps);
                 Add(figures, $"peak resident memory after {seconds} s", play.PeakMb, barePlay.PeakMb);
@@ -52,7 +58,8 @@ internal static partial class WindowBenchmark
         {
             work.Delete(recursive: true);
         }
-        Console.WriteLine($"window {size}, {runs} runs, {seconds} s of play each; medians (the ratio is the median of the pairwise ratios)");
+        Console.WriteLine($"window {size}, quality {quality}, 4x multisampling {multisampling} in both, {runs} runs, {seconds} s of play each; "
+            + "medians (the ratio is the median of the pairwise ratios)");
         Console.WriteLine("| figure | Kickvane | bare program | ratio |");
         Console.WriteLine("|---|---:|---:|---:|");
         foreach (var (name, values) in figures)
@@ -68,7 +75,7 @@ internal static partial class WindowBenchmark
     /// <summary>The game from its first scene to a few frames into the title, nothing remembered but the cache.</summary>
     private static ProcessStartInfo StartUp(string size, string cache, string work)
     {
-        var start = new ProcessStartInfo(Game, ["--size", size, "--mute", "--frames", "150", "--data-dir", Fresh(work)]);
+        var start = new ProcessStartInfo(Game, ["--size", size, "--mute", "--frames", "150", "--settings", Settings, "--data-dir", Fresh(work)]);
         start.Environment["XDG_CACHE_HOME"] = cache;
         return start;
     }
@@ -78,7 +85,7 @@ internal static partial class WindowBenchmark
         var start = new ProcessStartInfo(Game,
         [
             "--autoplay", "--mode", "Easy", "--size", size, "--mute", "--seed", (run + 1).ToString(CultureInfo.InvariantCulture),
-            "--frames", (seconds * 60).ToString(CultureInfo.InvariantCulture), "--data-dir", Fresh(work),
+            "--frames", (seconds * 60).ToString(CultureInfo.InvariantCulture), "--settings", Settings, "--data-dir", Fresh(work),
         ]);
         start.Environment["XDG_CACHE_HOME"] = cache;
         return start;
@@ -101,7 +108,7 @@ internal static partial class WindowBenchmark
         if (!match.Success) throw new InvalidOperationException($"unreadable window figures: {line}");
         double Read(string group) => match.Groups[group].Success ? double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture) : double.NaN;
         var first = match.Groups["title"].Success ? Read("title") : Read("first");
-        return new Figures(first, Read("fps"), Read("cpu"), Read("peak"));
+        return new Figures(first, Read("fps"), Read("cpu"), Read("peak"), text.Contains("no multisampling", StringComparison.Ordinal) ? "off" : "on");
     }
 
     private static void Add(Dictionary<string, List<double>> figures, string name, double game, double bare)
@@ -114,6 +121,12 @@ internal static partial class WindowBenchmark
     {
         var sorted = values.Order().ToArray();
         return sorted.Length == 0 ? double.NaN : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    private static string? Text(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
     private static int Option(string[] args, string name, int fallback)
@@ -134,5 +147,5 @@ internal static partial class WindowBenchmark
     [GeneratedRegex(@"first frame (?<first>[\d.]+) ms after start(, first title frame (?<title>[\d.]+) ms)?(; \d+ frames drawn, (?<fps>[\d.]+) fps and (?<cpu>[\d.]+) ms of processor time a frame[^;]*)?(; \d+ frames drawn)?; peak memory (?<peak>\d+) MB")]
     private static partial Regex Line();
 
-    private readonly record struct Figures(double FirstFrame, double Fps, double CpuPerFrame, double PeakMb);
+    private readonly record struct Figures(double FirstFrame, double Fps, double CpuPerFrame, double PeakMb, string Msaa);
 }

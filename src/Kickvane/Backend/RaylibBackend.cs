@@ -27,7 +27,7 @@ public sealed class RaylibBackend : IDisposable
         _options = options;
         FontFile = fontFile;
         Fonts = new FontLibrary(fontFile);
-        Textures = new TextureLibrary(fontFile);
+        Textures = new TextureLibrary(fontFile, options.CacheDirectory);
         Renderer = new RaylibRenderer(Fonts, Textures, perPixel);
     }
 
@@ -54,6 +54,8 @@ public sealed class RaylibBackend : IDisposable
             return null;
         }
         RaylibLog.Install();
+        // Asking fontconfig takes a process start; it runs while the window opens.
+        var fontFile = Task.Run(FontFinder.Find);
         var multisample = options.Quality == RenderQuality.High || (options.Quality == RenderQuality.Auto && !DisplayCheck.LikelySoftware());
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
@@ -72,7 +74,7 @@ public sealed class RaylibBackend : IDisposable
         var perPixel = options.Quality == RenderQuality.High || (options.Quality == RenderQuality.Auto && !NativeGl.IsSoftware(renderer));
         DebugLog.Log($"window: {renderer}; {options.Quality.ToString().ToLowerInvariant()} quality, "
             + $"{(multisample ? "4x multisampling" : "no multisampling")}, lighting per {(perPixel ? "pixel" : "vertex")}");
-        return new RaylibBackend(options, FontFinder.Find(), perPixel);
+        return new RaylibBackend(options, fontFile.Result, perPixel);
     }
 
     /// <summary>Registers the window's services on the runtime and tells it the window's size.</summary>

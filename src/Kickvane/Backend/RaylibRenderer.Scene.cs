@@ -26,7 +26,9 @@ public sealed unsafe partial class RaylibRenderer
                 break;
             }
         }
-        if (light is null || !_shadowMap.IsValid) return null;
+        if (light is null) return null;
+        _shadowMap ??= new ShadowMap();
+        if (!_shadowMap.IsValid) return null;
         var main = MainCamera();
         var focus = main is null ? Vector3.Zero : main.Transform.Position + main.Transform.Forward * (ShadowDistance * 0.45f);
         _shadowMap.Begin(light, focus, ShadowDistance * 0.55f);

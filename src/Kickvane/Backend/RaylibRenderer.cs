@@ -16,7 +16,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private readonly TextDrawer _text;
     private readonly MeshLibrary _meshes = new();
     private readonly SurfaceShader _surface;
-    private readonly ShadowMap _shadowMap = new();
+    // Made when a light first casts shadows: its depth texture is 16 MB.
+    private ShadowMap? _shadowMap;
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
     private readonly List<MeshRenderer> _meshRenderers = [];
@@ -79,7 +80,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (_disposed) return;
         _disposed = true;
         DisposeEffects();
-        _shadowMap.Dispose();
+        _shadowMap?.Dispose();
         _surface.Dispose();
         _meshes.Dispose();
     }

@@ -5,8 +5,9 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Kickvane.Backend;
 
 /// <summary>
-/// Every texture description rasterised once, on first use. A texture not drawn for a while is let go, so
-/// scenes that build fresh descriptions on every load do not pile up GPU memory.
+/// Every texture description rasterised once, on first use, or read from the texture cache of an earlier run.
+/// A texture not drawn for a while is let go, so scenes that build fresh descriptions on every load do not
+/// pile up GPU memory.
 /// </summary>
 public sealed class TextureLibrary : IDisposable
 {
@@ -16,15 +17,22 @@ public sealed class TextureLibrary : IDisposable
     private readonly Dictionary<Texture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> _idle = [];
     private readonly TextureRasterizer _rasterizer;
+    private readonly TextureCache _cache;
     private int _frame;
 
-    internal TextureLibrary(string? fontFile) => _rasterizer = new TextureRasterizer(fontFile);
+    /// <param name="fontFile">The font lettering is painted with; null for the built-in one.</param>
+    /// <param name="cacheFolder">Where pictures are kept between runs; null keeps none.</param>
+    internal TextureLibrary(string? fontFile, string? cacheFolder)
+    {
+        _rasterizer = new TextureRasterizer(fontFile);
+        _cache = new TextureCache(cacheFolder, fontFile);
+    }
 
     public RlTexture Get(Texture texture)
     {
         if (!_textures.TryGetValue(texture, out var entry))
         {
-            entry = new Entry(_rasterizer.Rasterize(texture));
+            entry = new Entry(Load(texture));
             _textures[texture] = entry;
         }
         entry.LastUsed = _frame;
@@ -52,6 +60,18 @@ public sealed class TextureLibrary : IDisposable
             _textures.Remove(texture);
         }
         _idle.Clear();
+    }
+
+    private RlTexture Load(Texture texture)
+    {
+        if (!_cache.TryLoad(texture, out var image, out var recipe))
+        {
+            image = _rasterizer.Paint(texture);
+            _cache.Store(recipe, image);
+        }
+        var result = TextureRasterizer.Upload(image, texture);
+        Raylib.UnloadImage(image);
+        return result;
     }
 
     public void Dispose()

@@ -19,7 +19,8 @@ internal sealed unsafe partial class TextureRasterizer(string? fontFile)
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
-    public RlTexture Rasterize(Engine.Texture texture)
+    /// <summary>The texture's picture at its own size and its mipmaps, straight alpha, top row first.</summary>
+    public Image Paint(Engine.Texture texture)
     {
         var scale = Math.Clamp(MaximumCanvas / Math.Max(texture.Width, texture.Height), 1, 3);
         var width = texture.Width * scale;
@@ -48,9 +49,15 @@ internal sealed unsafe partial class TextureRasterizer(string? fontFile)
         Raylib.UnloadRenderTexture(canvas);
         var image = Shrink(painted, scale, texture.Width, texture.Height);
         Raylib.UnloadImage(painted);
-        var result = Raylib.LoadTextureFromImage(image);
+        var chain = MipChain.Build(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref result);
+        return chain;
+    }
+
+    /// <summary>A picture and its mipmaps on the GPU, filtered and wrapped as the texture asks.</summary>
+    public static RlTexture Upload(Image image, Engine.Texture texture)
+    {
+        var result = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(result, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(result, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return result;

@@ -24,6 +24,9 @@ public sealed record WindowOptions
         _ => RenderQuality.Auto,
     };
 
+    /// <summary>The folder for what can be made again (painted textures); null keeps no cache.</summary>
+    public string? CacheDirectory { get; init; }
+
     /// <summary>The data folder, where the last window size is kept; null keeps nothing.</summary>
     public string? DataDirectory { get; init; }
 

@@ -32,6 +32,7 @@ internal static class Play
                 Size = options.Size,
                 Fullscreen = options.Fullscreen,
                 DataDirectory = launch.DataFolder,
+                CacheDirectory = DataFolder.CacheFolder(Launcher.AppFolder),
                 Quality = WindowOptions.ParseQuality(launch.Setup.Settings[GameSettings.Quality]),
             },
             new RuntimeOptions

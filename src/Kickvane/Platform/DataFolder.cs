@@ -49,6 +49,22 @@ public static class DataFolder
         return File.Exists(path) ? path : null;
     }
 
+    /// <summary>
+    /// The folder for files the game can make again (<c>$XDG_CACHE_HOME/app</c>, else <c>~/.cache/app</c>);
+    /// null when neither is known, and the game then keeps no cache.
+    /// </summary>
+    public static string? CacheFolder(string appFolder, Func<string, string?>? environment = null)
+    {
+        try
+        {
+            return Path.Combine(BaseFolder(environment ?? SystemVariable, "XDG_CACHE_HOME", ".cache"), appFolder);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
     // XDG: an unset, empty or relative value means the default under the home folder.
     private static string BaseFolder(Func<string, string?> environment, string variable, params string[] homeDefault)
     {

@@ -1,0 +1,163 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Text;
+using Kickvane.Engine;
+using Raylib_cs;
+
+namespace Kickvane.Backend;
+
+/// <summary>
+/// Rasterised textures and their mipmaps kept on disk between runs, one file per texture named by a hash of
+/// its recipe (size, every paint layer, the font file), so a changed recipe simply misses. A file that is short, damaged or
+/// for another recipe is painted again and rewritten, never trusted; a cache that cannot be written only
+/// logs once.
+/// </summary>
+internal sealed unsafe class TextureCache(string? folder, string? fontFile)
+{
+    /// <summary>Bumped whenever painting changes, so pictures of an older painter are not reused.</summary>
+    private const int PainterVersion = 2;
+
+    private static readonly byte[] Magic = "KVTX"u8.ToArray();
+    // magic, painter version, width, height, recipe length; then the recipe, a checksum and the pixels
+    private const int HeaderBytes = 4 + 4 + 4 + 4 + 4;
+
+    private readonly string _fontStamp = FontStamp(fontFile);
+    private bool _writeFailed;
+
+    /// <summary>The cached picture of a texture with its mipmaps (straight alpha, top row first), or false to paint it.</summary>
+    public bool TryLoad(Texture texture, out Image image, out byte[] recipe)
+    {
+        image = default;
+        recipe = Recipe(texture);
+        if (folder is null) return false;
+        var path = PathOf(recipe);
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return false;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        var pixels = MipChain.Bytes(texture.Width, texture.Height);
+        var header = HeaderBytes + recipe.Length;
+        if (bytes.Length != header + 8 + pixels || !bytes.AsSpan(0, 4).SequenceEqual(Magic)
+            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != PainterVersion
+            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)) != texture.Width
+            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12)) != texture.Height
+            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(16)) != recipe.Length
+            || !bytes.AsSpan(HeaderBytes, recipe.Length).SequenceEqual(recipe)
+            || BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(header)) != Checksum(bytes.AsSpan(header + 8)))
+        {
+            DebugLog.Log($"texture cache: {Path.GetFileName(path)} ({texture.Name}) is damaged; painting it again");
+            return false;
+        }
+        var data = (byte*)Raylib.MemAlloc((uint)pixels);
+        bytes.AsSpan(header + 8).CopyTo(new Span<byte>(data, pixels));
+        image = new Image
+        {
+            Data = data,
+            Width = texture.Width,
+            Height = texture.Height,
+            Mipmaps = MipChain.Levels(texture.Width, texture.Height),
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        return true;
+    }
+
+    /// <summary>Keeps a painted picture for the next run; written whole under a temporary name, then renamed.</summary>
+    public void Store(byte[] recipe, Image image)
+    {
+        if (folder is null || _writeFailed) return;
+        var pixels = new ReadOnlySpan<byte>(image.Data, MipChain.Bytes(image.Width, image.Height));
+        var header = HeaderBytes + recipe.Length;
+        var bytes = new byte[header + 8 + pixels.Length];
+        Magic.CopyTo(bytes, 0);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), PainterVersion);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), image.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), image.Height);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), recipe.Length);
+        recipe.CopyTo(bytes, HeaderBytes);
+        BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(header), Checksum(pixels));
+        pixels.CopyTo(bytes.AsSpan(header + 8));
+        var path = PathOf(recipe);
+        var temporary = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(temporary, bytes);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _writeFailed = true;
+            DebugLog.Log($"texture cache: {folder} cannot be written ({e.Message}); textures are painted on every start");
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more to do: the folder is out of reach.
+            }
+        }
+    }
+
+    private string PathOf(byte[] recipe) =>
+        Path.Combine(folder!, "textures", Checksum(recipe).ToString("x16", CultureInfo.InvariantCulture) + ".rgba");
+
+    /// <summary>
+    /// 64-bit FNV-1a over eight bytes at a time: it finds damage and names files; the file also holds its
+    /// whole recipe, so two recipes with one name never mix.
+    /// </summary>
+    private static ulong Checksum(ReadOnlySpan<byte> bytes)
+    {
+        const ulong prime = 0x100000001b3;
+        var hash = 0xcbf29ce484222325;
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ulong>(bytes);
+        foreach (var word in words) hash = (hash ^ word) * prime;
+        for (var i = words.Length * 8; i < bytes.Length; i++) hash = (hash ^ bytes[i]) * prime;
+        return hash;
+    }
+
+    /// <summary>Everything the picture depends on, written without the culture's number formats.</summary>
+    private byte[] Recipe(Texture texture)
+    {
+        var recipe = new StringBuilder();
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            recipe.Append(PainterVersion).Append('|').Append(_fontStamp).Append('|').Append(texture.Width).Append('x').Append(texture.Height);
+            foreach (var paint in texture.Paints)
+            {
+                recipe.Append('|').Append(paint);
+                if (paint is PolygonPaint polygon)
+                {
+                    foreach (var point in polygon.Points) recipe.Append(' ').Append(point.X).Append(',').Append(point.Y);
+                }
+            }
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+        return Encoding.UTF8.GetBytes(recipe.ToString());
+    }
+
+    private static string FontStamp(string? file)
+    {
+        if (file is null) return "bitmap font";
+        try
+        {
+            var info = new FileInfo(file);
+            return string.Create(CultureInfo.InvariantCulture, $"{file} {info.Length} {info.LastWriteTimeUtc.Ticks}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return file;
+        }
+    }
+}

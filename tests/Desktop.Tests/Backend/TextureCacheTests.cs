@@ -1,0 +1,107 @@
+using System.Collections.Concurrent;
+using Kickvane.Backend;
+using Kickvane.Engine;
+using Raylib_cs;
+using Color = Kickvane.Engine.Color;
+using Image = Raylib_cs.Image;
+using Texture = Kickvane.Engine.Texture;
+
+namespace Kickvane.Desktop.Tests;
+
+/// <summary>The painted-texture cache on disk: a picture comes back as stored, and a bad file is never trusted.</summary>
+public sealed unsafe class TextureCacheTests : IDisposable
+{
+    private static readonly Texture Badge = new("badge", 5, 3,
+    [
+        new RectPaint(new Rect(0, 0, 5, 3), Color.FromHex("#336699")),
+        new PolygonPaint([new(0, 0), new(4, 0), new(2, 3)], Color.White),
+    ]);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("kickvane-texture-cache-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void StoredPicture_ComesBackWithItsMipmaps_AndAnotherRecipeMisses()
+    {
+        Store(new TextureCache(_folder, null), Badge);
+
+        var cache = new TextureCache(_folder, null);
+        Assert.True(cache.TryLoad(Badge, out var image, out _));
+        try
+        {
+            Assert.Equal((5, 3, MipChain.Levels(5, 3)), (image.Width, image.Height, image.Mipmaps));
+            Assert.Equal(Pattern(MipChain.Bytes(5, 3)), new ReadOnlySpan<byte>(image.Data, MipChain.Bytes(5, 3)).ToArray());
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        var recoloured = new Texture("badge", 5, 3, [new RectPaint(new Rect(0, 0, 5, 3), Color.FromHex("#336698")), Badge.Paints[1]]);
+        var moved = new Texture("badge", 5, 3, [Badge.Paints[0], new PolygonPaint([new(0, 0), new(4, 0), new(2, 2)], Color.White)]);
+        Assert.False(cache.TryLoad(recoloured, out _, out _));
+        Assert.False(cache.TryLoad(moved, out _, out _));
+        Assert.False(new TextureCache(_folder, typeof(TextureCacheTests).Assembly.Location).TryLoad(Badge, out _, out _));
+    }
+
+    [Theory]
+    [InlineData("flipped pixel")]
+    [InlineData("cut short")]
+    [InlineData("emptied")]
+    [InlineData("other recipe inside")]
+    public void DamagedFile_IsLoggedAndPaintedAgain_ThenServesOnceRewritten(string damage)
+    {
+        Store(new TextureCache(_folder, null), Badge);
+        var file = Directory.GetFiles(Path.Combine(_folder, "textures")).Single();
+        var bytes = File.ReadAllBytes(file);
+        switch (damage)
+        {
+            case "flipped pixel": bytes[^3] ^= 0x40; break;
+            case "cut short": bytes = bytes[..^7]; break;
+            case "emptied": bytes = []; break;
+            default: bytes[30] ^= 0x01; break;
+        }
+        File.WriteAllBytes(file, bytes);
+        var lines = new ConcurrentQueue<string>();
+
+        bool loaded;
+        using (DebugLog.Listen(lines.Enqueue)) loaded = new TextureCache(_folder, null).TryLoad(Badge, out _, out _);
+
+        Assert.False(loaded);
+        Assert.Contains(lines, line => line.Contains("texture cache:", StringComparison.Ordinal) && line.Contains("damaged", StringComparison.Ordinal));
+        Store(new TextureCache(_folder, null), Badge);
+        Assert.True(new TextureCache(_folder, null).TryLoad(Badge, out var image, out _));
+        Raylib.UnloadImage(image);
+    }
+
+    [Fact]
+    public void FolderThatCannotBeWritten_LogsOnce_AndNothingIsThrown()
+    {
+        var blocked = Path.Combine(_folder, "blocked");
+        File.WriteAllText(blocked, "a file where the folder should be");
+        var cache = new TextureCache(blocked, null);
+        var lines = new ConcurrentQueue<string>();
+
+        using (DebugLog.Listen(lines.Enqueue))
+        {
+            Store(cache, Badge);
+            Store(cache, Badge);
+        }
+
+        Assert.Single(lines, line => line.Contains("cannot be written", StringComparison.Ordinal));
+        Assert.False(cache.TryLoad(Badge, out _, out _));
+    }
+
+    private static void Store(TextureCache cache, Texture texture)
+    {
+        Assert.False(cache.TryLoad(texture, out _, out var recipe));
+        var bytes = MipChain.Bytes(texture.Width, texture.Height);
+        var data = (byte*)Raylib.MemAlloc((uint)bytes);
+        Pattern(bytes).CopyTo(new Span<byte>(data, bytes));
+        var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = MipChain.Levels(texture.Width, texture.Height), Format = PixelFormat.UncompressedR8G8B8A8 };
+        cache.Store(recipe, image);
+        Raylib.UnloadImage(image);
+    }
+
+    private static byte[] Pattern(int length) => [.. Enumerable.Range(0, length).Select(i => (byte)(i * 7 + 3))];
+}
