@@ -102,6 +102,12 @@ internal static partial class WindowBenchmark
         var errors = process.StandardError.ReadToEndAsync();
         process.WaitForExit();
         var text = output.Result + errors.Result;
+        // The game writes its routine lines to the log file in its data folder.
+        var dataAt = start.ArgumentList.IndexOf("--data-dir");
+        if (dataAt >= 0 && File.Exists(Path.Combine(start.ArgumentList[dataAt + 1], "kickvane.log")))
+        {
+            text += File.ReadAllText(Path.Combine(start.ArgumentList[dataAt + 1], "kickvane.log"));
+        }
         var line = text.Split('\n').LastOrDefault(l => l.StartsWith("window: first frame", StringComparison.Ordinal))
             ?? throw new InvalidOperationException($"{Path.GetFileName(start.FileName)} logged no window figures:\n{text}");
         var match = Line().Match(line);

@@ -51,7 +51,7 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
             || !bytes.AsSpan(HeaderBytes, recipe.Length).SequenceEqual(recipe)
             || BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(header)) != Checksum(bytes.AsSpan(header + 8)))
         {
-            DebugLog.Log($"texture cache: {Path.GetFileName(path)} ({texture.Name}) is damaged; painting it again");
+            DebugLog.Warn($"texture cache: {Path.GetFileName(path)} ({texture.Name}) is damaged; painting it again");
             return false;
         }
         var data = (byte*)Raylib.MemAlloc((uint)pixels);
@@ -93,7 +93,7 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _writeFailed = true;
-            DebugLog.Log($"texture cache: {folder} cannot be written ({e.Message}); textures are painted on every start");
+            DebugLog.Warn($"texture cache: {folder} cannot be written ({e.Message}); textures are painted on every start");
             try
             {
                 File.Delete(temporary);
