@@ -72,12 +72,16 @@ public partial class FlickGameScript : BaseGameScript
     public Texture? badTex;
     public GrayscaleEffect? m_grayScale;
 
+    /// <summary>The scene's pause with its screen, if it has one.</summary>
+    public GamePause? m_pause;
+
     protected override void OnStart()
     {
         base.OnStart();
         m_grayScale = Runtime.FindObjectOfType<GrayscaleEffect>();
         if (Runtime.FindObjectOfType<FlickVictoryTrigger>() is { } goal) m_goalObject = goal.SceneObject;
         m_ball = Runtime.FindObjectOfType<FlickBall>();
+        m_pause = Runtime.FindObjectOfType<GamePause>();
         m_nomLives = nomLives;
         m_time = time;
         FlickGameManager.setLives(nomLives);
@@ -110,12 +114,7 @@ public partial class FlickGameScript : BaseGameScript
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(pauseKeycode))
-        {
-            // A pause nothing ends would be a stuck game: the key that paused resumes, even after game over.
-            if (m_paused) FlickGameManager.onPause(false);
-            else if (!m_gameOver) FlickGameManager.onPause(true);
-        }
+        if (Input.GetKeyDown(pauseKeycode)) TogglePause();
         // The budget stops at game over, which is then declared once, not again every frame.
         if (gameType == GameType.TIME_ATTACK && !m_gameOver)
         {
@@ -126,6 +125,15 @@ public partial class FlickGameScript : BaseGameScript
                 m_time = 0f;
             }
         }
+    }
+
+    // The game's own pause, when the scene has one, is the one pause: the key asks it, and its screen resumes.
+    // Without it a pause nothing ends would be a stuck game, so the key that paused resumes, even after game over.
+    private void TogglePause()
+    {
+        if (m_pause is { IsDestroyed: false } pause) pause.Toggle();
+        else if (m_paused) FlickGameManager.onPause(false);
+        else if (!m_gameOver) FlickGameManager.onPause(true);
     }
 
     public void onScorePoint()

@@ -4,8 +4,8 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// What a pause shows over the game: the game dimmed, a panel saying so, a button back into the game and one
-/// to the title, and the key that resumes. While it shows the game below gets no input; on the desktop it
-/// takes Escape, which pauses and resumes.
+/// to the title, and the key that resumes. While it shows the game below gets no input; it takes Escape,
+/// which resumes, and on the desktop also pauses.
 /// </summary>
 internal sealed class PauseScreen(GamePause pause) : IScreenOverlay
 {
@@ -25,8 +25,10 @@ internal sealed class PauseScreen(GamePause pause) : IScreenOverlay
     public void Update(InputState input, float unscaledSeconds)
     {
         _keyTaken = false;
-        if (pause.Runtime.Platform != RuntimePlatform.Desktop || !input.GetKeyDown(Key.Escape)) return;
-        if (!pause.IsPaused && !pause.CanPause) return;
+        if (!input.GetKeyDown(Key.Escape)) return;
+        // While paused the key resumes everywhere, a phone's back key too (the rules' pause key, which paused);
+        // it pauses only on the desktop.
+        if (!pause.IsPaused && (pause.Runtime.Platform != RuntimePlatform.Desktop || !pause.CanPause)) return;
         // The key is the pause's, in this frame too, so nothing below also takes it for its own.
         _keyTaken = true;
         pause.Toggle();

@@ -34,6 +34,40 @@ public sealed class RulesPauseTests
         Assert.Equal(FlickBall.State.ROLLING, game.Ball.m_state);
     }
 
+    [Theory]
+    [InlineData(RuntimePlatform.Android, false, true)]
+    [InlineData(RuntimePlatform.IPhone, false, true)]
+    [InlineData(RuntimePlatform.Android, true, false)]
+    public void OnAPhone_TheBackKeyAsksTheGamesOnePause_AndASecondPressOrItsResumeButtonEndsIt(RuntimePlatform platform, bool kickRoundOver, bool pauses)
+    {
+        using var game = FlickGameScriptTests.Play("PRACTICE", platform: platform);
+        game.SkipStartPause();
+        game.Main.gameOverFlg = kickRoundOver;
+        var pause = game.Find<GamePause>();
+        var grey = game.Find<GrayscaleEffect>();
+
+        game.Input.TapKey(Key.Escape);
+        game.Step();
+
+        Assert.Equal(pauses, pause.IsPaused);
+        Assert.Equal(pauses, grey.Enabled);
+        Assert.Equal(pauses ? 0f : 1f, game.Runtime.Time.TimeScale);
+        if (!pauses) return;
+        game.Input.TapKey(Key.Escape);
+        game.Step();
+        Assert.False(pause.IsPaused);
+        Assert.False(grey.Enabled);
+
+        game.Input.TapKey(Key.Escape);
+        game.Step();
+        Assert.True(pause.IsPaused);
+        Assert.True(game.Runtime.Gui.TryFind("RESUME", out var resume));
+        game.TapGui(resume.Rect);
+        Assert.False(pause.IsPaused);
+        Assert.False(grey.Enabled);
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+    }
+
     [Fact]
     public void WithoutRules_EscapeStillPausesTheGame_AndTheSceneHasNoRulesOrGreyEffect()
     {
