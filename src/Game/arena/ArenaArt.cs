@@ -125,12 +125,29 @@ public static class ArenaArt
         new PolygonPaint([new Vector2(128, 112), new Vector2(140, 140), new Vector2(128, 134), new Vector2(116, 140)], Palette.Teal),
     ]));
 
-    /// <summary>The joystick's pad: a see-through ring round a cream knob.</summary>
+    /// <summary>The joystick's pad: a see-through ring the joystick's knob moves in.</summary>
     public static Texture JoystickPad() => Cached("arena joystick", name => new Texture(name, 256, 256,
     [
         new EllipsePaint(new Rect(4, 4, 248, 248), Palette.Navy.WithAlpha(0.45f)) { Outline = 6, OutlineColor = Palette.Cream.WithAlpha(0.55f) },
-        new EllipsePaint(new Rect(84, 90, 88, 88), Palette.Shade),
-        new EllipsePaint(new Rect(84, 84, 88, 88), Palette.Cream.WithAlpha(0.85f)) { RimColor = Palette.Cream.Lerp(Palette.Slate, 0.4f) },
+        new EllipsePaint(new Rect(84, 84, 88, 88), Color.Clear) { Outline = 3, OutlineColor = Palette.Cream.WithAlpha(0.35f) },
+    ]));
+
+    /// <summary>The joystick's knob: a cream disc, shown faint as the joystick's transparency asks.</summary>
+    public static Texture JoystickKnob() => Cached("arena joystick knob", name => new Texture(name, 128, 128,
+    [
+        new EllipsePaint(new Rect(4, 4, 120, 120), Palette.Cream) { RimColor = Palette.Cream.Lerp(Palette.Slate, 0.4f) },
+    ]));
+
+    /// <summary>The radar's middle square: a faint disc of the near range around the player.</summary>
+    public static Texture RadarCentre() => Cached("arena radar centre", name => new Texture(name, 64, 64,
+    [
+        new EllipsePaint(new Rect(2, 2, 60, 60), Palette.Teal.WithAlpha(0.16f)) { Outline = 2, OutlineColor = Palette.Teal.WithAlpha(0.5f) },
+    ]));
+
+    /// <summary>An enemy's dot on the radar.</summary>
+    public static Texture RadarBlip() => Cached("arena radar blip", name => new Texture(name, 16, 16,
+    [
+        new EllipsePaint(new Rect(0, 0, 16, 16), Palette.Coral) { Outline = 2, OutlineColor = Palette.Cream },
     ]));
 
     /// <summary>Corner of <see cref="HudPanel"/>, in its pixels and on screen.</summary>

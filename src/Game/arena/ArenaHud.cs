@@ -4,8 +4,8 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// The kit arena's screen: the round clock and score top left, the bar that fills down to the next set of
-/// crates, the radar's dial top right with the frame rate under it, the joystick's pad bottom left and a
-/// line of help bottom right, each kept to its corner (<see cref="ArenaLayout"/>).
+/// crates, the radar's dial top right with the frame rate under it and a line of help bottom right, each
+/// kept to its corner (<see cref="ArenaLayout"/>).
 /// </summary>
 public class ArenaHud : Component
 {
@@ -45,7 +45,6 @@ public class ArenaHud : Component
         _helpStyle.FontSize = (int)(17f * u);
 
         gui.DrawTexture(ArenaLayout.RadarArea(screen), ArenaArt.RadarDial());
-        gui.DrawTexture(ArenaLayout.JoystickArea(screen), ArenaArt.JoystickPad());
         gui.Box(ArenaLayout.HelpBox(screen), HelpText, _helpStyle);
         if (IsMissing(arena)) return;
         if (arena!.Clock is { } clock) gui.Box(ArenaLayout.ClockBox(screen), clock.getAsString(), _clockStyle);

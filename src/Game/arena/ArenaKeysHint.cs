@@ -5,7 +5,7 @@ namespace Kickvane.Game;
 /// <summary>What the keys do, over the arena's other line of help; its object is removed on a phone, which has no keys.</summary>
 public class ArenaKeysHint : Component
 {
-    public const string Text = "WASD: WALK   POINTER: AIM\nHOLD THE BUTTON: FIRE   G: GUIDES";
+    public const string Text = "WASD: WALK   POINTER: AIM   R: ROCKET\nHOLD THE BUTTON: FIRE   G: GUIDES";
 
     private GuiStyle? _style;
 

@@ -30,6 +30,18 @@ public static class ArenaLayout
     /// <summary>Where broken crate parts go, so later pieces can leave the junk out of their checks.</summary>
     public const int JunkLayer = 8;
 
+    /// <summary>The player's layer: its own rockets never choose it as a target and fly out of it.</summary>
+    public const int PlayerLayer = 9;
+
+    /// <summary>Rockets in flight.</summary>
+    public const int RocketLayer = 10;
+
+    /// <summary>The level's volumes that only notice what enters them (pickups, lift, bounds, spikes): rockets fly through.</summary>
+    public const int ZoneLayer = 11;
+
+    /// <summary>The tag of the enemies the radar shows.</summary>
+    public const string EnemyTag = "enemy";
+
     public static readonly Vector3 PlayerStart = new(0f, 0f, -6.4f);
 
     public static readonly Vector3[] EnemySpawns = [new(-3.8f, 0f, 6.8f), new(0f, 0f, 7.6f), new(3.8f, 0f, 6.8f)];

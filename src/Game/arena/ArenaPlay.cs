@@ -6,7 +6,7 @@ namespace Kickvane.Game;
 /// <summary>
 /// Makes the kit arena a small game: the rules and their readout, a player, three chasers, gems and a health
 /// power-up, a gravity lift, the bounds that catch a fall, scrolling fog, a sprite-sheet beacon, a line of
-/// help for the keys and the debug view of the guides.
+/// help for the keys, the debug view of the guides, and the joystick, rockets and radar.
 /// </summary>
 /// <remarks>
 /// The rules come first, so that they clear the enemy count before the chasers count themselves in. The lift
@@ -45,6 +45,7 @@ public static partial class ArenaPlay
         var hint = scene.Create("KeysHint");
         hint.AddComponent<DestroyIfMobile>();
         hint.AddComponent<ArenaKeysHint>();
+        AddRocketKit(scene, player);
         // last, so the phone's buttons draw over the readout
         scene.Create("MobileInput").AddComponent<MobileInput>();
     }
@@ -122,6 +123,7 @@ public static partial class ArenaPlay
 
     private static Template Chaser(bool quick) => new(ChaserName, o =>
     {
+        o.Tag = ArenaLayout.EnemyTag;
         o.Transform.LocalScale = new Vector3(2f * ChaserRadius);
         // a unit sphere, scaled with the object like its mesh
         o.AddComponent(new SphereCollider { Radius = 0.5f, Material = new PhysicsMaterial(0.2f) });

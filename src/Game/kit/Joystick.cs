@@ -74,6 +74,10 @@ public class Joystick : Component
         public Vector2 max;
     }
 
+    // The texture's anchor and rectangle as the scene gave them, for laying the stick out again.
+    private Vector2 _anchor;
+    private Rect _inset;
+
     private bool OnPhone => Runtime.Platform is RuntimePlatform.IPhone or RuntimePlatform.Android;
 
     private bool Latched => m_on && lastFingerId != -1;
@@ -93,9 +97,50 @@ public class Joystick : Component
         gui = GetComponent<ScreenTexture>();
         if (gui is not null)
         {
+            _anchor = gui.Anchor;
+            _inset = gui.PixelInset;
+        }
+        Place();
+        updateSticks();
+        setColor(StartAlpha);
+    }
+
+    // A new window size puts the stick where its anchor now lies, at rest.
+    protected override void OnScreenResized()
+    {
+        if (gui is null) return;
+        Place();
+        ResetJoystick();
+    }
+
+    /// <summary>
+    /// Gives the texture a new anchor (screen fractions) and rectangle (pixels from the anchor) to rest at, as
+    /// the scene would: before start-up it is what start-up reads, afterwards the stick moves there at rest.
+    /// </summary>
+    public void setRest(Vector2 anchor, Rect inset)
+    {
+        _anchor = anchor;
+        _inset = inset;
+        if (gui is null)
+        {
+            if (GetComponent<ScreenTexture>() is { } texture)
+            {
+                texture.Anchor = anchor;
+                texture.PixelInset = inset;
+            }
+            return;
+        }
+        Place();
+        ResetJoystick();
+    }
+
+    /// <summary>The resting rectangle in absolute pixels, the stick's box, or the pad's zone.</summary>
+    private void Place()
+    {
+        if (gui is not null)
+        {
             var screen = Runtime.Screen;
-            var anchor = gui.Anchor;
-            defaultRect = gui.PixelInset.Offset(anchor.X * screen.Width, anchor.Y * screen.Height);
+            defaultRect = _inset.Offset(_anchor.X * screen.Width, _anchor.Y * screen.Height);
             // from here on the rectangle is in absolute pixels; the depth stays the draw order
             gui.Anchor = Vector2.Zero;
             gui.PixelInset = defaultRect;
@@ -111,8 +156,6 @@ public class Joystick : Component
             guiBoundary.min = new Vector2(defaultRect.X - guiTouchOffset.X, defaultRect.Y - guiTouchOffset.Y);
             guiBoundary.max = new Vector2(defaultRect.X + guiTouchOffset.X, defaultRect.Y + guiTouchOffset.Y);
         }
-        updateSticks();
-        setColor(StartAlpha);
     }
 
     protected override void OnUpdate()

@@ -12,7 +12,6 @@ namespace Kickvane.Game;
 public class Radar : Component
 {
     public const float BackgroundSize = 64f;
-    public const float BlipSize = 2f;
 
     private const float DegreesPerRadian = 57.29578f;
     private const float RadiansPerDegree = 0.017453292f;
@@ -29,6 +28,9 @@ public class Radar : Component
     public Vector2 mapCenter = new(50f, 50f);
     public string tagFilter = "enemy";
     public float maxDist = 200f;
+
+    /// <summary>Side of a dot, in GUI pixels.</summary>
+    public float blipSize = 2f;
 
     private readonly List<SceneObject> _tracked = [];
 
@@ -59,6 +61,6 @@ public class Radar : Component
         if (dist > maxDist) return;
         var x = mapCenter.X + dist * MathF.Cos(bearing) * mapScale;
         var y = mapCenter.Y + dist * MathF.Sin(bearing) * mapScale;
-        Runtime.Gui.DrawTexture(new Rect(x, y, BlipSize, BlipSize), aTexture);
+        Runtime.Gui.DrawTexture(new Rect(x, y, blipSize, blipSize), aTexture);
     }
 }

@@ -232,4 +232,25 @@ public sealed class JoystickTests
         rig.Step(2);
         Assert.Equal([again], Joystick.joysticks);
     }
+
+    [Fact]
+    public void ANewWindowSize_PutsTheStickAtRestWhereItsAnchorNowLies()
+    {
+        var stick = Stick(StickRest);
+        using var rig = new Rig(RuntimePlatform.Android, stick);
+        rig.Input.BeginTouch(0, 100, 100);
+        rig.Step();
+        rig.Input.MoveTouch(0, 130, 100);
+        rig.Step();
+
+        // the anchor is a quarter up the screen: 240 pixels of 960, then 480 of 1920
+        rig.Runtime.Screen.SetSize(640, 1920);
+        rig.Input.EndTouch(0, 130, 100);
+        rig.Step(2);
+
+        Assert.Equal(StickRest.Offset(0, 240), stick.defaultRect);
+        Assert.Equal(stick.defaultRect, stick.gui!.PixelInset);
+        Assert.Equal(new Vector2(100, 340), stick.guiCenter);
+        Assert.Equal(Vector2.Zero, stick.position);
+    }
 }
