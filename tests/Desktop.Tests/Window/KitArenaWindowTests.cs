@@ -87,8 +87,10 @@ public sealed class KitArenaWindowTests : IClassFixture<KitArenaWindowTests.Aren
         // A round dial leaves its box's corners to the world behind it.
         var corner = image[radar[0] + 3, radar[1] + 3];
         Assert.False(corner.B > corner.G, $"the dial's box corner is {corner}: the dial is not round");
+        // The knob rests faint, as a joystick shows at rest, but lighter than the pad's face around it.
         var knob = image[joystick[0] + joystick[2] / 2, joystick[1] + joystick[3] / 2];
-        Assert.True(Luminance(knob) > 170, $"the joystick's knob is {knob}, not cream");
+        var face = image[joystick[0] + joystick[2] / 2, joystick[1] + joystick[3] / 6];
+        Assert.True(Luminance(knob) > Luminance(face) + 25, $"the joystick's knob is {knob}, no lighter than the pad's face {face}");
     }
 
     private static double Luminance((byte R, byte G, byte B) c) => 0.299 * c.R + 0.587 * c.G + 0.114 * c.B;
