@@ -97,7 +97,7 @@ public sealed class WavCapture : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>Writes the final sizes into the header and closes the file.</summary>
+    /// <summary>Writes the final sizes into the header and closes the file; a disk that refuses them is noted in <see cref="Failure"/>, never thrown.</summary>
     public void Dispose()
     {
         if (_closed)
@@ -114,9 +114,14 @@ public sealed class WavCapture : IAudioOutput, IDisposable
         {
             Failure ??= e.Message;
         }
-        finally
+        try
         {
             _file.Dispose();
+        }
+        catch (IOException e)
+        {
+            // Closing flushes what is still buffered; on a full disk that fails too, and the file is closed all the same.
+            Failure ??= e.Message;
         }
     }
 

@@ -33,9 +33,11 @@ public static class DeviceId
         if (damage is not null) DebugLog.Warn($"Device id file {path} is damaged ({damage}); made a new device id.");
         try
         {
-            // Written beside and renamed over, so a crash mid-write never leaves half an id.
+            // Written beside and renamed over, so a crash mid-write never leaves half an id. The temporary file
+            // is made afresh and exclusively: a file or link left under its name is removed, never written through.
             var temporary = path + ".tmp";
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            File.Delete(temporary);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(System.Text.Encoding.ASCII.GetBytes(id + "\n"));
                 stream.Flush(flushToDisk: true);

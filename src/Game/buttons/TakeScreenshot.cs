@@ -3,7 +3,10 @@ using Kickvane.Engine;
 
 namespace Kickvane.Game;
 
-/// <summary>The developer's screenshot key: Space writes the screen to a numbered PNG named after the scene.</summary>
+/// <summary>
+/// The developer's screenshot key: Space writes the screen to a numbered PNG named after the scene. A number
+/// whose file is already there (from an earlier visit or run) is skipped, so no picture is ever overwritten.
+/// </summary>
 public sealed class TakeScreenshot : Component
 {
     /// <summary>The number of the next picture; it starts again at 0 each time the scene loads.</summary>
@@ -12,10 +15,19 @@ public sealed class TakeScreenshot : Component
     protected override void OnUpdate()
     {
         if (!Input.GetKeyDown(Key.Space)) return;
-        var path = ScreenshotPath(Runtime.DataFolder, Runtime.Scenes.Current?.Name ?? "", screenNom);
+        var scene = Runtime.Scenes.Current?.Name ?? "";
+        var path = ScreenshotPath(Runtime.DataFolder, scene, screenNom);
+        while (Taken(path)) path = ScreenshotPath(Runtime.DataFolder, scene, ++screenNom);
         DebugLog.Log("captureScreenshot:" + path);
         if (Runtime.Services.TryGet<IScreenshot>(out var screenshot)) screenshot.Capture(path);
         screenNom++;
+    }
+
+    // A link counts as taken even when it points nowhere: writing through it would create its target.
+    private static bool Taken(string path)
+    {
+        var file = new FileInfo(path);
+        return file.Exists || file.LinkTarget is not null || Directory.Exists(path);
     }
 
     /// <summary>

@@ -10,6 +10,22 @@ public sealed class WavCaptureTests : IDisposable
     public void Dispose() => File.Delete(_path);
 
     [Fact]
+    public void AFullDisk_StopsTheCaptureWithOneLogLine_AndNothingIsThrown()
+    {
+        using var log = new LogCapture("/dev/full");
+        var mixer = new AudioMixer();
+        var capture = WavCapture.Open("/dev/full");
+        mixer.AddOutput(capture);
+
+        for (var frame = 0; frame < 120; frame++) mixer.Render(735);
+        capture.Dispose();
+        capture.Dispose();
+
+        Assert.NotNull(capture.Failure);
+        Assert.Contains("stopped early", Assert.Single(log.Lines));
+    }
+
+    [Fact]
     public void Capture_WritesSixteenBitStereoPcm_WithTheSizesFixedOnClose()
     {
         using (WavCapture capture = WavCapture.Open(_path))

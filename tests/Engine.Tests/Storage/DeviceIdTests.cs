@@ -30,4 +30,19 @@ public sealed class DeviceIdTests
         Assert.Equal(id, DeviceId.LoadOrCreate(folder.Path));
         Assert.Contains("damaged", Assert.Single(log.Lines));
     }
+
+    [Fact]
+    public void ALinkLeftUnderTheTemporaryName_IsReplaced_NotWrittenThrough()
+    {
+        using var folder = new TempFolder();
+        var victim = folder.File("victim.txt");
+        File.WriteAllText(victim, "keep me");
+        File.CreateSymbolicLink(folder.File(DeviceId.FileName + ".tmp"), victim);
+
+        var id = DeviceId.LoadOrCreate(folder.Path);
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Equal(id, DeviceId.LoadOrCreate(folder.Path));
+        Assert.False(File.Exists(folder.File(DeviceId.FileName + ".tmp")));
+    }
 }

@@ -41,6 +41,20 @@ public sealed class TakeScreenshotTests : IDisposable
         Assert.Equal(2, _shots.Paths.Count(p => p.EndsWith("Game0.png", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void ANumberWhoseFileIsThere_IsSkipped_SoAnEarlierPictureIsNeverOverwritten()
+    {
+        var folder = _host.Runtime.DataFolder;
+        File.WriteAllText(Path.Combine(folder, "Game0.png"), "an earlier visit's picture");
+        File.CreateSymbolicLink(Path.Combine(folder, "Game1.png"), Path.Combine(folder, "nowhere.png"));
+
+        TapSpace();
+        TapSpace();
+
+        Assert.Equal([Path.Combine(folder, "Game2.png"), Path.Combine(folder, "Game3.png")], _shots.Paths);
+        Assert.Equal("an earlier visit's picture", File.ReadAllText(Path.Combine(folder, "Game0.png")));
+    }
+
     [Theory]
     [InlineData("../../etc/x", "______etc_x3.png")]
     [InlineData("Clear", "Clear3.png")]
