@@ -23,15 +23,20 @@ internal static class Launcher
         {
             options = LaunchCommand.Read(parsed);
             dataFolder = DataFolder.Resolve(AppFolder, options.DataDir);
-            settings = new GameSettings(Settings.Load(DataFolder.SettingsFile(AppFolder, options.SettingsFile), GameSettings.Definitions).Values);
+            var settingsFile = DataFolder.SettingsFile(AppFolder, options.SettingsFile);
+            settings = new GameSettings(Settings.Load(settingsFile, GameSettings.Definitions).Values);
             if (options.AnalyticsEndpoint is { } endpoint && !AnalyticsSettings.TryParseEndpoint(endpoint, out _, out var error))
             {
                 throw new FormatException($"--analytics-endpoint: {error}");
             }
+            if (options.AudioCapture is { } capture && DataFolder.OwnFileAt(dataFolder, settingsFile, capture) is { } own)
+            {
+                throw new FormatException($"--audio-capture: {capture} is the game's {own}; name another file");
+            }
         }
-        catch (Exception e) when (e is FormatException or SettingsException or IOException)
+        catch (Exception e) when (e is FormatException or SettingsException or IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"kickvane: {e.Message}");
+            Terminal.Error($"kickvane: {e.Message}");
             return ExitCodes.BadArguments;
         }
         DebugLog.Configure(Path.Combine(dataFolder, DebugLog.FileName));

@@ -3,7 +3,7 @@ using Kickvane;
 var parsed = LaunchCommand.Parse(args, Launcher.Run);
 if (parsed.Errors.Count > 0)
 {
-    Console.Error.WriteLine($"kickvane: {parsed.Errors[0].Message} (see --help)");
+    Terminal.Error($"kickvane: {parsed.Errors[0].Message} (see --help)");
     return ExitCodes.BadArguments;
 }
 return parsed.Invoke();

@@ -4,7 +4,8 @@ namespace Kickvane.Engine;
 /// Fixed English diagnostic lines for the maintainer; nothing here is shown to the player. Every line goes
 /// to the log file once <see cref="Configure"/> names one, and to any listener. Routine lines
 /// (<see cref="Log"/>) stay out of the terminal while there is a log file; warnings and errors
-/// (<see cref="Warn"/>) also go to standard error. Safe to call from any thread.
+/// (<see cref="Warn"/>) also go to standard error. Each call is one line: control characters in it are
+/// escaped. Safe to call from any thread.
 /// </summary>
 public static class DebugLog
 {
@@ -27,6 +28,8 @@ public static class DebugLog
 
     private static void Write(string line, bool warning)
     {
+        // A path, key or message with a newline in it must not forge a line of its own.
+        line = OneLine.Escape(line);
         lock (Gate)
         {
             if (_standardError && (warning || _file is null)) Console.Error.WriteLine(line);
@@ -63,7 +66,7 @@ public static class DebugLog
             _file = file;
             _standardError = standardError;
         }
-        if (failure is not null) Console.Error.WriteLine(failure);
+        if (failure is not null) Console.Error.WriteLine(OneLine.Escape(failure));
     }
 
     /// <summary>Calls <paramref name="listener"/> with every line logged until the subscription is disposed.</summary>

@@ -7,8 +7,9 @@ public sealed class SettingDefinition
 {
     private static readonly TimeSpan MatchTimeout = TimeSpan.FromSeconds(1);
     private readonly Regex? _pattern;
+    private readonly string? _description;
 
-    private SettingDefinition(string key, string defaultValue, SettingRule rule, string[] allowedSchemes, string? pattern)
+    private SettingDefinition(string key, string defaultValue, SettingRule rule, string[] allowedSchemes, string? pattern, string? description = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
         ArgumentNullException.ThrowIfNull(defaultValue);
@@ -17,6 +18,7 @@ public sealed class SettingDefinition
         Rule = rule;
         AllowedSchemes = allowedSchemes;
         Pattern = pattern;
+        _description = description;
         // Anchored here so the whole value must match, whatever the pattern's own anchors.
         _pattern = pattern is null ? null : new Regex($"\\A(?:{pattern})\\z", RegexOptions.CultureInvariant, MatchTimeout);
         if (Check(defaultValue) is { } broken)
@@ -57,6 +59,13 @@ public sealed class SettingDefinition
     public static SettingDefinition Matching(string key, string defaultValue, string pattern) =>
         new(key, defaultValue, SettingRule.Pattern, [], pattern);
 
+    /// <summary>
+    /// A value the whole of which <paramref name="pattern"/> matches; a value that does not is reported as
+    /// "must be " + <paramref name="description"/> rather than with the pattern itself.
+    /// </summary>
+    public static SettingDefinition Matching(string key, string defaultValue, string pattern, string description) =>
+        new(key, defaultValue, SettingRule.Pattern, [], pattern, description);
+
     /// <summary>Null when the value keeps the rule; else what it should be, to finish "it ...".</summary>
     internal string? Check(string value)
     {
@@ -68,7 +77,7 @@ public sealed class SettingDefinition
             SettingRule.AbsoluteUrl => IsAllowedUrl(value)
                 ? null
                 : $"must be an absolute URL with the scheme {string.Join(" or ", AllowedSchemes)}",
-            _ => Matches(value) ? null : $"must match the pattern {Pattern}",
+            _ => Matches(value) ? null : _description is null ? $"must match the pattern {Pattern}" : $"must be {_description}",
         };
     }
 

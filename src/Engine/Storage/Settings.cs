@@ -6,13 +6,19 @@ namespace Kickvane.Engine;
 /// </summary>
 public sealed class Settings
 {
+    /// <summary>The largest settings file read: a few dozen settings take a few kilobytes.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    // Unknown keys named in the log line before the rest are only counted.
+    private const int UnknownKeysNamed = 5;
+
     private readonly Dictionary<string, string> _values;
 
     private Settings(Dictionary<string, string> values) => _values = values;
 
     /// <summary>
     /// Reads <paramref name="path"/> (null for built-in values only) over <paramref name="definitions"/>.
-    /// Unknown keys are logged once and ignored.
+    /// Unknown keys are ignored, all of them named in one log line. A file over <see cref="MaxFileBytes"/> is refused.
     /// </summary>
     /// <exception cref="SettingsException">
     /// The file is missing, unreadable or malformed, or a value breaks its rule; the message names the file
@@ -30,17 +36,19 @@ public sealed class Settings
             values[definition.Key] = definition.DefaultValue;
         }
         if (path is null) return new Settings(values);
+        List<string>? unknown = null;
         foreach (var entry in SettingsFileReader.Read(path, ReadAll(path)))
         {
             if (!byKey.TryGetValue(entry.Key, out var definition))
             {
-                DebugLog.Warn($"Settings file {path}: unknown setting \"{entry.Key}\" is ignored.");
+                (unknown ??= []).Add(entry.Key);
                 continue;
             }
             if (definition.Check(entry.Value) is { } broken)
                 throw new SettingsException(SettingsFileReader.Where(path, entry.Line, entry.Position) + $"\"{entry.Key}\" {broken}.");
             values[entry.Key] = entry.Value;
         }
+        if (unknown is not null) DebugLog.Warn($"Settings file {path}: {Unknown(unknown)} ignored.");
         return new Settings(values);
     }
 
@@ -52,11 +60,31 @@ public sealed class Settings
     public string Get(string key) =>
         _values.TryGetValue(key, out var value) ? value : throw new ArgumentException($"No setting \"{key}\" is defined.", nameof(key));
 
+    private static string Unknown(List<string> keys)
+    {
+        var named = string.Join(", ", keys.Take(UnknownKeysNamed).Select(k => $"\"{k}\""));
+        return keys.Count switch
+        {
+            1 => $"unknown setting {named} is",
+            <= UnknownKeysNamed => $"unknown settings {named} are",
+            _ => $"unknown settings {named} and {keys.Count - UnknownKeysNamed} more are",
+        };
+    }
+
+    // Read up to one byte past the limit, never to the end: a device such as /dev/zero has none.
     private static byte[] ReadAll(string path)
     {
+        if (string.IsNullOrWhiteSpace(path)) throw new SettingsException("The settings file path is empty.");
         try
         {
-            return File.ReadAllBytes(path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
+            var buffer = new byte[Math.Min(MaxFileBytes + 1, file.CanSeek && file.Length > 0 ? file.Length + 1 : MaxFileBytes + 1)];
+            var length = 0;
+            int read;
+            while (length < buffer.Length && (read = file.Read(buffer, length, buffer.Length - length)) > 0) length += read;
+            if (length > MaxFileBytes)
+                throw new SettingsException($"{path}: the settings file is larger than {MaxFileBytes / (1 << 20)} MB; it must hold one small JSON object.");
+            return buffer[..length];
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -15,6 +15,9 @@ internal static class SettingsFileReader
         if (bytes.Trim(" \t\r\n"u8).IsEmpty)
             throw Fault(path, bytes, 0, "the file is empty; it must hold one JSON object (write {} for no settings).");
         var entries = new List<SettingsFileEntry>();
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        // Values come in file order, so their lines are counted on from the last one: one pass over the file.
+        var cursor = new LineCursor();
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions
         {
             CommentHandling = JsonCommentHandling.Skip,
@@ -32,9 +35,9 @@ internal static class SettingsFileReader
                 reader.Read();
                 if (reader.TokenType != JsonTokenType.String)
                     throw Fault(path, bytes, reader.TokenStartIndex, $"the value of \"{key}\" must be text in double quotes.");
-                var (line, position) = Locate(bytes, reader.TokenStartIndex);
+                var (line, position) = cursor.Advance(bytes, reader.TokenStartIndex);
                 var value = Text(ref reader, path, bytes);
-                if (entries.Exists(e => e.Key == key))
+                if (!keys.Add(key))
                     throw Fault(path, bytes, keyStart, $"\"{key}\" is set twice.");
                 entries.Add(new SettingsFileEntry(key, value, line, position));
             }
@@ -55,6 +58,34 @@ internal static class SettingsFileReader
         var before = bytes[..(int)offset];
         var lineStart = before.LastIndexOf((byte)'\n') + 1;
         return (before.Count((byte)'\n') + 1, Encoding.UTF8.GetCharCount(before[lineStart..]) + 1);
+    }
+
+    /// <summary>
+    /// Lines and characters counted up to a byte offset, moved only forwards, so locating every value of a
+    /// file (even one long line of them) reads it once.
+    /// </summary>
+    private struct LineCursor
+    {
+        private long _offset;
+        private int _line;
+        private int _column;
+
+        public (int Line, int Position) Advance(ReadOnlySpan<byte> bytes, long offset)
+        {
+            var passed = bytes[(int)_offset..(int)offset];
+            var lastBreak = passed.LastIndexOf((byte)'\n');
+            if (lastBreak >= 0)
+            {
+                _line += passed.Count((byte)'\n');
+                _column = Encoding.UTF8.GetCharCount(passed[(lastBreak + 1)..]);
+            }
+            else
+            {
+                _column += Encoding.UTF8.GetCharCount(passed);
+            }
+            _offset = offset;
+            return (_line + 1, _column + 1);
+        }
     }
 
     public static string Where(string path, int line, int position) => $"{path}: line {line}, position {position}: ";

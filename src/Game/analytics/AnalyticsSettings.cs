@@ -20,9 +20,13 @@ public static partial class AnalyticsSettings
     public const string appNameAndroid = "appNameAndroid";
     public const string appVersionAndroid = "appVersionAndroid";
 
-    /// <summary>Scheme, a host name or bracketed IPv6 address, an optional port, nothing after it.</summary>
+    /// <summary>Scheme, a host name or bracketed IPv6 address, an optional port from 1 to 65535, nothing after it.</summary>
     public const string EndpointPattern =
-        @"https?://(\[[0-9A-Fa-f:.]+\]|[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?(\.[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?)*)(:[0-9]{1,5})?/?";
+        @"https?://(\[[0-9A-Fa-f:.]+\]|[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?(\.[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?)*)"
+        + @"(:(6553[0-5]|655[0-2][0-9]|65[0-4][0-9]{2}|6[0-4][0-9]{3}|[1-5][0-9]{4}|[1-9][0-9]{0,3}))?/?";
+
+    /// <summary>What <see cref="EndpointPattern"/> asks for, in words: the one rule of the setting and of --analytics-endpoint.</summary>
+    public const string EndpointRule = "only an http or https scheme, a host and a port from 1 to 65535, such as https://host:8080";
 
     private const string Name = "Kickvane";
     private const string Version = "1.0.0";
@@ -33,7 +37,7 @@ public static partial class AnalyticsSettings
     /// </summary>
     public static IReadOnlyList<SettingDefinition> Definitions { get; } =
     [
-        SettingDefinition.Matching(analyticsEndpoint, "", EndpointPattern),
+        SettingDefinition.Matching(analyticsEndpoint, "", EndpointPattern, EndpointRule),
         SettingDefinition.UrlSafe(propertyID, ""),
         SettingDefinition.UrlSafe(propertyIDAndroid, ""),
         SettingDefinition.UrlSafe(bundleID, GameSettings.PackageId),
@@ -71,7 +75,7 @@ public static partial class AnalyticsSettings
 
         if (!EndpointShape().IsMatch(text) || !Uri.TryCreate(text, UriKind.Absolute, out var uri))
         {
-            error = "the analytics endpoint must be only an http or https scheme, a host and a port, such as https://host:8080";
+            error = "the analytics endpoint must be " + EndpointRule;
             return false;
         }
 

@@ -26,7 +26,7 @@ internal static unsafe class RaylibLog
         var message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
         if (message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
         {
-            Console.Error.WriteLine($"no display: the window system did not open a window ({message})");
+            Terminal.Error($"no display: the window system did not open a window ({message})");
             Environment.Exit(NoDisplayExitCode);
         }
         if (level >= (int)TraceLogLevel.Error) DebugLog.Warn($"raylib: {message}");

@@ -39,7 +39,8 @@ internal static class LaunchCommand
         };
         foreach (var option in extra) root.Options.Add(option);
         root.SetAction(run);
-        return root.Parse(args);
+        // "@file" is an ordinary argument: expanding it would read (and echo) any file named on the command line.
+        return root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
     }
 
     /// <summary>Reads the parsed flags; a value that makes no sense is a <see cref="FormatException"/>.</summary>
@@ -52,8 +53,8 @@ internal static class LaunchCommand
             "ja" => SystemLanguage.Japanese,
             var other => throw new FormatException($"--lang must be en or ja, not \"{other}\""),
         },
-        DataDir = result.GetValue(DataDir),
-        SettingsFile = result.GetValue(Settings),
+        DataDir = NotEmpty(result.GetValue(DataDir), "--data-dir", "a folder"),
+        SettingsFile = NotEmpty(result.GetValue(Settings), "--settings", "a file"),
         Size = result.GetValue(Size) switch
         {
             null => null,
@@ -82,10 +83,13 @@ internal static class LaunchCommand
         },
         Games = Positive(result.GetValue(Games), "--games"),
         Seed = result.GetValue(Seed),
-        Scene = result.GetValue(Scene),
-        AudioCapture = result.GetValue(AudioCapture),
-        AnalyticsEndpoint = result.GetValue(AnalyticsEndpoint),
+        Scene = NotEmpty(result.GetValue(Scene), "--scene", "a scene"),
+        AudioCapture = NotEmpty(result.GetValue(AudioCapture), "--audio-capture", "a file"),
+        AnalyticsEndpoint = NotEmpty(result.GetValue(AnalyticsEndpoint), "--analytics-endpoint", "an endpoint such as https://host:8080"),
     };
+
+    private static string? NotEmpty(string? value, string flag, string what) =>
+        value is not null && string.IsNullOrWhiteSpace(value) ? throw new FormatException($"{flag} must name {what}, not \"{value}\"") : value;
 
     private static int? Positive(int? value, string flag) =>
         value is <= 0 ? throw new FormatException($"{flag} must be a positive number") : value;

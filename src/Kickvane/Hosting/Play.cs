@@ -46,7 +46,7 @@ internal static class Play
             out var problem);
         if (host is null)
         {
-            Console.Error.WriteLine($"no display: {problem}");
+            Terminal.Error($"no display: {problem}");
             return ExitCodes.NoDisplay;
         }
         return Run(host, launch, audioDevice: true, options.Events ? new EventLines(Console.Out) : null);
@@ -77,7 +77,7 @@ internal static class Play
         catch (ArgumentException e)
         {
             audio?.Dispose();
-            Console.Error.WriteLine($"kickvane: {e.Message}");
+            Terminal.Error($"kickvane: {e.Message}");
             return null;
         }
     }

@@ -6,6 +6,9 @@ namespace Kickvane;
 /// <summary>Crash reports for a desktop: each crash becomes a text file in the data folder.</summary>
 public sealed class CrashFileReporter : ICrashReporting
 {
+    /// <summary>How every report's file name starts.</summary>
+    public const string FilePrefix = "crash-";
+
     private readonly string _folder;
     private readonly string _version;
     private readonly Func<DateTime> _clock;
@@ -45,8 +48,8 @@ public sealed class CrashFileReporter : ICrashReporting
         try
         {
             Directory.CreateDirectory(_folder);
-            var path = Path.Combine(_folder, $"crash-{stamp}.txt");
-            for (var n = 2; File.Exists(path); n++) path = Path.Combine(_folder, $"crash-{stamp}-{n}.txt");
+            var path = Path.Combine(_folder, $"{FilePrefix}{stamp}.txt");
+            for (var n = 2; File.Exists(path); n++) path = Path.Combine(_folder, $"{FilePrefix}{stamp}-{n}.txt");
             File.WriteAllText(path,
                 $"time: {now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}\nversion: {_version}\n{exception}\n");
             return path;

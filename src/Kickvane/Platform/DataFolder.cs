@@ -65,6 +65,49 @@ public static class DataFolder
         }
     }
 
+    /// <summary>
+    /// What <paramref name="path"/> would overwrite of the game's own files, links followed: the settings
+    /// file, or in the data folder the preferences (and their sidecars and moved-aside copies), the log, the
+    /// device id, the window size, a crash report or a screenshot. Null when it is none of them.
+    /// </summary>
+    public static string? OwnFileAt(string dataFolder, string? settingsFile, string path)
+    {
+        var real = RealPath(path);
+        if (settingsFile is not null && real == RealPath(settingsFile)) return "settings file";
+        if (Path.GetDirectoryName(real) != RealPath(dataFolder)) return null;
+        var name = Path.GetFileName(real);
+        foreach (var (prefix, what) in OwnFiles)
+        {
+            if (name.StartsWith(prefix, StringComparison.Ordinal)) return $"{what} ({name})";
+        }
+        return name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? $"screenshot ({name})" : null;
+    }
+
+    private static readonly (string Prefix, string What)[] OwnFiles =
+    [
+        (Engine.Preferences.FileName, "preferences"),
+        (Engine.DebugLog.FileName, "log"),
+        (Engine.DeviceId.FileName, "device id"),
+        (Backend.WindowSizing.SizeFileName, "window size"),
+        (CrashFileReporter.FilePrefix, "crash report"),
+    ];
+
+    // The path with every link on the way resolved, so a link or a linked folder cannot hide which file it is.
+    private static string RealPath(string path, int depth = 0)
+    {
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+        var root = Path.GetPathRoot(full) ?? "";
+        var resolved = root;
+        foreach (var part in full[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            resolved = Path.Combine(resolved, part);
+            var entry = new FileInfo(resolved);
+            if (depth < 40 && entry.LinkTarget is not null && entry.ResolveLinkTarget(returnFinalTarget: true) is { } target)
+                resolved = RealPath(target.FullName, depth + 1);
+        }
+        return resolved;
+    }
+
     // XDG: an unset, empty or relative value means the default under the home folder.
     private static string BaseFolder(Func<string, string?> environment, string variable, params string[] homeDefault)
     {

@@ -46,6 +46,19 @@ public sealed class SettingsTests
         Assert.Contains("\"bannerColour\"", Assert.Single(log.Lines));
     }
 
+    [Fact]
+    public void ManyUnknownKeys_AreNamedInOneLine_FiveOfThemAndTheRestCounted()
+    {
+        using var folder = new TempFolder();
+        var path = Write(folder, "{" + string.Join(", ", Enumerable.Range(1, 8).Select(i => $"\"extra{i}\": \"x\"")) + "}");
+        using var log = new LogCapture(path);
+
+        Settings.Load(path, Definitions);
+
+        Assert.Equal($"Settings file {path}: unknown settings \"extra1\", \"extra2\", \"extra3\", \"extra4\", \"extra5\" and 3 more are ignored.",
+            Assert.Single(log.Lines));
+    }
+
     [Theory]
     [InlineData("{\n  \"shareCaption\": \"a\",\n  \"mopubTopId\": }", 3, 17, "'}' does not belong here")]
     [InlineData("{\n  \"shareCaption\": \"a\",\n  \"mopubTopId\": \"\"", 3, 19, "ends before the settings object is closed")]
