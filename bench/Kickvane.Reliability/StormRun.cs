@@ -9,6 +9,8 @@ internal static class StormRun
 {
     public static int Run(int frames, int seed)
     {
+        // The storm listens to the log for steps that threw; the game's routine lines need not fill the terminal.
+        DebugLog.Configure(null, standardError: false);
         var failed = 0;
         foreach (var platform in new[] { RuntimePlatform.Desktop, RuntimePlatform.Android })
         {

@@ -1,13 +1,10 @@
 using Kickvane.Engine;
 using Kickvane.Engine.Tests;
-using Kickvane.Game.Tests.Navigation;
 
 namespace Kickvane.Desktop.Tests;
 
 public sealed class DamagedPrefsWindowTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
-
     public static TheoryData<string> Kinds => [.. DamagedPrefs.Kinds];
 
     [WindowTheory]
@@ -17,7 +14,7 @@ public sealed class DamagedPrefsWindowTests
         using var folder = new TempFolder();
         var original = DamagedPrefs.Make(folder.Path, kind);
 
-        var run = Window(["--frames", "30", "--mute", "--lang", "en", "--data-dir", folder.Path]);
+        var run = GameWindowRun.Run(["--frames", "30", "--mute", "--lang", "en", "--data-dir", folder.Path]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var aside = Assert.Single(Directory.GetFiles(folder.Path, Preferences.FileName + ".corrupt-*"));
@@ -26,13 +23,5 @@ public sealed class DamagedPrefsWindowTests
         Assert.Contains(aside, line);
         using var reopened = Preferences.Open(folder.Path, () => DateTime.UnixEpoch);
         Assert.Equal(1, reopened.GetInt("InitExec"));
-    }
-
-    // A busy X server turns a window away now and then; such a run is tried again, twice at most.
-    private static GameProcess Window(string[] arguments)
-    {
-        var run = GameProcess.Run(arguments, Timeout);
-        for (var retry = 0; retry < 2 && run.ExitCode == 3; retry++) run = GameProcess.Run(arguments, Timeout);
-        return run;
     }
 }

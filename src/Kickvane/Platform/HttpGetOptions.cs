@@ -11,6 +11,12 @@ public sealed record HttpGetOptions
     /// <summary>Requests allowed to be under way at once; a request past it is dropped.</summary>
     public int MaxInFlight { get; init; } = 4;
 
+    /// <summary>
+    /// How long disposing waits for requests still under way before it abandons them, so the hits of a run that
+    /// ends right after sending them still arrive.
+    /// </summary>
+    public TimeSpan DisposeGrace { get; init; } = TimeSpan.FromSeconds(1.5);
+
     /// <summary>Where failures and dropped requests are reported, one line each.</summary>
     public Action<string> Log { get; init; } = DebugLog.Log;
 }

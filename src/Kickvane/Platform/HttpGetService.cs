@@ -15,6 +15,7 @@ public sealed class HttpGetService : IHttpGet, IDisposable
     private readonly CancellationTokenSource _stopping = new();
     private readonly Action<string> _log;
     private readonly int _maxInFlight;
+    private readonly TimeSpan _disposeGrace;
     private int _inFlight;
     private int _disposed;
 
@@ -26,6 +27,7 @@ public sealed class HttpGetService : IHttpGet, IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(options.Timeout, TimeSpan.Zero, nameof(options));
         _log = options.Log;
         _maxInFlight = options.MaxInFlight;
+        _disposeGrace = options.DisposeGrace;
         var handler = new SocketsHttpHandler
         {
             ConnectTimeout = options.Timeout,
@@ -66,7 +68,10 @@ public sealed class HttpGetService : IHttpGet, IDisposable
         ThreadPool.UnsafeQueueUserWorkItem(static state => _ = state.Service.RunAsync(state.Uri), (Service: this, Uri: uri), preferLocal: false);
     }
 
-    /// <summary>Cancels the requests in flight and releases the client; later sends are ignored.</summary>
+    /// <summary>
+    /// Ignores later sends, gives the requests in flight up to <see cref="HttpGetOptions.DisposeGrace"/> to
+    /// finish, cancels what is left and releases the client.
+    /// </summary>
     public void Dispose()
     {
         if (Interlocked.Exchange(ref _disposed, 1) != 0)
@@ -74,6 +79,7 @@ public sealed class HttpGetService : IHttpGet, IDisposable
             return;
         }
 
+        SpinWait.SpinUntil(() => InFlight == 0, _disposeGrace);
         _stopping.Cancel();
         _client.Dispose();
         _stopping.Dispose();

@@ -94,10 +94,24 @@ public sealed class HttpGetServiceTests
     }
 
     [Fact]
-    public async Task Dispose_WithARequestInFlight_AbandonsItQuietlyAndIgnoresLaterSends()
+    public async Task Dispose_RightAfterSend_StillDeliversTheRequest_WhenTheServerAnswersWithinTheGrace()
+    {
+        using var server = new LoopbackHttpServer();
+        var http = NewService();
+
+        http.Send(server.Endpoint + "/collect?cd=Clear");
+        http.Dispose();
+
+        Assert.Equal(0, http.InFlight);
+        Assert.Equal("/collect?cd=Clear", await server.NextTargetAsync());
+        Assert.Empty(_log.TakeLines());
+    }
+
+    [Fact]
+    public async Task Dispose_WithARequestInFlightPastTheGrace_AbandonsItQuietlyAndIgnoresLaterSends()
     {
         using var server = new LoopbackHttpServer(ServerReply.Never);
-        var http = NewService(timeout: TimeSpan.FromMinutes(1));
+        var http = NewService(timeout: TimeSpan.FromMinutes(1), disposeGrace: TimeSpan.FromMilliseconds(100));
         http.Send(server.Endpoint + "/first");
         await server.NextTargetAsync();
 
@@ -109,6 +123,11 @@ public sealed class HttpGetServiceTests
         Assert.Empty(server.TakeReceived());
     }
 
-    private HttpGetService NewService(int maxInFlight = 4, TimeSpan? timeout = null) =>
-        new(new HttpGetOptions { MaxInFlight = maxInFlight, Timeout = timeout ?? TimeSpan.FromSeconds(10), Log = _log.Log });
+    private HttpGetService NewService(int maxInFlight = 4, TimeSpan? timeout = null, TimeSpan? disposeGrace = null) => new(new HttpGetOptions
+    {
+        MaxInFlight = maxInFlight,
+        Timeout = timeout ?? TimeSpan.FromSeconds(10),
+        DisposeGrace = disposeGrace ?? new HttpGetOptions().DisposeGrace,
+        Log = _log.Log,
+    });
 }
