@@ -20,6 +20,7 @@ public static class KickvaneGame
         // Every screen is laid out for a 640 × 960 portrait screen: a window of another shape gets bars, never a stretched game.
         runtime.Screen.KeepAspect(BaseScene.DesignWidth, BaseScene.DesignHeight);
         runtime.Screen.BarColor = TitleArt.BarColor;
+        SoundSettings.Start(runtime);
         if (setup.AnalyticsEndpoint is { } endpoint) runtime.Services.Set(new AnalyticsEndpointOverride(endpoint));
         // The music and effects are synthesised on a worker thread while the first scene runs.
         GameSounds.Preload();

@@ -27,6 +27,7 @@ public sealed partial class AudioMixer
     private readonly Stack<MixerVoice> _free = new();
     private readonly List<IAudioOutput> _outputs = new(2);
     private readonly float[] _block = new float[BlockFrames * 2];
+    private readonly MixLimiter _limiter = new();
     private long _clockFrames;
     private double _clockRemainder;
     private int _oneShots;
@@ -39,6 +40,13 @@ public sealed partial class AudioMixer
 
     /// <summary>Voices in the mix now (main sounds, one-shots, fading tails).</summary>
     public int ActiveVoices => _active.Count;
+
+    /// <summary>Silences everything the mixer gives its outputs, sliding there and back so it does not click; voices play on.</summary>
+    public bool Muted
+    {
+        get => _limiter.Muted;
+        set => _limiter.Muted = value;
+    }
 
     /// <summary>Sends the mixed stream to <paramref name="output"/> from the next block on.</summary>
     public void AddOutput(IAudioOutput output)
@@ -154,10 +162,7 @@ public sealed partial class AudioMixer
             }
         }
 
-        for (int i = 0; i < block.Length; i++)
-        {
-            block[i] = Math.Clamp(block[i], -1f, 1f);
-        }
+        _limiter.Process(block);
     }
 
     private void Retire(MixerVoice voice, int index)

@@ -4,7 +4,7 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// Every button on screen now and where it lies in the window: the picture buttons that take taps, at rest,
-/// and the buttons the last GUI pass drew (overlays included). A script driving the window clicks these and
+/// and the buttons and sliders the last GUI pass drew (overlays included). A script driving the window clicks these and
 /// checks that none overlaps another or leaves the window.
 /// </summary>
 public static class ButtonLayout
@@ -27,10 +27,13 @@ public static class ButtonLayout
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
-            if (command.Kind is GuiCommandKind.Button or GuiCommandKind.PictureButton)
+            var name = command.Kind switch
             {
-                into.Add(new PlacedButton(command.Text ?? command.Image?.Name ?? "picture", screen.ToWindow(command.Rect)));
-            }
+                GuiCommandKind.Button or GuiCommandKind.PictureButton => command.Text ?? command.Image?.Name ?? "picture",
+                GuiCommandKind.SliderTrack => "slider",
+                _ => null,
+            };
+            if (name is not null) into.Add(new PlacedButton(name, screen.ToWindow(command.Rect)));
         }
     }
 }

@@ -28,8 +28,17 @@ public static class PreferenceKeys
     /// <summary>int, 0 when missing: the video-share flag, written by nothing in the game.</summary>
     public const string isMovieRec = "isMovieRec";
 
-    /// <summary>float, 1 when missing.</summary>
+    /// <summary>
+    /// float, 1 when missing: the effects volume of the options screen, which every AudioVolume component
+    /// follows (the game scene's own effect sources carry one) and the sound manager's effect channels take.
+    /// </summary>
     public const string AudioVolume = "AudioVolume";
+
+    /// <summary>float, 1 when missing: the music volume of the options screen, the sound manager's music channel's.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>int, 0 when missing: 1 while the options screen's mute switch silences every sound.</summary>
+    public const string AudioMute = "AudioMute";
 
     /// <summary>int, 1 when missing: the kit's max level, kept only when it rises.</summary>
     public const string KitMaxLevel = "XX_MAXX_LEVEL";

@@ -86,8 +86,9 @@ public static partial class GameScene
     {
         var o = scene.Create("GameAudio");
         var source = o.AddComponent<AudioSource>();
-        source.Volume = 0.5f;
         source.Pitch = 1.35f;
+        // Half the player's effects volume.
+        o.AddComponent<AudioVolume>().volScalar = 0.5f;
         var cues = o.AddComponent<AudioHelper>();
         cues.fireBallAC = GameSounds.Kick;
         cues.hitPostAC = GameSounds.PostHit;
@@ -110,6 +111,7 @@ public static partial class GameScene
         body.AngularDrag = 0.5f;
         o.AddComponent<ConstantForce>();
         o.AddComponent<AudioSource>().Clip = GameSounds.Kick;
+        o.AddComponent<AudioVolume>();
         o.AddComponent<FlickBall>().trailTemplate = new Template("BallTrail", GameSceneArt.BuildTrail);
     }
 

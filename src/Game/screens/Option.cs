@@ -4,9 +4,10 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// The options screen: a column of five text buttons that open the store page, the publisher's other apps,
-/// the contact page and the privacy page; the recommendations caption only sounds. The back key quits here.
+/// the contact page and the privacy page; the recommendations caption only sounds. Beside the back button and
+/// under the column sit the sound settings. The back key quits here.
 /// </summary>
-public sealed class Option : BaseScene
+public sealed partial class Option : BaseScene
 {
     public string about = "";
     public string other = "";
@@ -42,6 +43,7 @@ public sealed class Option : BaseScene
         }
         if (gui.Button(DesignRect(20, 590, 600, 100), title)) SoundManager.Instance?.PlaySE(0);
         if (gui.Button(DesignRect(20, 710, 600, 100), privacyPolicy)) Open(MakerPage("/privacy/"));
+        DrawSoundSettings(gui);
     }
 
     /// <summary>A page of the maker's site, whose address (scheme and host) is a setting.</summary>

@@ -15,14 +15,16 @@ public sealed partial class SoundManager
 
     /// <summary>
     /// Adds the sound manager's object to <paramref name="scene"/>, tagged, with the game's music and
-    /// effects as its lists (taken at the first request). Every scene that may be the first one shown
-    /// carries it; the first copy made is kept.
+    /// effects as its lists (taken at the first request) and the player's stored volumes. Every scene that
+    /// may be the first one shown carries it; the first copy made is kept.
     /// </summary>
     public static SoundManager AddTo(Scene scene)
     {
         var holder = scene.Create("SoundManager");
         holder.Tag = ObjectTag;
-        return holder.AddComponent(new SoundManager { _takesGameSounds = true });
+        var manager = new SoundManager { _takesGameSounds = true };
+        SoundSettings.Load(scene.Runtime.Preferences).CopyTo(manager.volume);
+        return holder.AddComponent(manager);
     }
 
     private void TakeGameSounds()
@@ -32,6 +34,10 @@ public sealed partial class SoundManager
         if (BGM.Length == 0) BGM = GameSounds.Music;
         if (SE.Length == 0) SE = GameSounds.Effects;
     }
+
+    /// <summary>The shared manager when one is loaded; null, without the error line, when there is none yet.</summary>
+    public static SoundManager? InstanceIfAny =>
+        instance is { IsDestroyed: false } current && !current.SceneObject.IsDestroyed ? current : FindLoaded();
 
     /// <summary>Forgets every manager, as at the start of a run: the next request searches afresh.</summary>
     internal static void ForgetAll()

@@ -33,7 +33,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void Sum_PastFullScale_IsClampedNotWrapped()
+    public void Sum_PastFullScale_IsHeldJustUnderIt_NeverClipped()
     {
         var (mixer, recorder) = TestClips.Mixer();
         for (int i = 0; i < 3; i++)
@@ -45,7 +45,64 @@ public class AudioMixerTests
 
         mixer.Render(100);
 
-        Assert.All(recorder.Samples.ToArray(), s => Assert.Equal(1f, s));
+        Assert.All(recorder.Samples.ToArray(), s => Assert.InRange(s, MixLimiter.Ceiling - 1e-4f, MixLimiter.Ceiling));
+    }
+
+    [Theory]
+    [InlineData(0.8f, 0.8f)]
+    [InlineData(-0.85f, -0.85f)]
+    public void AMixUnderTheCeiling_PassesUnchanged(float level, float expected)
+    {
+        var (mixer, recorder) = TestClips.Mixer();
+        AudioChannel channel = mixer.CreateChannel();
+        channel.Clip = TestClips.Constant(level, 2000);
+        channel.Play();
+
+        mixer.Render(1000);
+
+        Assert.All(recorder.Samples.ToArray()[(AudioMixer.RampFrames * 2)..], s => Assert.Equal(expected, s));
+    }
+
+    [Fact]
+    public void AfterALoudMoment_TheGainComesBackToFull_WithinAFewTenthsOfASecond()
+    {
+        var (mixer, recorder) = TestClips.Mixer();
+        AudioChannel quiet = mixer.CreateChannel();
+        quiet.Clip = TestClips.Constant(0.3f, AudioMixer.SampleRate);
+        quiet.Play();
+        mixer.Render(AudioMixer.RampFrames);
+        for (int i = 0; i < 3; i++)
+        {
+            AudioChannel loud = mixer.CreateChannel();
+            loud.Clip = TestClips.Constant(0.6f, 200);
+            loud.Play();
+        }
+
+        mixer.Render(AudioMixer.SampleRate / 2);
+
+        var samples = recorder.Samples.ToArray();
+        Assert.All(samples, s => Assert.True(s <= MixLimiter.Ceiling, $"{s} is over the ceiling"));
+        Assert.Equal(0.3f, samples[^1], 3);
+    }
+
+    [Fact]
+    public void Muted_TheMixerGivesSilenceAfterAShortSlide_AndTheSoundComesBackWhenUnmuted()
+    {
+        var (mixer, recorder) = TestClips.Mixer();
+        AudioChannel channel = mixer.CreateChannel();
+        channel.Clip = TestClips.Constant(0.5f, 10_000);
+        channel.Play();
+        mixer.Render(500);
+
+        mixer.Muted = true;
+        mixer.Render(500);
+        var muted = recorder.Samples.ToArray()[((500 + AudioMixer.RampFrames) * 2)..];
+        mixer.Muted = false;
+        mixer.Render(500);
+
+        Assert.All(muted, s => Assert.Equal(0f, s));
+        Assert.Equal(0.5f, recorder.Samples.ToArray()[^1]);
+        Assert.Equal(1, mixer.ActiveVoices);
     }
 
     [Fact]

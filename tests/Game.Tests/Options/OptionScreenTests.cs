@@ -33,7 +33,8 @@ public sealed class OptionScreenTests
         using var rig = new GameRig(GameRigOptions.Menus with { Language = language });
         rig.Enter(SceneNames.Option);
 
-        var drawn = rig.Runtime.Gui.DrawList.Where(c => c.Kind == GuiCommandKind.Button).OrderBy(c => c.Rect.Y).Select(c => c.Text);
+        // The column's buttons are 600 design units wide, as wide as the screen less its margins.
+        var drawn = rig.Runtime.Gui.DrawList.Where(c => c.Kind == GuiCommandKind.Button && c.Rect.Width == 600).OrderBy(c => c.Rect.Y).Select(c => c.Text);
 
         Assert.Equal(captions, drawn);
     }

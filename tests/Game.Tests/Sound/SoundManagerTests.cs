@@ -90,7 +90,8 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void PlaySE_OnAFreedChannel_AfterAnEffectEnds_IsHeard()
     {
-        AudioClip[] effects = [TestClips.Constant(0.1f, 100), TestClips.Constant(0.2f, 100000)];
+        // Four long effects and the short one stay under the mix's ceiling, so the sum is heard as it is.
+        AudioClip[] effects = [TestClips.Constant(0.1f, 100), TestClips.Constant(0.15f, 100000)];
         SoundManager manager = null!;
         _rig.Scene("Only", scene => manager = TestClips.Manager(scene, effects: effects));
         _rig.Load("Only");
@@ -104,7 +105,7 @@ public sealed class SoundManagerTests : IDisposable
         _rig.Step();
 
         Assert.Same(effects[0], manager.SEsources[0]!.Clip);
-        Assert.Equal(0.9f, _rig.Recorder.Left(TestClips.FramesPerStep + 10), 5);
+        Assert.Equal(0.7f, _rig.Recorder.Left(TestClips.FramesPerStep + 10), 5);
     }
 
     [Theory]
