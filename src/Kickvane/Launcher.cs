@@ -19,9 +19,11 @@ internal static class Launcher
         LaunchOptions options;
         string dataFolder;
         GameSettings settings;
+        Replay? replay = null;
         try
         {
             options = LaunchCommand.Read(parsed);
+            if (options.Replay is { } file) replay = ReadReplay(file);
             dataFolder = DataFolder.Resolve(AppFolder, options.DataDir);
             var settingsFile = DataFolder.SettingsFile(AppFolder, options.SettingsFile);
             settings = new GameSettings(Settings.Load(settingsFile, GameSettings.Definitions).Values);
@@ -58,6 +60,30 @@ internal static class Launcher
         };
         var launch = new Launch(options, language, setup, dataFolder, crashes);
         return CrashGuard.Run(
-            () => options.Headless ? Play.Headless(launch) : Play.InWindow(launch), crashes, Console.Error);
+            () => replay is not null
+                ? options.Headless ? ReplayPlay.Headless(launch, replay) : ReplayPlay.InWindow(launch, replay)
+                : options.Headless ? Play.Headless(launch) : Play.InWindow(launch),
+            crashes, Console.Error);
+    }
+
+    private static Replay ReadReplay(string file)
+    {
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read);
+            // Read with a bound, so a device or a huge file is refused, not read to the end.
+            var bytes = new byte[ReplayFile.MaxFileBytes + 1];
+            var length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (length > ReplayFile.MaxFileBytes) throw new InvalidDataException("it is larger than any replay");
+            return ReplayFile.Decode(bytes.AsSpan(0, length));
+        }
+        catch (InvalidDataException e)
+        {
+            throw new FormatException($"{file} is not a replay: {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new FormatException($"--replay: {e.Message}");
+        }
     }
 }

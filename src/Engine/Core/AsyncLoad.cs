@@ -12,7 +12,8 @@ public sealed class AsyncLoad
     /// <summary>The scene being loaded.</summary>
     public string SceneName { get; }
 
-    internal int ReadyFrame { get; }
+    /// <summary>The frame (by <see cref="GameTime.FrameCount"/>) in which the new scene switches in, after the frame's input.</summary>
+    public int ReadyFrame { get; }
 
     /// <summary>True once the new scene has replaced the old one.</summary>
     public bool IsDone { get; internal set; }

@@ -28,7 +28,10 @@ public sealed partial class GameRuntime
     /// first-frame steps, physics, pointer events, updates, routines, late updates, the GUI pass (overlays
     /// last), audio, then end-of-frame destroys and a synchronous load.
     /// </summary>
-    public void RunFrame(float frameSeconds, InputState input)
+    /// <param name="frameSeconds">The frame's unscaled seconds, before the cap.</param>
+    /// <param name="input">The frame's input; the overlays see it first.</param>
+    /// <param name="withholdInput">Keeps the input from the game even if no overlay takes it, as it was in a recorded frame.</param>
+    public void RunFrame(float frameSeconds, InputState input, bool withholdInput = false)
     {
         if (InFrame) throw new InvalidOperationException("a frame is already running");
         InFrame = true;
@@ -39,7 +42,8 @@ public sealed partial class GameRuntime
             Time.Advance(frameSeconds);
             LayOutIfResized();
             var captured = Overlays.Update(input, Time.UnscaledDeltaTime);
-            Input = captured ? InputState.Empty : input;
+            InputWithheld = captured | withholdInput;
+            Input = InputWithheld ? InputState.Empty : input;
             Scenes.SwitchIfAsyncReady();
             StartPending();
             Physics.Simulate(Time.DeltaTime);

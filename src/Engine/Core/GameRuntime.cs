@@ -34,6 +34,9 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>This frame's input snapshot.</summary>
     public InputState Input { get; private set; } = InputState.Empty;
 
+    /// <summary>True when this frame's input did not reach the game (an overlay took it, or a playback kept it back).</summary>
+    public bool InputWithheld { get; private set; }
+
     /// <summary>Scene registration and loading.</summary>
     public SceneManager Scenes { get; }
 
@@ -50,7 +53,10 @@ public sealed partial class GameRuntime : IDisposable
     public SystemLanguage Language { get; }
 
     /// <summary>The game's random numbers, seeded by the host so a run can be repeated.</summary>
-    public Random Random { get; }
+    public Random Random { get; private set; }
+
+    /// <summary>Starts the random numbers again from <paramref name="seed"/>, so a recorded stretch of play draws the same ones when it is played again.</summary>
+    public void Reseed(int seed) => Random = new Random(seed);
 
     /// <summary>The 3D physics world.</summary>
     public PhysicsWorld Physics { get; }

@@ -83,6 +83,7 @@ public sealed class SceneManager
         var scene = new Scene(_runtime, name);
         Current = scene;
         _runtime.Time.OnSceneLoaded();
+        _runtime.Physics.OnSceneLoaded();
         using var current = _runtime.MakeCurrent();
         try
         {

@@ -9,7 +9,9 @@ namespace Kickvane.Engine;
 /// <remarks>
 /// A frame's input always goes through <see cref="Recorder"/>: a window polls its devices into it, a test
 /// or the bot scripts it, and a recorded run can put its recorded events into it and return their frame
-/// time, so every source of input reaches the game by the same path.
+/// time, so every source of input reaches the game by the same path. The host keeps a <see cref="FrameJournal"/>
+/// of what it fed (the game records its games with it) and a <see cref="FramePlayer"/> that feeds frames from
+/// a recording in place of the host's own.
 /// </remarks>
 public abstract class GameHost : IDisposable
 {
@@ -23,7 +25,10 @@ public abstract class GameHost : IDisposable
         Runtime = new GameRuntime(options);
         Recorder = new InputRecorder { PointerIsTouch = options.Platform != RuntimePlatform.Desktop };
         Input = new ScriptedInput(Recorder);
+        Journal = new FrameJournal(Recorder, Runtime);
         Runtime.Services.Set(Input);
+        Runtime.Services.Set(Journal);
+        Runtime.Services.Set(Player);
     }
 
     /// <summary>The running game this host drives.</summary>
@@ -31,6 +36,12 @@ public abstract class GameHost : IDisposable
 
     /// <summary>Input made in code; it goes through the same recorder as a player's.</summary>
     public ScriptedInput Input { get; }
+
+    /// <summary>Keeps the time and input of the frames while the game records.</summary>
+    public FrameJournal Journal { get; }
+
+    /// <summary>Feeds frames from a recording in place of this host's own time and input.</summary>
+    public FramePlayer Player { get; } = new();
 
     /// <summary>Frames stepped so far.</summary>
     public int Frame => Runtime.Time.FrameCount;
@@ -41,14 +52,33 @@ public abstract class GameHost : IDisposable
     /// <summary>Collects each frame's input; its snapshot is what the frame sees.</summary>
     protected InputRecorder Recorder { get; }
 
-    /// <summary>Runs <paramref name="frames"/> whole frames: this host's input and time, the game's frame, then <see cref="EndFrame"/>.</summary>
+    /// <summary>
+    /// Runs <paramref name="frames"/> whole frames: this host's input and time (or a playback's), the game's
+    /// frame, then <see cref="EndFrame"/>.
+    /// </summary>
     /// <param name="frames">How many frames to run.</param>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
-            var seconds = BeginFrame();
-            Runtime.RunFrame(seconds, Recorder.Snapshot(seconds));
+            float seconds;
+            var withheld = false;
+            if (Player.Due(Runtime.Time.FrameCount + 1) is { } playback)
+            {
+                if (playback.FramesPlayed == 0) playback.Begin(Recorder, Runtime);
+                seconds = playback.Next(Recorder, Runtime.Screen, out withheld);
+                FollowPlayback(seconds);
+            }
+            else
+            {
+                seconds = BeginFrame();
+            }
+            Journal.NoteScreen(Runtime.Screen);
+            var input = Recorder.Snapshot(seconds);
+            Journal.Seal(seconds);
+            Runtime.RunFrame(seconds, input, withheld);
+            Journal.Commit();
+            Player.AfterFrame(Recorder);
             EndFrame();
         }
     }
@@ -78,6 +108,12 @@ public abstract class GameHost : IDisposable
 
     /// <summary>Puts this frame's input into <see cref="Recorder"/> and returns the frame's seconds.</summary>
     protected abstract float BeginFrame();
+
+    /// <summary>Runs before a frame fed from a playback, in place of <see cref="BeginFrame"/>: a window keeps its own events going and keeps the recording's pace.</summary>
+    /// <param name="recordedSeconds">The seconds the recorded frame lasted.</param>
+    protected virtual void FollowPlayback(float recordedSeconds)
+    {
+    }
 
     /// <summary>Runs after the game's frame; a window draws it here.</summary>
     protected virtual void EndFrame()

@@ -6,7 +6,7 @@ namespace Kickvane.Engine;
 /// Collects the host's raw input events between frames and freezes them into one <see cref="InputState"/>
 /// per frame. A press and a release inside one frame both show in that frame.
 /// </summary>
-public sealed class InputRecorder
+public sealed partial class InputRecorder
 {
     private const float TapInterval = 0.5f;
     private const float TapDistance = 40f;
@@ -34,33 +34,36 @@ public sealed class InputRecorder
     /// <summary>Moves the pointer (and the first touch, when the pointer stands in for it).</summary>
     public void MovePointer(Vector2 position)
     {
-        _pointer = position;
-        if (PointerIsTouch && _buttonsHeld[(int)PointerButton.Primary]) MoveTouch(0, position);
+        if (_journal is not null && !IsStill(position)) _journal.Add(new RecordedInput(RecordedInputKind.PointerMoved, 0, position));
+        MovePointerCore(position);
     }
 
     /// <summary>Presses a pointer button; pressing a held one does nothing.</summary>
     public void PressButton(PointerButton button)
     {
+        _journal?.Add(new RecordedInput(RecordedInputKind.ButtonDown, (int)button, default));
         var b = (int)button;
         if (_buttonsHeld[b]) return;
         _buttonsHeld[b] = true;
         _buttonsPressed[b] = true;
-        if (PointerIsTouch && button == PointerButton.Primary) BeginTouch(0, _pointer);
+        if (PointerIsTouch && button == PointerButton.Primary) BeginTouchCore(0, _pointer);
     }
 
     /// <summary>Releases a pointer button; releasing a free one does nothing.</summary>
     public void ReleaseButton(PointerButton button)
     {
+        _journal?.Add(new RecordedInput(RecordedInputKind.ButtonUp, (int)button, default));
         var b = (int)button;
         if (!_buttonsHeld[b]) return;
         _buttonsHeld[b] = false;
         _buttonsReleased[b] = true;
-        if (PointerIsTouch && button == PointerButton.Primary) EndTouch(0, _pointer);
+        if (PointerIsTouch && button == PointerButton.Primary) EndTouchCore(0, _pointer, canceled: false);
     }
 
     /// <summary>Presses a key; pressing a held key does nothing.</summary>
     public void PressKey(Key key)
     {
+        _journal?.Add(new RecordedInput(RecordedInputKind.KeyDown, (int)key, default));
         var k = (int)key;
         if (_keysHeld[k]) return;
         _keysHeld[k] = true;
@@ -70,6 +73,7 @@ public sealed class InputRecorder
     /// <summary>Releases a key; releasing a free key does nothing.</summary>
     public void ReleaseKey(Key key)
     {
+        _journal?.Add(new RecordedInput(RecordedInputKind.KeyUp, (int)key, default));
         var k = (int)key;
         if (!_keysHeld[k]) return;
         _keysHeld[k] = false;
@@ -78,6 +82,32 @@ public sealed class InputRecorder
 
     /// <summary>Puts a finger down.</summary>
     public void BeginTouch(int fingerId, Vector2 position)
+    {
+        _journal?.Add(new RecordedInput(RecordedInputKind.TouchBegan, fingerId, position));
+        BeginTouchCore(fingerId, position);
+    }
+
+    /// <summary>Moves a finger that is down.</summary>
+    public void MoveTouch(int fingerId, Vector2 position)
+    {
+        _journal?.Add(new RecordedInput(RecordedInputKind.TouchMoved, fingerId, position));
+        MoveTouchCore(fingerId, position);
+    }
+
+    /// <summary>Lifts a finger, or cancels its touch.</summary>
+    public void EndTouch(int fingerId, Vector2 position, bool canceled = false)
+    {
+        _journal?.Add(new RecordedInput(canceled ? RecordedInputKind.TouchCanceled : RecordedInputKind.TouchEnded, fingerId, position));
+        EndTouchCore(fingerId, position, canceled);
+    }
+
+    private void MovePointerCore(Vector2 position)
+    {
+        _pointer = position;
+        if (PointerIsTouch && _buttonsHeld[(int)PointerButton.Primary]) MoveTouchCore(0, position);
+    }
+
+    private void BeginTouchCore(int fingerId, Vector2 position)
     {
         FollowFirstTouch(fingerId, position);
         var slot = SlotOf(fingerId, allocate: true);
@@ -104,16 +134,14 @@ public sealed class InputRecorder
         };
     }
 
-    /// <summary>Moves a finger that is down.</summary>
-    public void MoveTouch(int fingerId, Vector2 position)
+    private void MoveTouchCore(int fingerId, Vector2 position)
     {
         FollowFirstTouch(fingerId, position);
         var slot = SlotOf(fingerId, allocate: false);
         if (slot >= 0 && _fingers[slot].InUse && !_fingers[slot].EndPending) _fingers[slot].Position = position;
     }
 
-    /// <summary>Lifts a finger, or cancels its touch.</summary>
-    public void EndTouch(int fingerId, Vector2 position, bool canceled = false)
+    private void EndTouchCore(int fingerId, Vector2 position, bool canceled)
     {
         FollowFirstTouch(fingerId, position);
         var slot = SlotOf(fingerId, allocate: false);
@@ -124,6 +152,12 @@ public sealed class InputRecorder
         f.EndPending = true;
         f.Canceled = canceled;
     }
+
+    /// <summary>A pointer move that changes nothing (same place, bit for bit, and no touch following it) need not be kept.</summary>
+    private bool IsStill(Vector2 position) =>
+        BitConverter.SingleToInt32Bits(position.X) == BitConverter.SingleToInt32Bits(_pointer.X)
+        && BitConverter.SingleToInt32Bits(position.Y) == BitConverter.SingleToInt32Bits(_pointer.Y)
+        && !(PointerIsTouch && _buttonsHeld[(int)PointerButton.Primary]);
 
     /// <summary>Freezes what happened since the last call into the next frame's state.</summary>
     /// <remarks>States are reused, so read one only during the frame it was taken for.</remarks>

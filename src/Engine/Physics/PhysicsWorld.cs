@@ -83,6 +83,9 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Colliders in the world, static ones included.</summary>
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>A new scene owes no physics time from the one before, so its steps fall on the same frames however it was reached.</summary>
+    internal void OnSceneLoaded() => _accumulator = 0f;
+
     /// <summary>Runs the fixed steps that fit into this frame's scaled time, each followed by its callbacks.</summary>
     internal void Simulate(float deltaTime)
     {

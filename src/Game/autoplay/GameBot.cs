@@ -14,6 +14,7 @@ public sealed class GameBot : Component
     private readonly List<Panel> _panels = [];
     private GameSetup _setup = new();
     private ScriptedInput? _input;
+    private Random? _random;
     private FlickBall? _ball;
     private KickAim? _aim;
     private float _thinking;
@@ -35,6 +36,8 @@ public sealed class GameBot : Component
     {
         var bot = scene.Create("GameBot").AddComponent<GameBot>();
         bot._setup = setup;
+        // Its own numbers, drawn before the scene's are reseeded: the rain of a replay (which has no bot) falls the same.
+        bot._random = new Random(scene.Runtime.Random.Next());
         bot.ChooseMode();
         return bot;
     }
@@ -56,6 +59,7 @@ public sealed class GameBot : Component
             return;
         }
         _input = input;
+        _random ??= new Random(Runtime.Random.Next());
         _ball = Runtime.FindObjectOfType<FlickBall>();
         Runtime.FindObjectsOfType(_panels);
         _thinking = NextThinkingTime();
@@ -97,7 +101,7 @@ public sealed class GameBot : Component
             if (!_panels[i].isCollisioned && !_panels[i].IsDestroyed) standing++;
         }
         if (standing == 0) return null;
-        var pick = Runtime.Random.Next(standing);
+        var pick = _random!.Next(standing);
         for (var i = 0; i < _panels.Count; i++)
         {
             if (_panels[i].isCollisioned || _panels[i].IsDestroyed) continue;
@@ -146,12 +150,12 @@ public sealed class GameBot : Component
     private static float FrontDepth(Panel panel) =>
         panel.GetComponent<BoxCollider>() is { } box ? box.Size.Z * panel.Transform.LossyScale.Z * 0.5f : 0f;
 
-    private float NextThinkingTime() => 0.3f + (float)Runtime.Random.NextDouble() * 0.6f;
+    private float NextThinkingTime() => 0.3f + (float)_random!.NextDouble() * 0.6f;
 
     private float Gaussian()
     {
-        var u = 1.0 - Runtime.Random.NextDouble();
-        var v = Runtime.Random.NextDouble();
+        var u = 1.0 - _random!.NextDouble();
+        var v = _random.NextDouble();
         return (float)(Math.Sqrt(-2.0 * Math.Log(u)) * Math.Cos(2.0 * Math.PI * v));
     }
 }

@@ -25,6 +25,12 @@ public partial class GameMain : BaseScene
     private int _kicks;
     private int _firstFrame;
 
+    /// <summary>Kicks the ball took in this game.</summary>
+    public int Kicks => _kicks;
+
+    /// <summary>The game as it stood at its first game over; null while it runs.</summary>
+    public GameRecord? Result { get; private set; }
+
     public static GameMain? getInstance() => IsMissing(instance) ? null : instance;
 
     public void setSingletonInstance()
@@ -88,8 +94,9 @@ public partial class GameMain : BaseScene
         Runtime.Preferences.SetInt(PreferenceKeys.Score, score);
         if (first)
         {
-            GameReports.Of(Runtime).Ended(new GameRecord(Controller.gameMode ?? "", score, 9 - Controller.gameCount,
-                Controller.gameBalls, _kicks, Time.FrameCount - _firstFrame));
+            Result = new GameRecord(Controller.gameMode ?? "", score, 9 - Controller.gameCount,
+                Controller.gameBalls, _kicks, Time.FrameCount - _firstFrame);
+            GameReports.Of(Runtime).Ended(Result.Value);
         }
         if (Runtime.Scenes.IsRegistered(SceneNames.Clear)) Runtime.Scenes.Load(SceneNames.Clear);
         else DebugLog.Warn("GameMain: no scene \"Clear\" to show the result in");

@@ -36,6 +36,13 @@ public sealed class GameSettings
     public static IReadOnlyList<SettingDefinition> Definitions { get; } =
         [.. Own, .. AnalyticsSettings.Definitions, .. AdSettings.Definitions];
 
+    /// <summary>
+    /// The settings that change how a game plays, so a replay carries their values and plays with them; the
+    /// others (service identifiers, links, the ad timing of the result screen) never reach a game's outcome.
+    /// None of today's settings changes play.
+    /// </summary>
+    public static IReadOnlyList<string> PlayKeys { get; } = [];
+
     private static readonly Dictionary<string, string> BuiltInValues = BuildDefaults();
 
     private readonly IReadOnlyDictionary<string, string> _values;
@@ -51,6 +58,25 @@ public sealed class GameSettings
         _values.TryGetValue(key, out var value) ? value
         : BuiltInValues.TryGetValue(key, out var builtIn) ? builtIn
         : throw new KeyNotFoundException($"no setting named {key}");
+
+    /// <summary>The values of <see cref="PlayKeys"/> these settings have.</summary>
+    public IReadOnlyDictionary<string, string> PlayValues()
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var key in PlayKeys) values[key] = this[key];
+        return values;
+    }
+
+    /// <summary>The settings a replay plays with: the built-in values, with the play settings it carries over them.</summary>
+    public static GameSettings ForReplay(IReadOnlyDictionary<string, string> playValues)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in playValues)
+        {
+            if (BuiltInValues.ContainsKey(key)) values[key] = value;
+        }
+        return new GameSettings(values);
+    }
 
     /// <summary>The settings <paramref name="runtime"/> runs with; the built-in ones when it has none.</summary>
     public static GameSettings Of(GameRuntime? runtime) =>

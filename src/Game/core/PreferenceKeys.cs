@@ -65,6 +65,7 @@ public static class PreferenceKeys
 
     public const string ScoreRankingScorePrefix = "ScoreRankingScore";
     public const string ScoreRankingDatePrefix = "ScoreRankingDate";
+    public const string ScoreRankingReplayPrefix = "ScoreRankingReplay";
 
     /// <summary>Slots per mode, 0 the best.</summary>
     public const int RankingSlots = 5;
@@ -74,6 +75,9 @@ public static class PreferenceKeys
 
     /// <summary>The string key of a ranking slot's date.</summary>
     public static string ScoreRankingDate(string mode, int slot) => ScoreRankingDatePrefix + mode + SlotDigit(slot);
+
+    /// <summary>The string key of a ranking slot's replay file name ("" or missing when it has none).</summary>
+    public static string ScoreRankingReplay(string mode, int slot) => ScoreRankingReplayPrefix + mode + SlotDigit(slot);
 
     /// <summary>The high-score key of one of the three modes; null for any other mode, whose high score is never stored.</summary>
     public static string? HiScore(string? mode) => mode switch

@@ -25,11 +25,22 @@ public static class ScoreRanking
         {
             slots[slot] = new RankingSlot(
                 preferences.GetInt(PreferenceKeys.ScoreRankingScore(gameMode, slot)),
-                preferences.GetString(PreferenceKeys.ScoreRankingDate(gameMode, slot)));
+                preferences.GetString(PreferenceKeys.ScoreRankingDate(gameMode, slot)))
+            {
+                Replay = preferences.GetString(PreferenceKeys.ScoreRankingReplay(gameMode, slot)),
+            };
         }
     }
 
-    /// <summary>Enters <paramref name="nowPoint"/> as <see cref="Enter(PreferenceBatch, string, int, DateTime)"/> does, in a batch of its own.</summary>
+    /// <summary>True when <paramref name="nowPoint"/> would take a slot of the mode's five as <paramref name="preferences"/> hold them.</summary>
+    public static bool WouldEnter(IPreferenceReader preferences, string gameMode, int nowPoint)
+    {
+        ArgumentNullException.ThrowIfNull(preferences);
+        ArgumentNullException.ThrowIfNull(gameMode);
+        return nowPoint >= 1 && nowPoint >= preferences.GetInt(PreferenceKeys.ScoreRankingScore(gameMode, PreferenceKeys.RankingSlots - 1));
+    }
+
+    /// <summary>Enters <paramref name="nowPoint"/> as <see cref="Enter(PreferenceBatch, string, int, DateTime, string)"/> does, in a batch of its own.</summary>
     public static void Enter(Preferences preferences, string gameMode, int nowPoint, DateTime now)
     {
         ArgumentNullException.ThrowIfNull(preferences);
@@ -42,29 +53,52 @@ public static class ScoreRanking
     /// <summary>
     /// Enters <paramref name="nowPoint"/> above the first slot it reaches or passes (ties go above) and
     /// drops the old fifth. Below 1 nothing is read or written; otherwise all ten entries are written back,
-    /// changed or not. The slots are read from the file inside the batch, so a ranking another copy of the
-    /// game stored since this one started is merged with, never overwritten.
+    /// changed or not, and the slots' replay names move with their scores. The slots are read from the file
+    /// inside the batch, so a ranking another copy of the game stored since this one started is merged with,
+    /// never overwritten.
     /// </summary>
-    public static void Enter(PreferenceBatch batch, string gameMode, int nowPoint, DateTime now)
+    /// <param name="batch">The batch the ranking is written in.</param>
+    /// <param name="gameMode">The mode whose five slots change.</param>
+    /// <param name="nowPoint">The finished game's score.</param>
+    /// <param name="now">The date the slot gets.</param>
+    /// <param name="replay">The file name of the game's replay; "" for none.</param>
+    /// <returns>The replay no slot keeps any more (the old fifth's, or this game's when it did not enter); "" for none.</returns>
+    public static string Enter(PreferenceBatch batch, string gameMode, int nowPoint, DateTime now, string replay = "")
     {
         ArgumentNullException.ThrowIfNull(batch);
         ArgumentNullException.ThrowIfNull(gameMode);
-        if (nowPoint < 1) return;
+        ArgumentNullException.ThrowIfNull(replay);
+        if (nowPoint < 1) return replay;
         // One spare slot takes the old fifth as the new score moves in above it.
         Span<RankingSlot> slots = new RankingSlot[PreferenceKeys.RankingSlots + 1];
         Read(batch, gameMode, slots);
         foreach (var slot in slots[..PreferenceKeys.RankingSlots]) DebugLog.Log(slot.Score.ToString(CultureInfo.InvariantCulture));
+        var dropped = replay;
         for (var i = 0; i < PreferenceKeys.RankingSlots; i++)
         {
             if (nowPoint < slots[i].Score) continue;
             slots[i..^1].CopyTo(slots[(i + 1)..]);
-            slots[i] = new RankingSlot(nowPoint, FormatDate(now));
+            slots[i] = new RankingSlot(nowPoint, FormatDate(now)) { Replay = replay };
+            dropped = slots[^1].Replay;
             break;
         }
+        // A ranking that never had a replay keeps exactly its ten entries.
+        var withReplays = replay.Length > 0 || ContainsAnyReplay(slots);
         for (var slot = 0; slot < PreferenceKeys.RankingSlots; slot++)
         {
             batch.SetInt(PreferenceKeys.ScoreRankingScore(gameMode, slot), slots[slot].Score);
             batch.SetString(PreferenceKeys.ScoreRankingDate(gameMode, slot), slots[slot].Date);
+            if (withReplays) batch.SetString(PreferenceKeys.ScoreRankingReplay(gameMode, slot), slots[slot].Replay);
         }
+        return dropped;
+    }
+
+    private static bool ContainsAnyReplay(ReadOnlySpan<RankingSlot> slots)
+    {
+        foreach (var slot in slots)
+        {
+            if (slot.Replay.Length > 0) return true;
+        }
+        return false;
     }
 }

@@ -41,16 +41,22 @@ public static partial class GameScene
     /// <summary>From the ground to the top of the top row.</summary>
     public static float WallHeight => BaseHeight + 3f * PanelHeight + 2f * ShelfHeight;
 
-    /// <summary>The game scene with the autoplay bot when the run asked for it.</summary>
+    /// <summary>The game scene with the autoplay bot when the run asked for it (never in a replay, whose input is recorded).</summary>
     public static void Build(Scene scene, GameSetup setup)
     {
-        if (setup.Autoplay) GameBot.AddTo(scene, setup);
-        Build(scene);
+        var replay = ReplayRun.Claim(scene.Runtime);
+        if (replay is null && setup.Autoplay) GameBot.AddTo(scene, setup);
+        Build(scene, replay);
     }
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, ReplayRun.Claim(scene.Runtime));
+
+    private static void Build(Scene scene, ReplayRun? replay)
     {
         scene.Runtime.Screen.BarColor = TitleArt.BarColor;
+        // First, so the scene's random numbers start from the game's seed: a game records, a replay plays back.
+        if (replay is null) scene.Create("ReplayRecorder").AddComponent<ReplayRecorder>();
+        else ReplayDirector.AddTo(scene, replay);
         // The sound manager comes with the scene in case it is the first one shown (the first copy made is kept).
         SoundManager.AddTo(scene);
         // The controller comes next: it reads the mode that the sky and the rain then look at.

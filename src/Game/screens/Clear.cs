@@ -7,7 +7,7 @@ namespace Kickvane.Game;
 /// The result screen: plays the result music, shows the interstitial, enters the finished game's score into
 /// its mode's ranking, keeps the mode's high score and draws both. Quits on the back key like every screen.
 /// </summary>
-public class Clear : BaseScene
+public partial class Clear : BaseScene
 {
     private static readonly Color ScoreColor = new(1f, 0.71f, 0.76f, 1f);
     private static readonly Color HiScoreColor = new(0.53f, 0.81f, 0.92f, 1f);
@@ -31,8 +31,10 @@ public class Clear : BaseScene
         var preferences = Runtime.Preferences;
         gameMode = preferences.GetString(PreferenceKeys.GameMode, "");
         score = preferences.GetInt(PreferenceKeys.Score, 0);
-        // The ranking and the high score are stored together, and only then is the game reported finished.
-        hiScore = GameSave.Store(Runtime, gameMode, score, hiScore);
+        // The ranking and the high score are stored together, and only then is the game reported finished; a
+        // replay that takes a slot is on the disk before, and one that leaves the five goes after.
+        hiScore = GameSave.Store(Runtime, gameMode, score, hiScore, KeepReplay(), out var dropped);
+        DropReplay(dropped);
         _scoreText = score.ToString(CultureInfo.InvariantCulture);
         _hiScoreText = hiScore.ToString(CultureInfo.InvariantCulture);
     }

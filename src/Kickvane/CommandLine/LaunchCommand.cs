@@ -25,6 +25,10 @@ internal static class LaunchCommand
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in that scene instead of the first one" };
     private static readonly Option<string?> AudioCapture = new("--audio-capture") { Description = "Write the audio mix to this WAV file as it plays" };
     private static readonly Option<string?> AnalyticsEndpoint = new("--analytics-endpoint") { Description = "Analytics endpoint (scheme and host); none sends no hits" };
+    private static readonly Option<string?> Replay = new("--replay")
+    {
+        Description = "Play a recorded game again: in the window at its own pace, with --headless as fast as possible (exit code 4 when it ends otherwise than recorded)",
+    };
 
     /// <summary>Parses the arguments; the run action gets the parsed flags.</summary>
     /// <param name="args">The command line.</param>
@@ -35,7 +39,7 @@ internal static class LaunchCommand
         var root = new RootCommand("Kickvane: swipe up to kick the ball at the nine panels.")
         {
             Lang, DataDir, Settings, Size, Fullscreen, Mute, Platform, Headless, Events, Frames,
-            Autoplay, Mode, Games, Seed, Scene, AudioCapture, AnalyticsEndpoint,
+            Autoplay, Mode, Games, Seed, Scene, AudioCapture, AnalyticsEndpoint, Replay,
         };
         foreach (var option in extra) root.Options.Add(option);
         root.SetAction(run);
@@ -86,6 +90,7 @@ internal static class LaunchCommand
         Scene = NotEmpty(result.GetValue(Scene), "--scene", "a scene"),
         AudioCapture = NotEmpty(result.GetValue(AudioCapture), "--audio-capture", "a file"),
         AnalyticsEndpoint = NotEmpty(result.GetValue(AnalyticsEndpoint), "--analytics-endpoint", "an endpoint such as https://host:8080"),
+        Replay = NotEmpty(result.GetValue(Replay), "--replay", "a replay file"),
     };
 
     private static string? NotEmpty(string? value, string flag, string what) =>

@@ -22,4 +22,5 @@ internal sealed record LaunchOptions
     public string? Scene { get; init; }
     public string? AudioCapture { get; init; }
     public string? AnalyticsEndpoint { get; init; }
+    public string? Replay { get; init; }
 }

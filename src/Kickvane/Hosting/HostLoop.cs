@@ -6,7 +6,8 @@ namespace Kickvane;
 
 /// <summary>
 /// The one frame loop of every run, in a window or headless: it steps the host until the window closes, the
-/// game quits, or the frames or finished games asked for are done, and writes the run's event lines when
+/// game quits, the frames or finished games asked for are done, or what the run waits for (a replay's end)
+/// has come, and writes the run's event lines when
 /// given a writer: each scene load, each finished game, and the buttons on screen whenever they change
 /// (from the first whole frame of a scene on). A game counts, and has its line, once it is stored whole, so
 /// the run can end right after it. Create it before the first scene loads, so that load has its line too.
@@ -21,14 +22,16 @@ internal sealed class HostLoop : IDisposable
     private readonly List<PlacedButton> _printed = [];
     private int _printedVersion = -1;
     private bool _sceneLoaded;
+    private readonly Func<bool>? _done;
     private int _finished;
 
-    public HostLoop(GameHost host, int? frames, int? games, EventLines? events)
+    public HostLoop(GameHost host, int? frames, int? games, EventLines? events, Func<bool>? done = null)
     {
         _host = host;
         _frames = frames;
         _games = games;
         _events = events;
+        _done = done;
         if (events is not null) host.Runtime.Scenes.SceneLoaded += OnSceneLoaded;
         GameReports.Of(host.Runtime).GameOver += OnGameOver;
     }
@@ -38,7 +41,8 @@ internal sealed class HostLoop : IDisposable
         var runtime = _host.Runtime;
         while (!_host.CloseRequested && !runtime.QuitRequested
                && (_frames is not { } frames || runtime.Time.FrameCount < frames)
-               && (_games is not { } wanted || _finished < wanted))
+               && (_games is not { } wanted || _finished < wanted)
+               && _done?.Invoke() != true)
         {
             _sceneLoaded = false;
             _host.Step();

@@ -1,0 +1,176 @@
+using System.IO.Compression;
+using System.Text;
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>
+/// The replay file: "KVRP", a format version byte, then the replay compressed as a zlib stream (whose checksum
+/// catches a damaged file). Inside, little-endian numbers, packed counts and length-prefixed UTF-8 texts; the
+/// layout is written up in docs/REPLAYS.md.
+/// </summary>
+public static class ReplayFile
+{
+    /// <summary>The name ending of replay files.</summary>
+    public const string Extension = ".kvr";
+
+    /// <summary>The version this build writes and reads.</summary>
+    public const byte FormatVersion = 1;
+
+    /// <summary>No replay file is larger: a reader may refuse a bigger one unread.</summary>
+    public const int MaxFileBytes = 8 * 1024 * 1024;
+
+    private static ReadOnlySpan<byte> Magic => "KVRP"u8;
+
+    // Sane bounds for what a file may claim, so a hostile one cannot make the reader allocate much.
+    private const int MaxTextBytes = 4096;
+    private const int MaxSettings = 256;
+    private const int MaxCheckpoints = 100_000;
+    private const int MaxFrameBytes = 16 * 1024 * 1024;
+
+    public static byte[] Encode(Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        var file = new MemoryStream();
+        file.Write(Magic);
+        file.WriteByte(FormatVersion);
+        using (var zlib = new ZLibStream(file, CompressionLevel.SmallestSize, leaveOpen: true))
+        using (var output = new BinaryWriter(zlib, Encoding.UTF8, leaveOpen: true))
+        {
+            WriteReplay(output, replay);
+        }
+        return file.ToArray();
+    }
+
+    /// <summary>Reads a replay; anything that is not a whole replay of this format is an <see cref="InvalidDataException"/> saying why.</summary>
+    public static Replay Decode(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length < Magic.Length + 1 || !bytes[..Magic.Length].SequenceEqual(Magic))
+            throw new InvalidDataException("it does not start like a replay");
+        var version = bytes[Magic.Length];
+        if (version != FormatVersion)
+            throw new InvalidDataException($"it is a replay of format version {version}, this build reads version {FormatVersion}");
+        try
+        {
+            using var zlib = new ZLibStream(new MemoryStream(bytes[(Magic.Length + 1)..].ToArray()), CompressionMode.Decompress);
+            using var input = new BinaryReader(zlib, Encoding.UTF8);
+            var replay = ReadReplay(input);
+            if (zlib.ReadByte() >= 0) throw new InvalidDataException("it goes on past its end");
+            // Reading the frames through once checks every one of them.
+            _ = new FramePlayback(replay.Frames);
+            return replay;
+        }
+        catch (EndOfStreamException)
+        {
+            throw new InvalidDataException("it ends early");
+        }
+        catch (Exception e) when (e is not InvalidDataException and (IOException or FormatException or ArgumentException or OverflowException))
+        {
+            throw new InvalidDataException($"it is damaged ({e.Message})");
+        }
+    }
+
+    private static void WriteReplay(BinaryWriter output, Replay replay)
+    {
+        output.Write(replay.Build);
+        output.Write(replay.Mode);
+        output.Write(replay.Seed);
+        output.Write((byte)replay.Platform);
+        output.Write((byte)replay.Language);
+        output.Write7BitEncodedInt(replay.ScreenWidth);
+        output.Write7BitEncodedInt(replay.ScreenHeight);
+        output.Write(replay.PlayedAt.Ticks);
+        output.Write(replay.SwitchesInFirstFrame);
+        output.Write7BitEncodedInt(replay.Settings.Count);
+        foreach (var (key, value) in replay.Settings.OrderBy(s => s.Key, StringComparer.Ordinal))
+        {
+            output.Write(key);
+            output.Write(value);
+        }
+        var result = replay.Result;
+        output.Write(result.Mode);
+        output.Write(result.Score);
+        output.Write7BitEncodedInt(result.PanelsDown);
+        output.Write(result.BallsLeft);
+        output.Write7BitEncodedInt(result.Kicks);
+        output.Write7BitEncodedInt(result.Frames);
+        output.Write7BitEncodedInt(replay.Checkpoints.Count);
+        var previous = 0;
+        foreach (var point in replay.Checkpoints)
+        {
+            output.Write7BitEncodedInt(point.Frame - previous);
+            previous = point.Frame;
+            output.Write(point.Score);
+            output.Write7BitEncodedInt(point.PanelsStanding);
+            output.Write(point.Balls);
+            output.Write7BitEncodedInt(point.Kicks);
+        }
+        output.Write7BitEncodedInt(replay.Frames.Length);
+        output.Write(replay.Frames);
+    }
+
+    private static Replay ReadReplay(BinaryReader input)
+    {
+        var build = Text(input);
+        var mode = Text(input);
+        var seed = input.ReadInt32();
+        var platform = Known<RuntimePlatform>(input.ReadByte(), "platform");
+        var language = Known<SystemLanguage>(input.ReadByte(), "language");
+        var width = Count(input, 1 << 16, "window width");
+        var height = Count(input, 1 << 16, "window height");
+        var playedAt = new DateTime(input.ReadInt64(), DateTimeKind.Local);
+        var switchesInFirstFrame = input.ReadBoolean();
+        var settings = new Dictionary<string, string>(StringComparer.Ordinal);
+        var settingCount = Count(input, MaxSettings, "settings");
+        for (var i = 0; i < settingCount; i++) settings[Text(input)] = Text(input);
+        var result = new GameRecord(Text(input), input.ReadInt32(), Count(input, 9, "panels"), input.ReadInt32(),
+            Count(input, int.MaxValue, "kicks"), Count(input, int.MaxValue, "frames"));
+        var checkpoints = new ReplayCheckpoint[Count(input, MaxCheckpoints, "checkpoints")];
+        var frame = 0;
+        for (var i = 0; i < checkpoints.Length; i++)
+        {
+            frame = checked(frame + Count(input, int.MaxValue, "frame step"));
+            checkpoints[i] = new ReplayCheckpoint(frame, input.ReadSingle(), Count(input, 9, "panels"), input.ReadInt32(), Count(input, int.MaxValue, "kicks"));
+        }
+        var length = Count(input, MaxFrameBytes, "frame bytes");
+        var frames = input.ReadBytes(length);
+        if (frames.Length != length) throw new EndOfStreamException();
+        return new Replay
+        {
+            Build = build,
+            Mode = mode,
+            Seed = seed,
+            Platform = platform,
+            Language = language,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            PlayedAt = playedAt,
+            SwitchesInFirstFrame = switchesInFirstFrame,
+            Settings = settings,
+            Result = result,
+            Checkpoints = checkpoints,
+            Frames = frames,
+        };
+    }
+
+    // Read by hand so a text that claims to be huge is refused before anything is allocated for it.
+    private static string Text(BinaryReader input)
+    {
+        var length = Count(input, MaxTextBytes, "text length");
+        var bytes = input.ReadBytes(length);
+        if (bytes.Length != length) throw new EndOfStreamException();
+        return Encoding.UTF8.GetString(bytes);
+    }
+
+    private static int Count(BinaryReader input, int most, string what)
+    {
+        var value = input.Read7BitEncodedInt();
+        return value >= 0 && value <= most ? value : throw new InvalidDataException($"its {what} ({value}) make no sense");
+    }
+
+    private static T Known<T>(byte value, string what) where T : struct, Enum
+    {
+        var known = (T)Enum.ToObject(typeof(T), value);
+        return Enum.IsDefined(known) ? known : throw new InvalidDataException($"its {what} ({value}) is not one the game knows");
+    }
+}

@@ -1,0 +1,22 @@
+namespace Kickvane.Game;
+
+public partial class Clear
+{
+    /// <summary>
+    /// Writes the finished game's replay to the replays folder when its score takes a ranking slot: on the disk
+    /// before the slot names it, so a ranked replay is always whole. Its file name, or "" when none is kept.
+    /// </summary>
+    private string KeepReplay()
+    {
+        if (ReplayShelf.Of(Runtime).Take() is not { } replay) return "";
+        if (replay.Mode != gameMode || replay.Result.Score != score) return "";
+        if (!ScoreRanking.WouldEnter(Runtime.Preferences, gameMode, score)) return "";
+        return ReplayLibrary.Of(Runtime).Save(replay) ?? "";
+    }
+
+    /// <summary>A replay that left the top five (or never entered it) goes.</summary>
+    private void DropReplay(string name)
+    {
+        if (name.Length > 0) ReplayLibrary.Of(Runtime).Delete(name);
+    }
+}
