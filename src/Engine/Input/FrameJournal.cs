@@ -87,12 +87,6 @@ public sealed class FrameJournal
     /// <summary>The recording so far (or the last one): the state it starts from, then its frames.</summary>
     public byte[] ToArray() => _data?.ToArray() ?? [];
 
-    /// <summary>The float nearest to a whole number of microseconds; such frame times take two or three bytes.</summary>
-    public static float WholeMicroseconds(float seconds) =>
-        float.IsFinite(seconds) && seconds is >= 0f and < 1000f ? FromMicroseconds((int)Math.Round(seconds * 1_000_000.0)) : seconds;
-
-    internal static float FromMicroseconds(int microseconds) => (float)(microseconds / 1_000_000.0);
-
     /// <summary>
     /// A recording with its frames replaced: the state it starts from stays, the frames are written as a host's
     /// would be. For tools and tests that edit a recording (see <see cref="FramePlayback.ReadFrames"/>).

@@ -113,28 +113,50 @@ internal static class JournalCoding
         return index < length ? index : throw new InvalidDataException($"{what} {index} is not one the game knows");
     }
 
-    /// <summary>Frame times of whole microseconds (as a window host gives them) take two or three bytes; any other as a float.</summary>
+    /// <summary>
+    /// Frame times of whole tenths of a millisecond (as a window host gives them) or whole microseconds take two
+    /// or three bytes, tagged in the packed value's low two bits; any other time is a float.
+    /// </summary>
     private static void WriteSeconds(BinaryWriter output, float seconds)
     {
-        if (float.IsFinite(seconds) && seconds is >= 0f and < 1000f)
+        if (float.IsFinite(seconds) && seconds is >= 0f and < 100f)
         {
-            var microseconds = (int)Math.Round(seconds * 1_000_000.0);
-            if (BitConverter.SingleToInt32Bits(FrameJournal.FromMicroseconds(microseconds)) == BitConverter.SingleToInt32Bits(seconds))
+            var tenths = (int)Math.Round(seconds * 10_000.0);
+            if (SameBits(FromTenthsOfMillisecond(tenths), seconds))
             {
-                output.Write7BitEncodedInt(microseconds << 1);
+                output.Write7BitEncodedInt(tenths << 2);
+                return;
+            }
+            var microseconds = (int)Math.Round(seconds * 1_000_000.0);
+            if (SameBits(FromMicroseconds(microseconds), seconds))
+            {
+                output.Write7BitEncodedInt((microseconds << 2) | 1);
                 return;
             }
         }
-        output.Write7BitEncodedInt(1);
+        output.Write7BitEncodedInt(3);
         output.Write(seconds);
     }
 
     private static float ReadSeconds(BinaryReader input)
     {
         var packed = input.ReadInt32Packed();
-        var seconds = (packed & 1) == 0 ? FrameJournal.FromMicroseconds(packed >> 1) : input.ReadSingle();
+        var seconds = (packed & 3) switch
+        {
+            0 => FromTenthsOfMillisecond(packed >> 2),
+            1 => FromMicroseconds(packed >> 2),
+            3 => input.ReadSingle(),
+            _ => float.NaN,
+        };
         return float.IsFinite(seconds) && seconds >= 0f ? seconds : throw new InvalidDataException("a frame's time is not a time");
     }
+
+    /// <summary>The float a frame time of whole tenths of a millisecond is kept as.</summary>
+    public static float FromTenthsOfMillisecond(int tenths) => (float)(tenths / 10_000.0);
+
+    private static float FromMicroseconds(int microseconds) => (float)(microseconds / 1_000_000.0);
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     // Whole pixels (as a mouse gives them) go as steps from the last position; anything else as two floats.
     private static void WritePositioned(BinaryWriter output, in RecordedInput e, ref Vector2 lastPosition)

@@ -37,11 +37,11 @@ public sealed class GameSettings
         [.. Own, .. AnalyticsSettings.Definitions, .. AdSettings.Definitions];
 
     /// <summary>
-    /// The settings that change how a game plays, so a replay carries their values and plays with them; the
-    /// others (service identifiers, links, the ad timing of the result screen) never reach a game's outcome.
-    /// None of today's settings changes play.
+    /// The settings that change how a game plays (the rules component and its wind), so a replay carries their
+    /// values and plays with them; the others (service identifiers, links, the ad timing of the result screen)
+    /// never reach a game's outcome.
     /// </summary>
-    public static IReadOnlyList<string> PlayKeys { get; } = [];
+    public static IReadOnlyList<string> PlayKeys { get; } = [GameRules];
 
     private static readonly Dictionary<string, string> BuiltInValues = BuildDefaults();
 

@@ -27,6 +27,7 @@ public static class ReplayFile
     private const int MaxSettings = 256;
     private const int MaxCheckpoints = 100_000;
     private const int MaxFrameBytes = 16 * 1024 * 1024;
+    private const int MaxPayloadBytes = MaxFrameBytes + 1024 * 1024;
 
     public static byte[] Encode(Replay replay)
     {
@@ -50,12 +51,12 @@ public static class ReplayFile
         var version = bytes[Magic.Length];
         if (version != FormatVersion)
             throw new InvalidDataException($"it is a replay of format version {version}, this build reads version {FormatVersion}");
+        var payload = Decompress(bytes[(Magic.Length + 1)..]);
         try
         {
-            using var zlib = new ZLibStream(new MemoryStream(bytes[(Magic.Length + 1)..].ToArray()), CompressionMode.Decompress);
-            using var input = new BinaryReader(zlib, Encoding.UTF8);
+            using var input = new BinaryReader(new MemoryStream(payload), Encoding.UTF8);
             var replay = ReadReplay(input);
-            if (zlib.ReadByte() >= 0) throw new InvalidDataException("it goes on past its end");
+            if (input.BaseStream.Position != payload.Length) throw new InvalidDataException("it goes on past its end");
             // Reading the frames through once checks every one of them.
             _ = new FramePlayback(replay.Frames);
             return replay;
@@ -64,10 +65,31 @@ public static class ReplayFile
         {
             throw new InvalidDataException("it ends early");
         }
-        catch (Exception e) when (e is not InvalidDataException and (IOException or FormatException or ArgumentException or OverflowException))
+        catch (Exception e) when (e is FormatException or ArgumentException or OverflowException)
         {
             throw new InvalidDataException($"it is damaged ({e.Message})");
         }
+    }
+
+    // Whole before it is read, and no larger than a replay can be, so a small file cannot unpack into a huge one.
+    private static byte[] Decompress(ReadOnlySpan<byte> compressed)
+    {
+        using var payload = new MemoryStream();
+        try
+        {
+            using var zlib = new ZLibStream(new MemoryStream(compressed.ToArray()), CompressionMode.Decompress);
+            var buffer = new byte[16 * 1024];
+            for (var read = zlib.Read(buffer); read > 0 && payload.Length <= MaxPayloadBytes; read = zlib.Read(buffer))
+            {
+                payload.Write(buffer, 0, read);
+            }
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            // zlib's own complaint: a broken stream, or a checksum that no longer holds.
+            throw new InvalidDataException($"it is damaged ({e.Message})");
+        }
+        return payload.Length <= MaxPayloadBytes ? payload.ToArray() : throw new InvalidDataException("it unpacks to more than any replay holds");
     }
 
     private static void WriteReplay(BinaryWriter output, Replay replay)

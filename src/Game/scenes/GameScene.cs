@@ -16,6 +16,9 @@ namespace Kickvane.Game;
 /// </remarks>
 public static partial class GameScene
 {
+    /// <summary>The game is always played under the earth's gravity, whatever a scene before it left the world with.</summary>
+    public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
+
     public const float BallRadius = 0.11f;
     public const float BallMass = 16.25f;
     public const float BallDrag = 0.1f;
@@ -54,6 +57,7 @@ public static partial class GameScene
     private static void Build(Scene scene, ReplayRun? replay)
     {
         scene.Runtime.Screen.BarColor = TitleArt.BarColor;
+        scene.Runtime.Physics.Gravity = Gravity;
         // First, so the scene's random numbers start from the game's seed: a game records, a replay plays back.
         if (replay is null) scene.Create("ReplayRecorder").AddComponent<ReplayRecorder>();
         else ReplayDirector.AddTo(scene, replay);

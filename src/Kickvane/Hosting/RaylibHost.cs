@@ -1,17 +1,29 @@
+using System.Diagnostics;
 using Kickvane.Backend;
 using Kickvane.Engine;
 using Kickvane.Game;
+using Raylib_cs;
 
 namespace Kickvane;
 
 /// <summary>
 /// The game in a native window: each frame polls the window's mouse and keys into the recorder, runs on the
 /// real frame time, then draws what the frame left. The window's services (clipboard, screenshots, letter
-/// sizes, renderer) and the desktop's address opener go on the runtime.
+/// sizes, renderer) and the desktop's address opener go on the runtime. A replay plays at the pace it was
+/// recorded at; Escape leaves it.
 /// </summary>
 public sealed class RaylibHost : GameHost
 {
     private readonly WindowStats _stats;
+    // Behind the recording by this much, a frame is run without being drawn (a few in a row at most).
+    private const double BehindSeconds = 0.05;
+    private const int MostSkippedDraws = 4;
+
+    private readonly FrameTimeRounding _frameTimes = new();
+    private readonly Stopwatch _pace = new();
+    private double _recordedSeconds;
+    private int _skippedDraws;
+    private bool _draw = true;
 
     private RaylibHost(RaylibBackend backend, RuntimeOptions options)
         : base(options)
@@ -48,14 +60,34 @@ public sealed class RaylibHost : GameHost
     protected override float BeginFrame()
     {
         Backend.PollInput(Runtime, Recorder);
-        return RaylibBackend.FrameSeconds(Runtime);
+        return _frameTimes.Next(RaylibBackend.FrameSeconds(Runtime));
+    }
+
+    /// <summary>Waits until the recorded frame is due, or skips its drawing when the window has fallen behind.</summary>
+    protected override void FollowPlayback(float recordedSeconds)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Player.Stop();
+        if (Player.Playback is { FramesPlayed: 1 })
+        {
+            _pace.Restart();
+            _recordedSeconds = 0;
+        }
+        _recordedSeconds += recordedSeconds;
+        var ahead = _recordedSeconds - _pace.Elapsed.TotalSeconds;
+        if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        _draw = ahead > -BehindSeconds || _skippedDraws >= MostSkippedDraws;
+        _skippedDraws = _draw ? 0 : _skippedDraws + 1;
     }
 
     /// <inheritdoc />
     protected override void EndFrame()
     {
-        Backend.Draw(Runtime);
-        _stats.FrameShown();
+        if (_draw)
+        {
+            Backend.Draw(Runtime);
+            _stats.FrameShown();
+        }
+        _draw = true;
     }
 
     /// <inheritdoc />

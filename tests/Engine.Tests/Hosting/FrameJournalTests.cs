@@ -52,8 +52,9 @@ public sealed class FrameJournalTests
 
     public static TheoryData<RuntimePlatform, float[]> Devices => new()
     {
-        // A headless host's fixed frames; a window's whole microseconds; frame times of no such form.
+        // A headless host's fixed frames; a window's whole tenths of a millisecond; whole microseconds; frame times of no such form.
         { RuntimePlatform.Desktop, [1f / 60f] },
+        { RuntimePlatform.Desktop, [0.0167f, 0.0166f, 0.0333f, 0.0167f] },
         { RuntimePlatform.Desktop, [0.016651f, 0.016683f, 0.033334f, 0.016667f] },
         { RuntimePlatform.Android, [0.0171234f, 1f / 59f, 0.3f, 0f] },
     };
@@ -79,6 +80,29 @@ public sealed class FrameJournalTests
 
         Assert.Equal(recorded, played);
         Assert.Equal(2, played.Count(frame => frame.Contains("withheld=True", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void WindowFrameTimes_RoundedToTenthsOfAMillisecond_KeepUpWithTheRealClock_AndTakeThreeBytesAFrame()
+    {
+        var random = new Random(5);
+        var rounding = new FrameTimeRounding();
+        using var host = ProbeHost(RuntimePlatform.Desktop);
+        host.Journal.Start();
+        double real = 0, given = 0;
+        for (var i = 0; i < 2000; i++)
+        {
+            // A display's refresh with its jitter, and now and then a long frame.
+            var seconds = (float)(1.0 / 60.0 + random.NextDouble() * 0.0004 - 0.0002 + (i % 300 == 0 ? 0.05 : 0.0));
+            host.FrameTime = rounding.Next(seconds);
+            real += seconds;
+            given += host.FrameTime;
+            Assert.InRange(Math.Abs(real - given), 0, 0.0001);
+            host.Step();
+        }
+        host.Journal.StopAfterFrame();
+
+        Assert.InRange(host.Journal.ToArray().Length, 2000, 3 * 2000);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public static class BotSession
         using var rig = new GameRig(new GameRigOptions { WholeGame = true, Setup = setup });
         KickvaneGame.Start(rig.Runtime, setup);
         var ended = false;
-        GameReports.Of(rig.Runtime).GameOver += _ => ended = true;
+        GameReports.Of(rig.Runtime).GameEnded += _ => ended = true;
         var replays = new List<Replay>();
         while (replays.Count < games)
         {

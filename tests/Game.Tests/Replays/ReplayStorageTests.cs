@@ -1,0 +1,128 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game.Tests.Replays;
+
+public sealed class ReplayStorageTests
+{
+    private static readonly int[] Ranked = [900, 800, 700, 600, 500];
+
+    [Theory]
+    [InlineData(750, 2)]
+    // Ties go above, so the old fifth falls out.
+    [InlineData(500, 4)]
+    [InlineData(901, 0)]
+    public void AGameThatTakesASlot_KeepsItsReplayThere_AndTheReplayThatFallsOutOfTheFiveIsRemoved(int score, int slot)
+    {
+        using var list = new GameRig(GameRigOptions.Results);
+        var before = RankWithReplays(list, "Easy", Ranked);
+
+        FinishGame(list, "Easy", score);
+
+        var names = SlotReplays(list, "Easy");
+        var library = ReplayLibrary.Of(list.Runtime);
+        Assert.DoesNotContain(names[slot], before);
+        Assert.Equal(score, ReplayFile.Decode(File.ReadAllBytes(library.PathOf(names[slot])!)).Result.Score);
+        Assert.Equal([.. before[..slot], .. before[slot..4]], names.Where((_, i) => i != slot));
+        Assert.False(library.Has(before[4]));
+        Assert.Equal(names.Order(), Files(list));
+    }
+
+    [Theory]
+    [InlineData(499)]
+    [InlineData(0)]
+    public void AGameBelowTheFive_LeavesNoReplay_AndTheRankedOnesStay(int score)
+    {
+        using var list = new GameRig(GameRigOptions.Results);
+        var before = RankWithReplays(list, "Normal", Ranked);
+
+        FinishGame(list, "Normal", score);
+
+        Assert.Equal(before, SlotReplays(list, "Normal"));
+        Assert.Equal(before.Order(), Files(list));
+    }
+
+    [Fact]
+    public void TheFirstRankedGame_MakesTheReplaysFolder_AndTwoGamesOfOneMinuteAndScoreKeepTwoFiles()
+    {
+        using var list = new GameRig(GameRigOptions.Results);
+
+        FinishGame(list, "Hard", 300);
+        FinishGame(list, "Hard", 300);
+
+        var names = SlotReplays(list, "Hard");
+        Assert.Equal(2, names.Count(name => name.Length > 0));
+        Assert.NotEqual(names[0], names[1]);
+        Assert.Equal(names.Where(name => name.Length > 0).Order(), Files(list));
+    }
+
+    [Fact]
+    public void ARankingStoredBeforeReplays_IsWrittenAsTenEntries_UntilAReplayComes()
+    {
+        using var list = new GameRig(GameRigOptions.Results);
+        ScoreRanking.Enter(list.Preferences, "Easy", 100, GameRig.StartTime);
+        Assert.False(list.Preferences.HasKey(PreferenceKeys.ScoreRankingReplay("Easy", 0)));
+
+        FinishGame(list, "Easy", 50);
+
+        var names = SlotReplays(list, "Easy");
+        Assert.Equal(["", "", "", ""], names.Where((_, slot) => slot != 1));
+        Assert.NotEmpty(names[1]);
+        Assert.True(list.Preferences.HasKey(PreferenceKeys.ScoreRankingReplay("Easy", 4)));
+    }
+
+    // The game over of a game with this score: its replay on the shelf, then the result screen's first frame.
+    private static void FinishGame(GameRig list, string mode, int score)
+    {
+        var runtime = list.Runtime;
+        var journal = runtime.Services.Get<FrameJournal>();
+        journal.Start();
+        list.Step();
+        journal.StopAfterFrame();
+        ReplayShelf.Of(runtime).Put(FakeReplay(mode, score, runtime.Time.Now, []), journal);
+        list.Preferences.SetString(PreferenceKeys.GameMode, mode);
+        list.Preferences.SetInt(PreferenceKeys.Score, score);
+        list.Enter(SceneNames.Clear);
+    }
+
+    private static string[] RankWithReplays(GameRig list, string mode, int[] scores)
+    {
+        var library = ReplayLibrary.Of(list.Runtime);
+        var journal = list.Runtime.Services.Get<FrameJournal>();
+        journal.Start();
+        list.Step();
+        journal.StopAfterFrame();
+        var names = new string[scores.Length];
+        for (var slot = 0; slot < scores.Length; slot++)
+        {
+            names[slot] = library.Save(FakeReplay(mode, scores[slot], GameRig.StartTime.AddDays(-slot), journal.ToArray()))!;
+            list.Preferences.SetInt(PreferenceKeys.ScoreRankingScore(mode, slot), scores[slot]);
+            list.Preferences.SetString(PreferenceKeys.ScoreRankingDate(mode, slot), "d" + slot);
+            list.Preferences.SetString(PreferenceKeys.ScoreRankingReplay(mode, slot), names[slot]);
+        }
+        return names;
+    }
+
+    private static string[] SlotReplays(GameRig list, string mode) =>
+        [.. Enumerable.Range(0, PreferenceKeys.RankingSlots).Select(slot => list.Preferences.GetString(PreferenceKeys.ScoreRankingReplay(mode, slot)))];
+
+    private static string[] Files(GameRig list) =>
+        [.. Directory.GetFiles(ReplayLibrary.Of(list.Runtime).Folder).Select(Path.GetFileName).Order()!];
+
+    // A replay of one idle frame that claims a finished game of this score.
+    private static Replay FakeReplay(string mode, int score, DateTime playedAt, byte[] frames) => new()
+    {
+        Build = ReplayRecorder.Build,
+        Mode = mode,
+        Seed = score,
+        Platform = RuntimePlatform.Desktop,
+        Language = SystemLanguage.English,
+        ScreenWidth = 640,
+        ScreenHeight = 960,
+        PlayedAt = playedAt,
+        SwitchesInFirstFrame = true,
+        Settings = new Dictionary<string, string>(),
+        Result = new GameRecord(mode, score, 9, 4, 10, 1500),
+        Checkpoints = [],
+        Frames = frames,
+    };
+}
