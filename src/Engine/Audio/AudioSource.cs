@@ -90,6 +90,9 @@ public sealed class AudioSource : Component
     /// <summary>Stops the clip and every one-shot.</summary>
     public void Stop() => _channel?.Stop();
 
+    /// <summary>Joins the mixer when enabled, so the first sound in play makes nothing.</summary>
+    protected internal override void OnEnable() => Channel();
+
     /// <summary>Stops the source's sounds when it is disabled.</summary>
     protected internal override void OnDisable() => Stop();
 

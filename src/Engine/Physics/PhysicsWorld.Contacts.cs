@@ -10,6 +10,8 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsEvent> _events = [];
     private readonly List<ContactSample> _samples = [];
     private readonly List<IDynamicTreeProxy> _overlapCandidates = [];
+    // One collision, filled anew for every callback.
+    private readonly Collision _collision = new();
 
     /// <summary>Solid pairs that began touching in this step, with their contacts read before any body is set back.</summary>
     private void GatherNewTouches()
@@ -145,14 +147,14 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
-        var contacts = new ContactPoint[e.ContactCount];
-        for (var i = 0; i < contacts.Length; i++)
+        var collision = _collision;
+        collision.Reset(other, towardsSecond ? -e.RelativeVelocity : e.RelativeVelocity);
+        for (var i = 0; i < e.ContactCount; i++)
         {
             var sample = _samples[e.ContactStart + i];
-            contacts[i] = new ContactPoint(sample.Point, towardsSecond ? sample.Normal : -sample.Normal, sample.Separation,
-                receiver, other);
+            collision.Add(new ContactPoint(sample.Point, towardsSecond ? sample.Normal : -sample.Normal, sample.Separation,
+                receiver, other));
         }
-        var collision = new Collision(other, towardsSecond ? -e.RelativeVelocity : e.RelativeVelocity, contacts);
         Deliver(receiver.SceneObject, ComponentSteps.CollisionEnter, other, collision);
         if (body is not null) Deliver(body, ComponentSteps.CollisionEnter, other, collision);
     }

@@ -74,6 +74,12 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>
+    /// Bytes Jitter2 allocated inside its own steps since the runtime started (it makes a small object for
+    /// its bookkeeping when two bodies first touch); allocation checks tell them from the engine's own.
+    /// </summary>
+    public long SolverAllocatedBytes { get; private set; }
+
     /// <summary>Physics steps run since the runtime started.</summary>
     public int StepCount { get; private set; }
 
@@ -113,7 +119,9 @@ public sealed partial class PhysicsWorld : IDisposable
         ApplyForces(step);
         _pairs.BeginStep();
         SweepFastBodies(step);
+        var before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(step, false);
+        SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         GatherNewTouches();
         FinishSweeps(step);
         FindKinematicTriggerPairs();

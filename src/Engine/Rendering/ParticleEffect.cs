@@ -91,11 +91,23 @@ public sealed class ParticleEffect : Renderer
     /// <summary>Starts emitting: the burst, then the stream.</summary>
     public void Play()
     {
+        // Room for the burst and for a stream's steady state now, so the particles never outgrow it in play.
+        Reserve(BurstCount + _count + (int)MathF.Ceiling(Math.Max(0f, EmissionRate) * MaxLifetime));
         IsPlaying = true;
         _playTime = 0f;
         _emitDebt = 0f;
         Emit(BurstCount);
     }
+
+    /// <summary>Makes room for that many live particles now (up to <see cref="MaxParticles"/>), so emitting them later allocates nothing.</summary>
+    public void Reserve(int count)
+    {
+        count = Math.Min(count, MaxParticles);
+        if (count > _particles.Length) Array.Resize(ref _particles, count);
+    }
+
+    /// <summary>Removes every live particle at once; the storage stays for the next burst.</summary>
+    public void Clear() => _count = 0;
 
     /// <summary>Stops emitting; live particles finish their lives.</summary>
     public void Stop() => IsPlaying = false;

@@ -12,6 +12,7 @@ public partial class GameMain
 
     // The countdown text changes every frame, so every value it can show is made once, indexed by hundredths.
     private string[] _countdownTexts = [];
+    private string[] _ballsTexts = [];
     private string? _scoreText;
     private float _scoreShown = float.NaN;
     private string? _ballsText;
@@ -72,6 +73,10 @@ public partial class GameMain
         {
             _countdownTexts[i] = string.Create(CultureInfo.InvariantCulture, $"{scoreTime}\n{i / 100}.{i % 100:00}");
         }
+        _scoreShown = float.NaN;
+        _ = ScoreText();
+        _ballsTexts = new string[Math.Max(Controller.gameBalls, 5) + 1];
+        for (var i = 0; i < _ballsTexts.Length; i++) _ballsTexts[i] = string.Create(CultureInfo.InvariantCulture, $"{scoreBall}\n{i}");
     }
 
     private string CountdownText()
@@ -105,7 +110,13 @@ public partial class GameMain
         if (_scoreText is null || score != _scoreShown)
         {
             _scoreShown = score;
-            _scoreText = scoreScore + "\n" + score.ToString("0", CultureInfo.InvariantCulture);
+            // One string and nothing else, made only when the shown score changes.
+            Span<char> text = stackalloc char[scoreScore.Length + 64];
+            scoreScore.AsSpan().CopyTo(text);
+            text[scoreScore.Length] = '\n';
+            _scoreText = score.TryFormat(text[(scoreScore.Length + 1)..], out var digits, "0", CultureInfo.InvariantCulture)
+                ? new string(text[..(scoreScore.Length + 1 + digits)])
+                : scoreScore + "\n" + score.ToString("0", CultureInfo.InvariantCulture);
         }
         return _scoreText;
     }
@@ -116,7 +127,9 @@ public partial class GameMain
         if (_ballsText is null || balls != _ballsShown)
         {
             _ballsShown = balls;
-            _ballsText = scoreBall + "\n" + balls.ToString("0", CultureInfo.InvariantCulture);
+            _ballsText = balls >= 0 && balls < _ballsTexts.Length
+                ? _ballsTexts[balls]
+                : string.Create(CultureInfo.InvariantCulture, $"{scoreBall}\n{balls:0}");
         }
         return _ballsText;
     }

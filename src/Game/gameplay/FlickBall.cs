@@ -39,6 +39,7 @@ public partial class FlickBall : Component
     public Vector3 m_initalPos;
     public Template? trailTemplate;
     public SceneObject? m_trailGO;
+    private SceneObject? _keptTrail;
     public State m_state = State.IDLE;
     public float maxRollTime = 1.5f;
     public float m_rollTime;
@@ -73,6 +74,13 @@ public partial class FlickBall : Component
         _body = GetComponent<RigidBody>();
         _kickSound = GetComponent<AudioSource>();
         m_initalPos = m_ballPos = Transform.Position;
+        // The trail is made hidden with the scene, so the first kick makes nothing.
+        if (trailTemplate is not null && _keptTrail is null)
+        {
+            _keptTrail = Runtime.Instantiate(trailTemplate, Transform.Position, Quaternion.Identity);
+            _keptTrail.Transform.SetParent(Transform, worldPositionStays: false);
+            _keptTrail.SetActive(false);
+        }
         FlickGameManager.resetBall();
     }
 
@@ -109,9 +117,13 @@ public partial class FlickBall : Component
             ForwardImpulse);
         if (trailTemplate is not null)
         {
-            var trail = Runtime.Instantiate(trailTemplate, Transform.Position, Quaternion.Identity);
+            // One trail per ball, shown again for every kick: a new one each kick would allocate in play.
+            var trail = _keptTrail is { IsDestroyed: false } kept ? kept : Runtime.Instantiate(trailTemplate, Transform.Position, Quaternion.Identity);
+            _keptTrail = trail;
             trail.Transform.SetParent(Transform, worldPositionStays: false);
             trail.Transform.LocalPosition = Vector3.Zero;
+            // Enabling clears the ribbon left from the last kick.
+            trail.SetActive(true);
             m_trailGO = trail;
         }
         m_rollTime = 0f;
@@ -148,7 +160,7 @@ public partial class FlickBall : Component
     public void handleReset()
     {
         m_canFire = true;
-        if (m_trailGO is { IsDestroyed: false } trail) Runtime.Destroy(trail);
+        if (m_trailGO is { IsDestroyed: false } trail) trail.SetActive(false);
         m_trailGO = null;
         if (m_constantForce is { } force) force.Force = Vector3.Zero;
         m_state = State.IDLE;

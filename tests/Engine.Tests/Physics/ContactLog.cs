@@ -7,12 +7,13 @@ internal sealed class ContactLog : Component
 {
     public List<string> Entries { get; } = [];
 
-    public List<Collision> Collisions { get; } = [];
+    /// <summary>What each collision said; the world fills one collision anew for every callback, so it is copied.</summary>
+    public List<SeenCollision> Collisions { get; } = [];
 
     protected internal override void OnCollisionEnter(Collision collision)
     {
         Entries.Add($"Collision:{collision.SceneObject.Name}");
-        Collisions.Add(collision);
+        Collisions.Add(new SeenCollision(collision.SceneObject, collision.RigidBody, collision.RelativeVelocity, [.. collision.Contacts]));
     }
 
     protected internal override void OnTriggerEnter(Collider other) => Entries.Add($"Enter:{other.SceneObject.Name}");
