@@ -37,6 +37,20 @@ public sealed class WindowSceneTests : IClassFixture<WindowSceneTests.SceneRun>
             $"the lit top ({r}, {g}, {b}) should be far brighter than ambient light alone ({ambient[0]}, {ambient[1]}, {ambient[2]})");
     }
 
+    [WindowTheory]
+    [InlineData("sphere")]
+    [InlineData("cylinder")]
+    public void RoundShapes_ShowTheirPicture_TheRightWayRound(string shape)
+    {
+        var run = _scene.Run;
+        var left = run.Ints(shape + "Left");
+        var right = run.Ints(shape + "Right");
+        var (lr, _, lb) = run.Image![left[0], left[1]];
+        var (rr, _, rb) = run.Image![right[0], right[1]];
+        Assert.True(lr > lb + 80, $"the {shape}'s left side is ({lr}, _, {lb}), not the picture's red left half");
+        Assert.True(rb > rr + 80, $"the {shape}'s right side is ({rr}, _, {rb}), not the picture's blue right half");
+    }
+
     [WindowFact]
     public void TheGuiBox_HoldsAntiAliasedGlyphs_OnItsJapaneseAndEnglishLines()
     {

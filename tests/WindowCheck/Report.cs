@@ -29,6 +29,13 @@ internal static class Report
             var sun = runtime.Find("Sun")!.Transform.Forward;
             var corner = WindowTestScene.BoxPosition + new Vector3(0f, 0.5f, 0f);
             report["shadow"] = Point(camera, corner + sun * (corner.Y / -sun.Y), screen.Height);
+            // Points on the front of each round shape, left and right of the middle of its picture.
+            foreach (var (name, centre) in new[] { ("sphere", WindowTestScene.SpherePosition), ("cylinder", WindowTestScene.CylinderPosition) })
+            {
+                var r = WindowTestScene.RoundSize * 0.5f;
+                report[name + "Left"] = Point(camera, centre + new Vector3(-0.5f * r, 0f, -0.85f * r), screen.Height);
+                report[name + "Right"] = Point(camera, centre + new Vector3(0.5f * r, 0f, -0.85f * r), screen.Height);
+            }
         }
         if (Camera.Main(runtime) is { } kitCamera) KitCheck.Report(runtime, kitCamera, report);
         if (runtime.Gui.DrawList.Count > 0)

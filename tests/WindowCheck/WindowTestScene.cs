@@ -20,6 +20,16 @@ internal static class WindowTestScene
     public static readonly Vector2 SpriteAnchor = new(1f, 0f);
     public static readonly Rect SpriteInset = new(-180f, 20f, 160f, 80f);
     public static readonly Color SpriteColor = Palette.Teal;
+    public static readonly Vector3 SpherePosition = new(0.22f, 0.25f, -1.3f);
+    public static readonly Vector3 CylinderPosition = new(0.66f, 0.25f, -1.3f);
+    public const float RoundSize = 0.32f;
+
+    /// <summary>Left half red, right half blue: a picture that shows which way round it is.</summary>
+    public static readonly Texture Halves = new("halves", 64, 32,
+    [
+        new RectPaint(new Rect(0, 0, 32, 32), new Color(0.9f, 0.1f, 0.1f)),
+        new RectPaint(new Rect(32, 0, 32, 32), new Color(0.1f, 0.2f, 0.9f)),
+    ]);
 
     public static void Build(Scene scene, CheckOptions options)
     {
@@ -53,6 +63,16 @@ internal static class WindowTestScene
         box.Transform.Position = BoxPosition;
         box.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
         box.AddComponent<MeshRenderer>().Material = new Material { Color = BoxColor };
+
+        foreach (var (name, mesh, position) in new[] { ("Sphere", Mesh.Sphere, SpherePosition), ("Cylinder", Mesh.Cylinder, CylinderPosition) })
+        {
+            var round = scene.Create(name);
+            round.Transform.Position = position;
+            round.Transform.LocalScale = new Vector3(RoundSize);
+            var renderer = round.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = new Material(Shader.UnlitTexture) { MainTexture = Halves };
+        }
 
         var gui = scene.Create("Gui");
         var skin = ArtSkin.Create();

@@ -71,21 +71,9 @@ public static class Recipes
     ])
     { Repeat = true };
 
-    /// <summary>A football's skin for a sphere: white with dark patches spread over the wrap-around picture.</summary>
-    public static Texture Ball(string name = "ball")
-    {
-        var paints = new List<TexturePaint> { new RectPaint(new Rect(0, 0, 512, 256), Color.FromHex("#f7f7f2")) };
-        for (var row = 0; row < 3; row++)
-        {
-            for (var column = 0; column < 5; column++)
-            {
-                var x = column * 102.4f + (row % 2) * 51.2f + 51.2f;
-                var y = 40f + row * 88f;
-                paints.Add(new PolygonPaint(Pentagon(new Vector2(x % 512f, y), row == 1 ? 30f : 22f), Palette.NavyDeep));
-            }
-        }
-        return new Texture(name, 512, 256, paints) { Repeat = true };
-    }
+    /// <summary>A football's skin for a sphere: dark pentagons among white hexagons, with their seams, one pentagon to the front.</summary>
+    public static Texture Ball(string name = "ball") =>
+        new(name, 512, 256, FootballPattern.Paints(512, 256, Color.FromHex("#f7f7f2"), Palette.NavyDeep, Color.FromHex("#9aa0a8"), 2f)) { Repeat = true };
 
     /// <summary>A solid one-colour texture.</summary>
     public static Texture Solid(string name, Color color) => Texture.Solid(name, color);
@@ -101,16 +89,5 @@ public static class Recipes
             longest = Math.Max(longest, em);
         }
         return longest > 0f ? Math.Min(maxSize, width / longest) : maxSize;
-    }
-
-    private static Vector2[] Pentagon(Vector2 center, float radius)
-    {
-        var points = new Vector2[5];
-        for (var i = 0; i < 5; i++)
-        {
-            var a = -MathF.PI / 2f + i * MathF.Tau / 5f;
-            points[i] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
-        }
-        return points;
     }
 }

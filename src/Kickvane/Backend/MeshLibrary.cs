@@ -9,20 +9,17 @@ namespace Kickvane.Backend;
 internal sealed class MeshLibrary : IDisposable
 {
     private readonly Mesh _box = FaceMesh.Build(FaceMesh.BoxFaces);
-    private readonly Mesh _sphere = Raylib.GenMeshSphere(0.5f, 24, 32);
+    private readonly Mesh _sphere = RoundMesh.Sphere(24, 32);
     private readonly Mesh _plane = FaceMesh.Build([new FaceMesh.Face(Vector3.UnitY, Vector3.UnitZ, Vector3.Zero)]);
-    private readonly Mesh _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 32);
+    private readonly Mesh _cylinder = RoundMesh.Cylinder(32);
     private readonly Mesh _quad = FaceMesh.Build([new FaceMesh.Face(-Vector3.UnitZ, Vector3.UnitY, Vector3.Zero)]);
-
-    // The library's cylinder stands on the origin; the engine's is centred.
-    private static readonly Matrix4x4 CylinderFix = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
 
     public (Mesh Mesh, Matrix4x4 Fix) Get(PrimitiveType primitive) => primitive switch
     {
         PrimitiveType.Box => (_box, Matrix4x4.Identity),
         PrimitiveType.Sphere => (_sphere, Matrix4x4.Identity),
         PrimitiveType.Plane => (_plane, Matrix4x4.Identity),
-        PrimitiveType.Cylinder => (_cylinder, CylinderFix),
+        PrimitiveType.Cylinder => (_cylinder, Matrix4x4.Identity),
         _ => (_quad, Matrix4x4.Identity),
     };
 
