@@ -70,12 +70,7 @@ internal static class Launcher
     {
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read);
-            // Read with a bound, so a device or a huge file is refused, not read to the end.
-            var bytes = new byte[ReplayFile.MaxFileBytes + 1];
-            var length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-            if (length > ReplayFile.MaxFileBytes) throw new InvalidDataException("it is larger than any replay");
-            return ReplayFile.Decode(bytes.AsSpan(0, length));
+            return ReplayFile.Read(file);
         }
         catch (InvalidDataException e)
         {

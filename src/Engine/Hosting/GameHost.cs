@@ -72,6 +72,8 @@ public abstract class GameHost : IDisposable
             else
             {
                 seconds = BeginFrame();
+                // Waiting for its start frame, a playback keeps the host's own input from the game.
+                withheld = Player.IsActive;
             }
             Journal.NoteScreen(Runtime.Screen);
             var input = Recorder.Snapshot(seconds);

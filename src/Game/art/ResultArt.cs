@@ -15,6 +15,11 @@ public static class ResultArt
     private static readonly Lazy<Texture> HeadJapanese = new(() => Head("result-head-ja", "スコア", "ベスト", "タップでシェア"));
     private static readonly Lazy<Texture> Bubble = new(() => Social("share-bubble", Color.FromHex("#4dabf7"), BubbleMark));
     private static readonly Lazy<Texture> Star = new(() => Social("share-star", Color.FromHex("#3b5bdb"), StarMark));
+    private static readonly Lazy<Texture> Play = new(() => new Texture("replay-play", 64, 64,
+    [
+        new RectPaint(new Rect(2, 2, 60, 60), Gold) { Radius = 30, Outline = 3, OutlineColor = Ink },
+        new PolygonPaint([new Vector2(24, 17), new Vector2(47, 32), new Vector2(24, 47)], Ink),
+    ]));
     private static readonly Lazy<Texture> Row = new(() => new Texture("score-row", 64, 64,
     [
         new RectPaint(new Rect(0, 0, 64, 64), Panel) { BottomColor = PanelDeep, Radius = 18, Outline = 3, OutlineColor = Gold.WithAlpha(0.7f) },
@@ -28,6 +33,9 @@ public static class ResultArt
 
     /// <summary>The second social picture: a star.</summary>
     public static Texture StarBadge => Star.Value;
+
+    /// <summary>The score list's mark that plays a row's replay: a gold disc with a play triangle.</summary>
+    public static Texture PlayMark => Play.Value;
 
     /// <summary>The recommendation button.</summary>
     public static LetteredArt Recommend { get; } = LetteredArt.Button("share-app", "SHARE APP", "アプリをシェア", Tone.Fresh, 248, 82);

@@ -43,6 +43,17 @@ public static class ReplayFile
         return file.ToArray();
     }
 
+    /// <summary>Reads a replay file, refusing one larger than any replay unread; IO failures are left to the caller.</summary>
+    public static Replay Read(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read);
+        // Read with a bound, so a device or a huge file is refused, not read to the end.
+        var bytes = new byte[MaxFileBytes + 1];
+        var length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (length > MaxFileBytes) throw new InvalidDataException("it is larger than any replay");
+        return Decode(bytes.AsSpan(0, length));
+    }
+
     /// <summary>Reads a replay; anything that is not a whole replay of this format is an <see cref="InvalidDataException"/> saying why.</summary>
     public static Replay Decode(ReadOnlySpan<byte> bytes)
     {

@@ -71,6 +71,38 @@ public sealed class ReplayRun
         return run;
     }
 
+    /// <summary>
+    /// Plays a stored replay from the score list, which it returns to when it ends; false, with the reason,
+    /// when the file cannot be read or played in this runtime.
+    /// </summary>
+    public static bool TryWatch(GameRuntime runtime, string path, out string problem)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Replay replay;
+        try
+        {
+            replay = ReplayFile.Read(path);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            problem = e is InvalidDataException ? $"it is not a replay: {e.Message}" : e.Message;
+            return false;
+        }
+        if (replay.Platform != runtime.Platform)
+        {
+            problem = $"it was recorded on {replay.Platform}, this game runs as {runtime.Platform}";
+            return false;
+        }
+        if (!runtime.Services.TryGet<FramePlayer>(out var player) || player.IsActive)
+        {
+            problem = "another replay is playing";
+            return false;
+        }
+        Start(runtime, replay, backToScoreList: true);
+        problem = "";
+        return true;
+    }
+
     /// <summary>The run whose game scene is being built now, which it takes; null when the scene is an ordinary game.</summary>
     internal static ReplayRun? Claim(GameRuntime runtime)
     {

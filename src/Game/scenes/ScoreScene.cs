@@ -17,6 +17,7 @@ public static class ScoreScene
             mySkin = ResultArt.ScoreSkin(),
             twitterTexture2D = ResultArt.SpeechBubble,
             faceBookTexture2D = ResultArt.StarBadge,
+            replayTexture = ResultArt.PlayMark,
         });
         MenuSceneParts.Single<ImageBack>(scene, MenuArt.Back, BackAnchor);
         scene.Create("TakeScreenshot").AddComponent<TakeScreenshot>();

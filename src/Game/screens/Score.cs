@@ -5,9 +5,9 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// The score list: the five ranked scores of the mode the score menu chose, each with its unit and date and
-/// two pictures that share that row.
+/// two pictures that share that row, and at the row's end a play mark where the row's game has a replay.
 /// </summary>
-public class Score : BaseScene
+public partial class Score : BaseScene
 {
     private const int Rows = PreferenceKeys.RankingSlots;
 
@@ -39,6 +39,7 @@ public class Score : BaseScene
         for (var slot = 0; slot < Rows; slot++)
         {
             (showScores[slot], showDates[slot]) = slots[slot];
+            FindReplay(slot, slots[slot]);
             _rowTexts[slot] = showScores[slot].ToString(CultureInfo.InvariantCulture) + " " + UnitFor(slot) + "\n" + showDates[slot];
         }
     }
@@ -66,6 +67,7 @@ public class Score : BaseScene
                 SoundManager.Instance?.PlaySE(0);
                 ShareRow(row, unit);
             }
+            ReplayMark(row, y);
         }
     }
 

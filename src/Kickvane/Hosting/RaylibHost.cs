@@ -66,7 +66,7 @@ public sealed class RaylibHost : GameHost
     /// <summary>Waits until the recorded frame is due, or skips its drawing when the window has fallen behind.</summary>
     protected override void FollowPlayback(float recordedSeconds)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) Player.Stop();
+        if (EscapePressed()) Player.Stop();
         if (Player.Playback is { FramesPlayed: 1 })
         {
             _pace.Restart();
@@ -77,6 +77,14 @@ public sealed class RaylibHost : GameHost
         if (ahead > 0.001) Thread.Sleep(TimeSpan.FromSeconds(ahead));
         _draw = ahead > -BehindSeconds || _skippedDraws >= MostSkippedDraws;
         _skippedDraws = _draw ? 0 : _skippedDraws + 1;
+    }
+
+    // The window's queue of pressed keys, so a tap quicker than a frame still counts.
+    private static bool EscapePressed()
+    {
+        var pressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) pressed |= key == (int)KeyboardKey.Escape;
+        return pressed;
     }
 
     /// <inheritdoc />
