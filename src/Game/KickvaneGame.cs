@@ -27,6 +27,7 @@ public static class KickvaneGame
         HouseAds.Install(runtime);
         // Without a window the share sheet copies to a clipboard of its own, so shares still show their toast.
         ClipboardShareSheet.Install(runtime, runtime.Services.TryGet<IClipboard>(out var clipboard) ? clipboard : new MemoryClipboard());
+        LinkNotice.Install(runtime);
         // A host or test that brings its own social service keeps it.
         if (!runtime.Services.TryGet<ISocialService>(out _)) LocalLeaderboard.Install(runtime);
         var start = setup.StartScene ?? FirstScene;

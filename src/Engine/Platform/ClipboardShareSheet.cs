@@ -6,7 +6,7 @@ namespace Kickvane.Engine;
 /// </summary>
 public sealed class ClipboardShareSheet : IShareSheet
 {
-    /// <summary>What the toast says after a share.</summary>
+    /// <summary>What the toast says after a share that brings no notice of its own.</summary>
     public const string CopiedText = "Copied";
 
     private readonly IClipboard _clipboard;
@@ -21,20 +21,18 @@ public sealed class ClipboardShareSheet : IShareSheet
         _toast = toast;
     }
 
-    /// <summary>The image path is ignored: the clipboard takes the text alone.</summary>
-    public void Share(string text, string link, string? imagePath = null)
+    /// <summary>The image path is ignored: the clipboard takes the text alone; the toast says the notice.</summary>
+    public void Share(string text, string link, string? imagePath = null, string? notice = null)
     {
         _clipboard.SetText(ShareMessage.Compose(text, link));
-        _toast.Show(CopiedText);
+        _toast.Show(notice ?? CopiedText);
     }
 
-    /// <summary>Gives a runtime this share sheet over its clipboard, with the toast drawn over the game.</summary>
+    /// <summary>Gives a runtime this share sheet over its clipboard, with the runtime's toast.</summary>
     public static ClipboardShareSheet Install(GameRuntime runtime, IClipboard clipboard)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var toast = new Toast();
-        runtime.Overlays.Add(toast);
-        var sheet = new ClipboardShareSheet(clipboard, toast);
+        var sheet = new ClipboardShareSheet(clipboard, Toast.Install(runtime));
         runtime.Services.Set<IShareSheet>(sheet);
         return sheet;
     }

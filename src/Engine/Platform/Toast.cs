@@ -1,6 +1,10 @@
 namespace Kickvane.Engine;
 
-/// <summary>A short line of text shown near the bottom of the window for a moment of real time; it takes no input.</summary>
+/// <summary>
+/// A short line of text shown near the bottom of the window for a moment of real time, or until its screen
+/// is left; it takes no input. A runtime has one (<see cref="Install"/>), which whatever tells the player
+/// something in passing shares.
+/// </summary>
 public sealed class Toast : IScreenOverlay
 {
     /// <summary>Seconds a toast stays on screen.</summary>
@@ -18,7 +22,12 @@ public sealed class Toast : IScreenOverlay
         Border = RectOffset.All(20),
     };
 
+    private readonly SceneManager? _scenes;
+    private Scene? _shownOn;
     private float _remaining;
+
+    /// <summary>A toast that, given the runtime's scenes, goes when the screen it was shown on does.</summary>
+    public Toast(SceneManager? scenes = null) => _scenes = scenes;
 
     /// <summary>The text on screen, or null when no toast shows.</summary>
     public string? Text { get; private set; }
@@ -26,12 +35,24 @@ public sealed class Toast : IScreenOverlay
     /// <inheritdoc/>
     public bool CapturesInput => false;
 
+    /// <summary>The runtime's toast, put over the game the first time it is asked for.</summary>
+    public static Toast Install(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (runtime.Services.TryGet<Toast>(out var toast)) return toast;
+        toast = new Toast(runtime.Scenes);
+        runtime.Overlays.Add(toast);
+        runtime.Services.Set(toast);
+        return toast;
+    }
+
     /// <summary>Shows the text for <see cref="ShowSeconds"/>, replacing any toast showing.</summary>
     public void Show(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
         Text = text;
         _remaining = ShowSeconds;
+        _shownOn = _scenes?.Current;
     }
 
     /// <inheritdoc/>
@@ -39,17 +60,17 @@ public sealed class Toast : IScreenOverlay
     {
         if (Text is null) return;
         _remaining -= unscaledSeconds;
-        if (_remaining <= 0) Text = null;
+        if (_remaining <= 0 || (_scenes is not null && _scenes.Current != _shownOn)) Text = null;
     }
 
-    /// <summary>Centred a little above the bottom banner's place, a third of the window wide.</summary>
+    /// <summary>Centred a little above the bottom banner's place, a third of the window wide, or as wide as its text needs.</summary>
     public void OnGui(Gui gui)
     {
         if (Text is null) return;
         var screen = gui.Screen;
         var height = Math.Max(24f, screen.Height * 0.06f);
-        var width = Math.Max(120f, screen.Width * 0.36f);
-        _style.FontSize = (int)(height * 0.5f);
+        var width = Math.Clamp(Text.Length * height * 0.32f + height, Math.Max(120f, screen.Width * 0.36f), screen.Width * 0.94f);
+        _style.FontSize = (int)(height * 0.45f);
         gui.Color = Color.White;
         gui.Box(new Rect((screen.Width - width) * 0.5f, screen.Height * 0.8f - height, width, height), Text, _style);
     }

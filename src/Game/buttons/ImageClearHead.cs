@@ -18,6 +18,7 @@ public class ImageClearHead : ImageBase
         var mode = preferences.GetString(PreferenceKeys.GameMode, "");
         var score = preferences.GetInt(PreferenceKeys.Score, 0);
         var unit = ShareTexts.Unit(scoreScore, scoreScores, score);
-        ShareTexts.Share(Runtime, ShareTexts.Title(IsJapanese), ShareTexts.ResultLink(mode, score, unit, IsJapanese));
+        ShareTexts.Share(Runtime, ShareTexts.Title(IsJapanese), ShareTexts.ResultLink(mode, score, unit, IsJapanese),
+            ShareTexts.ScoreCopied(score, unit, IsJapanese));
     }
 }

@@ -20,5 +20,5 @@ public class ImageTweetList2 : ImageBase
     protected override void OnStart() => (scoreScore, scoreScores) = ShareTexts.Units(IsJapanese);
 
     protected override void OnClick() =>
-        ShareTexts.Share(Runtime, ShareTexts.Title(IsJapanese), ShareTexts.Recommendation(IsJapanese));
+        ShareTexts.Share(Runtime, ShareTexts.Title(IsJapanese), ShareTexts.Recommendation(IsJapanese), ShareTexts.AppLinkCopied(IsJapanese));
 }

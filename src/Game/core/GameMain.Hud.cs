@@ -9,6 +9,10 @@ public partial class GameMain
     private static readonly Rect CountdownBoxRect = new(10, 80, 300, 80);
     private static readonly Rect ScoreBoxRect = new(330, 80, 300, 80);
     private static readonly Rect BallsBoxRect = new(10, 180, 300, 80);
+    private static readonly Rect TimeUpRect = new(0, 300, 640, 240);
+    private static readonly Rect KickHintRect = new(40, 640, 560, 64);
+
+    private bool _showKickHint;
 
     // The countdown text changes every frame, so every value it can show is made once, indexed by hundredths.
     private string[] _countdownTexts = [];
@@ -31,6 +35,29 @@ public partial class GameMain
         gui.Box(Scale.Of(CountdownBoxRect), CountdownText());
         gui.Box(Scale.Of(ScoreBoxRect), ScoreText());
         gui.Box(Scale.Of(BallsBoxRect), BallsText());
+        if (IsShowingTimeUp)
+        {
+            gui.DrawTexture(Scale.Of(TimeUpRect), timeUp);
+        }
+        else if (_showKickHint)
+        {
+            gui.Skin.Box.FontSize = Scale.Y(26);
+            gui.Box(Scale.Of(KickHintRect), KickHintText(Runtime.Language == SystemLanguage.Japanese));
+        }
+    }
+
+    /// <summary>The one line the first game shows until the first kick.</summary>
+    public static string KickHintText(bool japanese) =>
+        japanese ? "画面を上へスワイプしてボールをキック!" : "Swipe up the screen to kick the ball!";
+
+    /// <summary>Shows the kick hint in this game when no game on this data folder has kicked yet.</summary>
+    private void PrepareKickHint() => _showKickHint = Runtime.Preferences.GetInt(PreferenceKeys.KickHintSeen, 0) == 0;
+
+    private void SeeKickHint()
+    {
+        if (!_showKickHint) return;
+        _showKickHint = false;
+        Runtime.Preferences.SetInt(PreferenceKeys.KickHintSeen, 1);
     }
 
     private void DrawStartCountdown(Gui gui)

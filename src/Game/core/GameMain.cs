@@ -4,7 +4,8 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// Runs one game in the game scene: the start countdown, the per-kick countdown, the end of the game and the
-/// hand-over of the score to "Clear". The ball, the panels and the goal reach it through <see cref="getInstance"/>.
+/// hand-over of the score to "Clear". A game the countdown ends shows "Time up!" for a moment first. The ball,
+/// the panels and the goal reach it through <see cref="getInstance"/>.
 /// </summary>
 public partial class GameMain : BaseScene
 {
@@ -22,8 +23,18 @@ public partial class GameMain : BaseScene
     public string scoreScore = "";
     public string scoreBall = "";
 
+    /// <summary>Seconds "Time up!" shows before the result, when the countdown ended the game.</summary>
+    public const float TimeUpSeconds = 1.5f;
+
+    /// <summary>"Time up!" lettered in the player's language (scene data).</summary>
+    public Texture? timeUp;
+
     private int _kicks;
     private int _firstFrame;
+    private float _timeUpLeft;
+
+    /// <summary>True while "Time up!" shows: the game is over and the result comes when it has shown.</summary>
+    public bool IsShowingTimeUp { get; private set; }
 
     /// <summary>Kicks the ball took in this game.</summary>
     public int Kicks => _kicks;
@@ -60,6 +71,7 @@ public partial class GameMain : BaseScene
         Controller.gameGoingState = Controller.GameGoingState.START_WAIT;
         initGame();
         PrepareHudTexts();
+        PrepareKickHint();
         _firstFrame = Time.FrameCount;
     }
 
@@ -87,6 +99,21 @@ public partial class GameMain : BaseScene
     /// <summary>Ends the game: stores the score truncated under "Score" and loads "Clear" at the end of this frame.</summary>
     public void setGameOver()
     {
+        EndGame();
+        ShowResult();
+    }
+
+    /// <summary>The countdown ran out with no ball left: the game ends at once and "Clear" follows "Time up!".</summary>
+    public void timeUpGameOver()
+    {
+        if (gameOverFlg) return;
+        EndGame();
+        IsShowingTimeUp = true;
+        _timeUpLeft = TimeUpSeconds;
+    }
+
+    private void EndGame()
+    {
         var first = !gameOverFlg;
         Controller.gameState = Controller.GameState.GAME_OVER;
         gameOverFlg = true;
@@ -98,12 +125,24 @@ public partial class GameMain : BaseScene
                 Controller.gameBalls, _kicks, Time.FrameCount - _firstFrame);
             GameReports.Of(Runtime).Ended(Result.Value);
         }
+    }
+
+    private void ShowResult()
+    {
         if (Runtime.Scenes.IsRegistered(SceneNames.Clear)) Runtime.Scenes.Load(SceneNames.Clear);
         else DebugLog.Warn("GameMain: no scene \"Clear\" to show the result in");
     }
 
     protected override void OnUpdate()
     {
+        if (IsShowingTimeUp)
+        {
+            _timeUpLeft -= Time.DeltaTime;
+            if (_timeUpLeft > 0f) return;
+            IsShowingTimeUp = false;
+            ShowResult();
+            return;
+        }
         if (Controller.waitTime > 0f)
         {
             Controller.waitTime -= Time.DeltaTime;
@@ -124,10 +163,14 @@ public partial class GameMain : BaseScene
             // An expired countdown drains a ball every frame until a reset restores it or none is left.
             Controller.nowCountDownTime = 0f;
             if (Controller.gameBalls >= 1) Controller.gameBalls -= 1;
-            else getInstance()?.setGameOver();
+            else getInstance()?.timeUpGameOver();
         }
         if (Controller.nowCountDownTime < 0f) Controller.nowCountDownTime = 0f;
     }
 
-    private void CountKick() => _kicks++;
+    private void CountKick()
+    {
+        _kicks++;
+        SeeKickHint();
+    }
 }

@@ -37,6 +37,9 @@ public static class PreferenceKeys
     /// <summary>float, 1 when missing: the music volume of the options screen, the sound manager's music channel's.</summary>
     public const string MusicVolume = "MusicVolume";
 
+    /// <summary>int, 0 when missing: 1 once a game has been kicked, so the first game's hint on how to kick shows no more.</summary>
+    public const string KickHintSeen = "KickHintSeen";
+
     /// <summary>int, 0 when missing: 1 while the options screen's mute switch silences every sound.</summary>
     public const string AudioMute = "AudioMute";
 

@@ -32,11 +32,25 @@ public static class ShareTexts
     /// <summary>The singular unit below 2 points, the plural from 2 on.</summary>
     public static string Unit(string singular, string plural, int score) => score < 2 ? singular : plural;
 
-    /// <summary>Hands a text and a link to the share sheet; without one, nothing happens.</summary>
-    public static void Share(GameRuntime runtime, string text, string link)
+    /// <summary>
+    /// Hands a text and a link to the share sheet, with what the player is told afterwards (on the desktop
+    /// the clipboard's toast, which says what was copied); without a share sheet, nothing happens.
+    /// </summary>
+    public static void Share(GameRuntime runtime, string text, string link, string notice)
     {
-        if (runtime.Services.TryGet<IShareSheet>(out var shareSheet)) shareSheet.Share(text, link, "");
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (runtime.Services.TryGet<IShareSheet>(out var shareSheet)) shareSheet.Share(text, link, "", notice);
     }
+
+    /// <summary>The notice after a score is shared: "Copied your score: 1200 Points".</summary>
+    public static string ScoreCopied(int score, string unit, bool japanese)
+    {
+        var points = score.ToString(CultureInfo.InvariantCulture);
+        return japanese ? "スコアをコピーしました: " + points + unit : "Copied your score: " + points + " " + unit;
+    }
+
+    /// <summary>The notice after the game's recommendation is shared.</summary>
+    public static string AppLinkCopied(bool japanese) => japanese ? "ゲームの紹介をコピーしました" : "Copied the game's link";
 
     /// <summary>The result's link text: "Normal Today's score is 3500 Points." (no mode, no space before the phrase).</summary>
     public static string ResultLink(string mode, int score, string unit, bool japanese) =>

@@ -99,6 +99,8 @@ public partial class FlickBall : Component
             Controller.waitTime -= Time.DeltaTime;
             return;
         }
+        // An ended game takes no more kicks, while "Time up!" shows too.
+        if (Controller.gameState == Controller.GameState.GAME_OVER) return;
         var d = p2 - p1;
         var n = d.Length() > 0.00001f ? Vector3.Normalize(d) : Vector3.Zero;
         var a = MathF.Atan2(n.X, n.Y) * 57.29578f;

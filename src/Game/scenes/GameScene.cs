@@ -86,6 +86,7 @@ public static partial class GameScene
         main.start1 = GameSceneArt.Countdown("1");
         main.start2 = GameSceneArt.Countdown("2");
         main.start3 = GameSceneArt.Countdown("3");
+        main.timeUp = GameSceneArt.TimeUp(scene.Runtime.Language == SystemLanguage.Japanese);
         o.AddComponent<FlickScript>();
         o.AddComponent<MainScript>();
         o.AddComponent<GamePause>();

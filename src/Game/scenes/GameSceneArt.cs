@@ -16,6 +16,11 @@ public static class GameSceneArt
     public static Texture Countdown(string digit) =>
         Cached("countdown " + digit, name => Recipes.Lettering(name, digit, 640, 320, Palette.Gold, Palette.Navy));
 
+    /// <summary>"Time up!" in the player's language, lettered like the countdown.</summary>
+    public static Texture TimeUp(bool japanese) => japanese
+        ? Cached("time up ja", name => Recipes.Lettering(name, "タイムアップ!", 640, 240, Palette.Gold, Palette.Navy))
+        : Cached("time up en", name => Recipes.Lettering(name, "Time up!", 640, 240, Palette.Gold, Palette.Navy));
+
     /// <summary>The HUD's skin: the game's navy boxes with cream lettering.</summary>
     public static GuiSkin HudSkin() => ArtSkin.Create("hud");
 

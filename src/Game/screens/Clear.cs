@@ -5,7 +5,8 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// The result screen: plays the result music, shows the interstitial, enters the finished game's score into
-/// its mode's ranking, keeps the mode's high score and draws both. Quits on the back key like every screen.
+/// its mode's ranking, keeps the mode's high score and draws both, with the mode's name and, when the score
+/// beat the mode's stored high score, "New best!". Quits on the back key like every screen.
 /// </summary>
 public partial class Clear : BaseScene
 {
@@ -18,9 +19,19 @@ public partial class Clear : BaseScene
     public int hiScore;
     public string scoreDot = "";
 
+    public const string NewBestEn = "New best!";
+    public const string NewBestJa = "ハイスコア更新!";
+
+    private static readonly Color NewBestColor = Palette.Gold;
+
     // Both numbers are fixed once the screen starts; their texts are made then, not in every GUI pass.
     private string _scoreText = "0";
     private string _hiScoreText = "0";
+    private ModeBadge? _mode;
+    private GuiStyle? _newBest;
+
+    /// <summary>True when the score beat the high score the mode had stored before this game.</summary>
+    public bool IsNewBest { get; private set; }
 
     protected override void OnStart()
     {
@@ -31,10 +42,24 @@ public partial class Clear : BaseScene
         var preferences = Runtime.Preferences;
         gameMode = preferences.GetString(PreferenceKeys.GameMode, "");
         score = preferences.GetInt(PreferenceKeys.Score, 0);
+        // The mode's high score as it was before this game, read before the save below replaces it.
+        var hiScoreKey = PreferenceKeys.HiScore(gameMode);
+        IsNewBest = hiScoreKey is not null && score > preferences.GetInt(hiScoreKey, 0);
         // The ranking and the high score are stored together, and only then is the game reported finished; a
         // replay that takes a slot is on the disk before, and one that leaves the five goes after.
         hiScore = GameSave.Store(Runtime, gameMode, score, hiScore, KeepReplay(), out var dropped);
         DropReplay(dropped);
+        var japanese = Runtime.Language == SystemLanguage.Japanese;
+        _mode = new ModeBadge(gameMode, japanese);
+        if (IsNewBest)
+        {
+            _newBest = new GuiStyle("new best")
+            {
+                Font = GameFonts.Bold,
+                Alignment = TextAnchor.MiddleCenter,
+                Normal = new GuiStyleState { TextColor = NewBestColor },
+            };
+        }
         _scoreText = score.ToString(CultureInfo.InvariantCulture);
         _hiScoreText = hiScore.ToString(CultureInfo.InvariantCulture);
     }
@@ -52,5 +77,10 @@ public partial class Clear : BaseScene
         box.FontSize = Scale.X(60);
         box.Normal.TextColor = HiScoreColor;
         gui.Box(DesignRect(180, 415, 580, 100), _hiScoreText);
+        // Beside the share button above the numbers, and in the best score's row, left of the number.
+        _mode?.Draw(gui, DesignRect(20, 238, 320, 60), Scale.X(34));
+        if (_newBest is null) return;
+        _newBest.FontSize = Scale.X(36);
+        gui.Label(DesignRect(120, 430, 250, 70), Runtime.Language == SystemLanguage.Japanese ? NewBestJa : NewBestEn, _newBest);
     }
 }

@@ -4,8 +4,9 @@ using Kickvane.Engine;
 namespace Kickvane.Game;
 
 /// <summary>
-/// The score list: the five ranked scores of the mode the score menu chose, each with its unit and date and
-/// two pictures that share that row, and at the row's end a play mark where the row's game has a replay.
+/// The score list: the five ranked scores of the mode the score menu chose, headed by the mode's name, each
+/// numbered, with its unit and date, two pictures that share that row, and at the row's end a play mark where
+/// the row's game has a replay.
 /// </summary>
 public partial class Score : BaseScene
 {
@@ -23,6 +24,14 @@ public partial class Score : BaseScene
 
     // The ranking is read once, so each row's text is made once.
     private readonly string[] _rowTexts = new string[Rows];
+    private readonly string[] _places = new string[Rows];
+    private readonly GuiStyle _place = new("score place")
+    {
+        Font = GameFonts.Bold,
+        Alignment = TextAnchor.MiddleCenter,
+        Normal = new GuiStyleState { TextColor = Palette.Gold },
+    };
+    private ModeBadge? _mode;
 
     private bool Japanese => Runtime.Language == SystemLanguage.Japanese;
 
@@ -41,21 +50,34 @@ public partial class Score : BaseScene
             (showScores[slot], showDates[slot]) = slots[slot];
             FindReplay(slot, slots[slot]);
             _rowTexts[slot] = showScores[slot].ToString(CultureInfo.InvariantCulture) + " " + UnitFor(slot) + "\n" + showDates[slot];
+            _places[slot] = PlaceText(slot + 1, Japanese);
         }
+        _mode = new ModeBadge(gameMode, Japanese);
     }
+
+    /// <summary>A row's place in the ranking: "1." in English, "1位" in Japanese.</summary>
+    public static string PlaceText(int place, bool japanese) =>
+        place.ToString(CultureInfo.InvariantCulture) + (japanese ? "位" : ".");
 
     protected override void OnGui()
     {
         if (mySkin is null) return;
         var gui = Runtime.Gui;
-        mySkin.Box.FontSize = getAspectWidth(40);
+        // A little smaller than the rows' first size, so each row's place fits on its left and its date stays
+        // clear of the share pictures.
+        mySkin.Box.FontSize = getAspectWidth(36);
+        mySkin.Box.Padding = mySkin.Box.Padding with { Left = getAspectWidth(80) };
+        _place.FontSize = getAspectWidth(30);
         gui.Skin = mySkin;
+        // Beside the back button, over the rows.
+        _mode?.Draw(gui, DesignRect(290, 140, 330, 70), getAspectWidth(36));
         for (var row = 0; row < Rows; row++)
         {
             var y = 240 + 110 * row;
             var unit = UnitFor(row);
             if (showScores[row] < 1) continue;
             gui.Box(DesignRect(20, y - 20, 600, 100), _rowTexts[row]);
+            gui.Label(DesignRect(22, y - 20, 60, 100), _places[row], _place);
             if (gui.Button(DesignRect(530, y, 70, 70), twitterTexture2D))
             {
                 SoundManager.Instance?.PlaySE(0);
@@ -77,6 +99,7 @@ public partial class Score : BaseScene
 
     private void ShareRow(int row, string unit)
     {
-        ShareTexts.Share(Runtime, AdSettings.ShareCaption, ShareTexts.ScoreRowLink(gameMode, showScores[row], unit, Japanese));
+        ShareTexts.Share(Runtime, AdSettings.ShareCaption, ShareTexts.ScoreRowLink(gameMode, showScores[row], unit, Japanese),
+            ShareTexts.ScoreCopied(showScores[row], unit, Japanese));
     }
 }

@@ -31,7 +31,7 @@ public sealed class RaylibHost : GameHost
         Backend = backend;
         _stats = new WindowStats(Runtime.Scenes, SceneNames.Main);
         backend.Attach(Runtime);
-        Runtime.Services.Set<IUrlOpener>(new SystemUrlOpener());
+        Runtime.Services.Set<IUrlOpener>(new SystemUrlOpener(UrlFailures.Of(Runtime)));
     }
 
     /// <summary>The window, its fonts and its renderer.</summary>

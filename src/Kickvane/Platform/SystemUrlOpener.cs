@@ -7,7 +7,8 @@ namespace Kickvane;
 /// <summary>
 /// Opens addresses with the desktop's opener (xdg-open, open, or the Windows URL handler), started with an
 /// argument list and never through a shell. Only http, https and store (market) addresses are opened. When
-/// nothing on the machine handles an address (a store link on most desktops), one line goes to the log.
+/// nothing on the machine handles an address (a store link on most desktops), one line goes to the log and
+/// the address is reported to the failures given, so the game can tell the player.
 /// </summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
@@ -15,16 +16,18 @@ public sealed class SystemUrlOpener : IUrlOpener
 
     private readonly string _program;
     private readonly string[] _leadingArguments;
+    private readonly UrlFailures? _failures;
 
     /// <summary>Uses the platform's own opener.</summary>
-    public SystemUrlOpener()
-        : this(DefaultProgram(), DefaultLeadingArguments())
+    public SystemUrlOpener(UrlFailures? failures = null)
+        : this(failures, DefaultProgram(), DefaultLeadingArguments())
     {
     }
 
     /// <summary>Uses the given program, called as <c>program leadingArguments... url</c>.</summary>
-    public SystemUrlOpener(string program, params string[] leadingArguments)
+    public SystemUrlOpener(UrlFailures? failures, string program, params string[] leadingArguments)
     {
+        _failures = failures;
         _program = program;
         _leadingArguments = leadingArguments;
     }
@@ -59,6 +62,7 @@ public sealed class SystemUrlOpener : IUrlOpener
         if (!IsOpenable(url, out var reason))
         {
             DebugLog.Warn($"Did not open \"{url}\": {reason}.");
+            _failures?.Report(url ?? "");
             return;
         }
         var start = new ProcessStartInfo(_program)
@@ -77,18 +81,20 @@ public sealed class SystemUrlOpener : IUrlOpener
         catch (Win32Exception e)
         {
             DebugLog.Warn($"Nothing on this machine opens {url}: {_program} could not be started ({e.Message}).");
+            _failures?.Report(url);
             return;
         }
         if (process is null)
         {
             DebugLog.Warn($"Nothing on this machine opens {url}: {_program} did not start.");
+            _failures?.Report(url);
             return;
         }
-        LastWatch = Task.Run(() => WatchAsync(process, url, _program));
+        LastWatch = Task.Run(() => WatchAsync(process, url, _program, _failures));
     }
 
     // The opener answers in its own time; the game never waits for it, and only a failure is worth a line.
-    private static async Task WatchAsync(Process process, string url, string program)
+    private static async Task WatchAsync(Process process, string url, string program, UrlFailures? failures)
     {
         using (process)
         {
@@ -102,6 +108,7 @@ public sealed class SystemUrlOpener : IUrlOpener
                 if (process.ExitCode == 0) return;
                 var detail = message.Length > 0 ? ": " + FirstLine(message) : "";
                 DebugLog.Warn($"Nothing on this machine opens {url} ({Path.GetFileName(program)} exited with {process.ExitCode}{detail}).");
+                failures?.Report(url);
             }
             catch (Exception e) when (e is InvalidOperationException or IOException)
             {

@@ -46,6 +46,8 @@ public sealed class HudTests
     public void Hud_ShowsItsThreeBoxesInTheSystemLanguage(SystemLanguage language, string time, string score, string balls)
     {
         using var game = new GameRig(GameRigOptions.Game("Easy") with { Language = language });
+        // A player who has kicked before sees no hint on how to.
+        game.Preferences.SetInt(PreferenceKeys.KickHintSeen, 1);
         game.SkipStartPause();
         game.Step(30);
 
@@ -77,7 +79,7 @@ public sealed class HudTests
         game.Step();
         Assert.True(game.Runtime.Gui.TryFind("Point\n1750", out _));
 
-        Assert.True(game.StepUntil(() => game.ClearLoaded, 6 * 60));
+        Assert.True(game.StepUntil(() => game.ClearLoaded, 8 * 60));
 
         Assert.Equal(1749, game.Preferences.GetInt("Score", -1));
     }

@@ -23,7 +23,7 @@ public sealed class KickRoundTests
     }
 
     [Fact]
-    public void ExpiredCountdown_TakesABallEveryFrame_ThenEndsTheGame()
+    public void ExpiredCountdown_TakesABallEveryFrame_ThenEndsTheGame_WithTimeUpBeforeTheResult()
     {
         using var game = new GameRig(GameRigOptions.Game("Normal"));
         game.SkipStartPause();
@@ -32,7 +32,7 @@ public sealed class KickRoundTests
 
         var balls = new List<int>();
         var shown = new List<string>();
-        while (!game.ClearLoaded && balls.Count < 10)
+        while (!game.Main.IsShowingTimeUp && balls.Count < 10)
         {
             game.Step();
             balls.Add(Controller.gameBalls);
@@ -41,9 +41,18 @@ public sealed class KickRoundTests
 
         Assert.Equal([3, 2, 1, 0, 0], balls);
         Assert.All(shown, s => Assert.Equal("shown", s));
-        Assert.True(game.Runtime.Gui.TryFind("Time\n0.00", out _));
-        Assert.True(game.ClearLoaded);
+        Assert.Equal(Controller.GameState.GAME_OVER, Controller.gameState);
         Assert.Equal(0, Assert.Single(game.Records).BallsLeft);
+        game.Step();
+        Assert.True(game.Runtime.Gui.TryFind("Time\n0.00", out _));
+        Assert.Contains(game.Runtime.Gui.DrawList, c => c.Image?.Name == "time up en");
+        var frames = 1;
+        while (!game.ClearLoaded && frames < 200)
+        {
+            game.Step();
+            frames++;
+        }
+        Assert.InRange(frames, (int)(GameMain.TimeUpSeconds * 60) - 1, (int)(GameMain.TimeUpSeconds * 60) + 2);
     }
 
     [Fact]

@@ -86,6 +86,7 @@ public sealed class ScoreListTests
         }
     }
 
+    // The rows' boxes, or other commands of a kind; the mode's badge above the rows is a box of its own.
     private static List<GuiCommand> Commands(GameRig list, GuiCommandKind kind) =>
-        [.. list.Runtime.Gui.DrawList.Where(c => c.Kind == kind)];
+        [.. list.Runtime.Gui.DrawList.Where(c => c.Kind == kind && (kind != GuiCommandKind.Box || c.Rect.Width == 600))];
 }

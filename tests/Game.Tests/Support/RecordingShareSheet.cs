@@ -7,5 +7,12 @@ internal sealed class RecordingShareSheet : IShareSheet
 {
     public List<(string Text, string Link, string? ImagePath)> Shares { get; } = [];
 
-    public void Share(string text, string link, string? imagePath = null) => Shares.Add((text, link, imagePath));
+    /// <summary>The notice each share brought, in the same order.</summary>
+    public List<string?> Notices { get; } = [];
+
+    public void Share(string text, string link, string? imagePath = null, string? notice = null)
+    {
+        Shares.Add((text, link, imagePath));
+        Notices.Add(notice);
+    }
 }
