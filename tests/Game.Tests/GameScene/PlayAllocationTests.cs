@@ -68,8 +68,10 @@ public class PlayAllocationTests
                 bytes -= StringBytes(now.Length);
                 shown = now;
             }
-            // The frame that ends the game loads the result scene, which is no frame of play.
-            if (bytes > 0 && host.Runtime.Scenes.Current?.Name == SceneNames.Game) allocating.Add($"{frame}: {bytes}");
+            // The frame that ends the game stores and reports it, and the ones after ("Time up!", the result
+            // scene) are no frames of play.
+            var ended = host.Runtime.Scenes.Current?.Name != SceneNames.Game || GameMain.getInstance() is { gameOverFlg: true };
+            if (bytes > 0 && !ended) allocating.Add($"{frame}: {bytes}");
         }
         bool Over() => host.Runtime.Scenes.Current?.Name != SceneNames.Game;
         for (var i = 0; i < 300; i++) Step();
