@@ -18,7 +18,7 @@ internal static class RaylibInput
 
     private const int NativeKeyCount = 400;
     private static readonly bool[] Queued = new bool[NativeKeyCount];
-    private static int _screenVersion;
+    private static int _screenVersion = -1;
 
     /// <summary>
     /// Moves the pointer (into the game's area, y up) and passes on presses and releases since the last poll; true when
@@ -36,6 +36,8 @@ internal static class RaylibInput
             if ((uint)k < NativeKeyCount) Queued[k] = true;
         }
         var mouse = Raylib.GetMousePosition();
+        // The first poll takes the area as it is: a mouse resting where the window opened is not a move.
+        if (_screenVersion < 0) _screenVersion = screen.Version;
         if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.IsMouseButtonPressed(MouseButton.Left) || screen.Version != _screenVersion)
             recorder.MovePointer(screen.FromWindow(mouse));
         _screenVersion = screen.Version;
