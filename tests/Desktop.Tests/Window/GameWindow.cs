@@ -125,6 +125,15 @@ internal sealed class GameWindow : IDisposable
 
     public string Errors() => _errors.IsCompleted ? _errors.Result : "";
 
+    /// <summary>Waits for the game to end by itself and for all it wrote; its exit code.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout)) throw new TimeoutException($"the game did not end within {timeout.TotalSeconds} s");
+        _process.WaitForExit();
+        _errors.Wait(timeout);
+        return _process.ExitCode;
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);

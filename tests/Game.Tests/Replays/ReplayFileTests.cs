@@ -11,7 +11,7 @@ public sealed class ReplayFileTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void AReplay_WrittenAndReadBack_KeepsEverything_InAFewHundredBytesForTwoThousandFrames()
+    public void AReplay_WrittenAndReadBack_KeepsEverything_InUnderTwoKilobytesPerTwoThousandFrames()
     {
         var replay = BotGame.Value with { Settings = new Dictionary<string, string> { [GameSettings.GameRules] = "PRACTICE" } };
 

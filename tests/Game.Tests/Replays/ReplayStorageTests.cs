@@ -56,6 +56,21 @@ public sealed class ReplayStorageTests
     }
 
     [Fact]
+    public void AReplayThatCannotBeWritten_IsLoggedOnce_AndTheGameIsRankedWithoutIt()
+    {
+        using var list = new GameRig(GameRigOptions.Results);
+        // A file where the folder should be: nothing can be written under it.
+        File.WriteAllText(ReplayLibrary.Of(list.Runtime).Folder, "");
+        using var log = new LogLines();
+
+        FinishGame(list, "Easy", 640);
+
+        Assert.Equal(640, list.Preferences.GetInt(PreferenceKeys.ScoreRankingScore("Easy", 0)));
+        Assert.False(list.Preferences.HasKey(PreferenceKeys.ScoreRankingReplay("Easy", 0)));
+        Assert.Single(log.Lines, line => line.StartsWith("Replay of the Easy game could not be kept", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ARankingStoredBeforeReplays_IsWrittenAsTenEntries_UntilAReplayComes()
     {
         using var list = new GameRig(GameRigOptions.Results);
