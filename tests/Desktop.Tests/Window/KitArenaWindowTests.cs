@@ -82,15 +82,19 @@ public sealed class KitArenaWindowTests : IClassFixture<KitArenaWindowTests.Aren
         Assert.Equal(radar[2], radar[3]);
         var centre = image[radar[0] + radar[2] / 2, radar[1] + radar[3] / 2];
         Assert.True(centre.G > centre.R + 80 && centre.B > centre.R + 60, $"the dial's middle is {centre}, not its teal marker");
-        var ring = image[radar[0] + radar[2] / 2, radar[1] + radar[3] / 5];
-        Assert.True(ring.B >= ring.R && Luminance(ring) < 110, $"the dial's face is {ring}, not navy");
+        // The chasers stand ahead of the player, so their dots sit in the dial's upper half: read the face beside and below the middle.
+        foreach (var (x, y) in new[] { (radar[0] + radar[2] / 5, radar[1] + radar[3] / 2), (radar[0] + radar[2] / 2, radar[1] + 4 * radar[3] / 5) })
+        {
+            var face = image[x, y];
+            Assert.True(face.B >= face.R && Luminance(face) < 110, $"the dial's face at ({x}, {y}) is {face}, not navy");
+        }
         // A round dial leaves its box's corners to the world behind it.
         var corner = image[radar[0] + 3, radar[1] + 3];
         Assert.False(corner.B > corner.G, $"the dial's box corner is {corner}: the dial is not round");
         // The knob rests faint, as a joystick shows at rest, but lighter than the pad's face around it.
         var knob = image[joystick[0] + joystick[2] / 2, joystick[1] + joystick[3] / 2];
-        var face = image[joystick[0] + joystick[2] / 2, joystick[1] + joystick[3] / 6];
-        Assert.True(Luminance(knob) > Luminance(face) + 25, $"the joystick's knob is {knob}, no lighter than the pad's face {face}");
+        var pad = image[joystick[0] + joystick[2] / 2, joystick[1] + joystick[3] / 6];
+        Assert.True(Luminance(knob) > Luminance(pad) + 25, $"the joystick's knob is {knob}, no lighter than the pad's face {pad}");
     }
 
     private static double Luminance((byte R, byte G, byte B) c) => 0.299 * c.R + 0.587 * c.G + 0.114 * c.B;
