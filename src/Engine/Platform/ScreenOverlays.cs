@@ -8,6 +8,9 @@ public sealed class ScreenOverlays
     /// <summary>Overlays showing now.</summary>
     public int Count => _overlays.Count;
 
+    /// <summary>True when, in the last frame, an overlay took the player's input (the game below saw none).</summary>
+    public bool CapturedInput { get; private set; }
+
     /// <summary>Adds an overlay on top of the others; adding one twice does nothing.</summary>
     public void Add(IScreenOverlay overlay)
     {
@@ -28,6 +31,7 @@ public sealed class ScreenOverlays
             overlay.Update(input, unscaledSeconds);
             captured |= overlay.CapturesInput;
         }
+        CapturedInput = captured;
         return captured;
     }
 

@@ -6,7 +6,8 @@ namespace Kickvane;
 
 /// <summary>
 /// What a run tells a script watching it: one JSON line per scene load, per finished game, and per change
-/// of the buttons on screen (where each lies in the window, for a script that clicks them).
+/// of the buttons on screen (where each lies in the window, for a script that clicks them, and whether an
+/// overlay such as an ad takes the clicks meanwhile).
 /// </summary>
 internal sealed class EventLines(TextWriter output)
 {
@@ -15,7 +16,7 @@ internal sealed class EventLines(TextWriter output)
     public void Game(GameRecord game) => output.WriteLine(JsonSerializer.Serialize(new GameLine(
         "game", game.Mode, game.Score, game.PanelsDown, game.BallsLeft, game.Kicks, game.Frames)));
 
-    public void Layout(string scene, int frame, Screen screen, IReadOnlyList<PlacedButton> buttons)
+    public void Layout(string scene, int frame, Screen screen, bool covered, IReadOnlyList<PlacedButton> buttons)
     {
         var placed = new ButtonLine[buttons.Count];
         for (var i = 0; i < placed.Length; i++)
@@ -25,7 +26,7 @@ internal sealed class EventLines(TextWriter output)
         }
         var area = screen.Area;
         output.WriteLine(JsonSerializer.Serialize(new LayoutLine("layout", scene, frame, [screen.WindowWidth, screen.WindowHeight],
-            [(int)area.X, (int)area.Y, (int)area.Width, (int)area.Height], placed)));
+            [(int)area.X, (int)area.Y, (int)area.Width, (int)area.Height], covered, placed)));
     }
 
     public void Flush() => output.Flush();
@@ -34,7 +35,7 @@ internal sealed class EventLines(TextWriter output)
 
     private sealed record GameLine(string @event, string mode, int score, int panelsDown, int ballsLeft, int kicks, int frames);
 
-    private sealed record LayoutLine(string @event, string scene, int frame, int[] window, int[] area, ButtonLine[] buttons);
+    private sealed record LayoutLine(string @event, string scene, int frame, int[] window, int[] area, bool covered, ButtonLine[] buttons);
 
     private sealed record ButtonLine(string name, int x, int y, int w, int h);
 }

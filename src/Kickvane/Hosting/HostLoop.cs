@@ -21,6 +21,7 @@ internal sealed class HostLoop : IDisposable
     private readonly List<PlacedButton> _buttons = [];
     private readonly List<PlacedButton> _printed = [];
     private int _printedVersion = -1;
+    private bool _printedCovered;
     private bool _sceneLoaded;
     private readonly Func<bool>? _done;
     private int _finished;
@@ -71,11 +72,14 @@ internal sealed class HostLoop : IDisposable
         var runtime = _host.Runtime;
         if (_sceneLoaded || runtime.Scenes.Current is not { } scene) return;
         ButtonLayout.Collect(runtime, _buttons);
-        if (_printedVersion == runtime.Screen.Version && CollectionsMarshal.AsSpan(_buttons).SequenceEqual(CollectionsMarshal.AsSpan(_printed))) return;
+        var covered = runtime.Overlays.CapturedInput;
+        if (_printedVersion == runtime.Screen.Version && covered == _printedCovered
+            && CollectionsMarshal.AsSpan(_buttons).SequenceEqual(CollectionsMarshal.AsSpan(_printed))) return;
         _printedVersion = runtime.Screen.Version;
+        _printedCovered = covered;
         _printed.Clear();
         _printed.AddRange(_buttons);
-        _events.Layout(scene.Name, runtime.Time.FrameCount, runtime.Screen, _buttons);
+        _events.Layout(scene.Name, runtime.Time.FrameCount, runtime.Screen, covered, _buttons);
     }
 
     private void OnGameOver(GameRecord game)

@@ -51,8 +51,8 @@ public sealed class HostLoopTests
         var layouts = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.Contains("\"layout\"", StringComparison.Ordinal)).ToArray();
         Assert.Equal(
         [
-            """{"event":"layout","scene":"Loop","frame":1,"window":[640,960],"area":[0,0,640,960],"buttons":[{"name":"Go","x":10,"y":20,"w":100,"h":40}]}""",
-            """{"event":"layout","scene":"Loop","frame":4,"window":[900,700],"area":[0,0,900,700],"buttons":[{"name":"Go","x":10,"y":20,"w":100,"h":40}]}""",
+            """{"event":"layout","scene":"Loop","frame":1,"window":[640,960],"area":[0,0,640,960],"covered":false,"buttons":[{"name":"Go","x":10,"y":20,"w":100,"h":40}]}""",
+            """{"event":"layout","scene":"Loop","frame":4,"window":[900,700],"area":[0,0,900,700],"covered":false,"buttons":[{"name":"Go","x":10,"y":20,"w":100,"h":40}]}""",
         ], layouts);
     }
 

@@ -97,6 +97,26 @@ internal sealed class GameWindow : IDisposable
                       && (window is not { } size || Layout.WindowOf(e) == size),
             TimeSpan.FromSeconds(seconds), $"layout of {scene}"));
 
+    /// <summary>
+    /// The screen's layout once nothing covers it: an ad the screen shows as it opens (the result screen's
+    /// interstitial) is clicked away first.
+    /// </summary>
+    public Layout Uncovered(string scene)
+    {
+        var layout = LayoutOf(scene);
+        try
+        {
+            while (!layout.Covered) layout = LayoutOf(scene, seconds: 1.5);
+        }
+        catch (TimeoutException)
+        {
+            return layout;
+        }
+        Click(layout.Area);
+        while (layout.Covered) layout = LayoutOf(scene);
+        return layout;
+    }
+
     /// <summary>A click in the middle of a rectangle of the window: press and release with nothing between.</summary>
     public void Click((int X, int Y, int W, int H) rect) =>
         Xdo.Run("mousemove", "--window", Id, Center(rect.X, rect.W), Center(rect.Y, rect.H), "click", "1");

@@ -9,6 +9,9 @@ internal sealed class Layout(JsonElement line)
 
     public (int X, int Y, int W, int H) Area => Rect(line.GetProperty("area"));
 
+    /// <summary>True while an overlay (an ad) takes the clicks.</summary>
+    public bool Covered => line.GetProperty("covered").GetBoolean();
+
     public IReadOnlyList<(string Name, (int X, int Y, int W, int H) Rect)> Buttons { get; } =
         [.. line.GetProperty("buttons").EnumerateArray().Select(b => (b.GetProperty("name").GetString()!,
             (b.GetProperty("x").GetInt32(), b.GetProperty("y").GetInt32(), b.GetProperty("w").GetInt32(), b.GetProperty("h").GetInt32())))];
