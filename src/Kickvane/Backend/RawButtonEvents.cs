@@ -10,9 +10,11 @@ namespace Kickvane.Backend;
 /// there; the raw events still hold both.
 /// </summary>
 /// <remarks>
-/// Raw events come from the pointer device wherever the pointer is; the caller passes on presses only while
-/// the pointer is over the window. Without XInput 2.2 (another windowing system, an old server) there is
-/// one log line and <see cref="TryOpen"/> gives null, so the window falls back to the library's states.
+/// Raw events carry no position and come from the pointer device wherever the pointer is, and the library
+/// hears of pointer moves on its own connection, a little later or sooner. So at each button event the
+/// pointer is asked for on this connection: where it is, and which top-level window it is over. A press
+/// counts only over the game's window. Without XInput 2.2 (another windowing system, an old server) there
+/// is one log line and <see cref="TryOpen"/> gives null, so the window falls back to the library's states.
 /// </remarks>
 internal sealed unsafe partial class RawButtonEvents : IDisposable
 {
@@ -21,19 +23,21 @@ internal sealed unsafe partial class RawButtonEvents : IDisposable
     private const int RawButtonRelease = 16;
     private const int AllMasterDevices = 1;
     private const int EventSize = 24 * sizeof(long);
-    private const int WaitFrames = 2;
 
     private readonly IntPtr _display;
     private readonly int _opcode;
     private readonly byte* _event = (byte*)NativeMemory.AllocZeroed(EventSize);
-    private readonly (PointerButton Button, bool Pressed)[] _pending = new (PointerButton, bool)[64];
-    private int _pendingCount;
-    private int _waited;
+    private readonly nuint _root;
+
+    // The top-level window the pointer is over while the library says it is over the game's window: the
+    // game's own (or the frame a window manager puts round it), learnt and kept up to date as it goes.
+    private nuint _gameTop;
 
     private RawButtonEvents(IntPtr display, int opcode)
     {
         _display = display;
         _opcode = opcode;
+        _root = XDefaultRootWindow(display);
     }
 
     /// <summary>Listens for raw button events, or returns null (after one log line) when the server has none.</summary>
@@ -65,14 +69,14 @@ internal sealed unsafe partial class RawButtonEvents : IDisposable
 
     /// <summary>
     /// Puts every button press and release that arrived since the last call into the recorder, oldest
-    /// first, while <paramref name="pointerOnWindow"/>. Wheel steps and buttons beyond the third are left out.
+    /// first, each with the pointer where it is then (mapped into the game's area); presses only over the
+    /// game's window. Wheel steps and buttons beyond the third are left out.
     /// </summary>
-    /// <remarks>
-    /// The window library hears that the pointer entered the window on its own connection, so a click right
-    /// after the pointer came in can arrive here before the library knows: such events wait up to
-    /// <see cref="WaitFrames"/> frames for the pointer to count as on the window, then only releases go on.
-    /// </remarks>
-    public void Drain(InputRecorder recorder, bool pointerOnWindow)
+    /// <param name="recorder">Where the events go.</param>
+    /// <param name="screen">Maps window pixels into the game's area.</param>
+    /// <param name="window">The window's drawable area on the X screen: its top-left corner and size.</param>
+    /// <param name="cursorOnWindow">What the window library last heard: the pointer is over the window.</param>
+    public void Drain(InputRecorder recorder, Screen screen, Rect window, bool cursorOnWindow)
     {
         while (XPending(_display) > 0)
         {
@@ -81,23 +85,37 @@ internal sealed unsafe partial class RawButtonEvents : IDisposable
             if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != _opcode || !XGetEventData(_display, cookie)) continue;
             var raw = (RawEvent*)cookie->Data;
             var kind = cookie->Header.EventType;
-            if (ButtonOf(raw->Detail) is { } button && (kind == RawButtonPress || kind == RawButtonRelease)
-                && _pendingCount < _pending.Length)
+            if (ButtonOf(raw->Detail) is { } button && (kind == RawButtonPress || kind == RawButtonRelease))
             {
-                _pending[_pendingCount++] = (button, kind == RawButtonPress);
+                Pass(recorder, screen, window, cursorOnWindow, button, kind == RawButtonPress);
             }
             XFreeEventData(_display, cookie);
         }
-        if (_pendingCount == 0) return;
-        if (!pointerOnWindow && ++_waited <= WaitFrames) return;
-        for (var i = 0; i < _pendingCount; i++)
+    }
+
+    private void Pass(InputRecorder recorder, Screen screen, Rect window, bool cursorOnWindow, PointerButton button, bool pressed)
+    {
+        if (!XQueryPointer(_display, _root, out _, out var top, out var x, out var y, out _, out _, out _))
         {
-            var (button, pressed) = _pending[i];
             if (!pressed) recorder.ReleaseButton(button);
-            else if (pointerOnWindow) recorder.PressButton(button);
+            return;
         }
-        _pendingCount = 0;
-        _waited = 0;
+        var at = new System.Numerics.Vector2(x - window.X, y - window.Y);
+        var inside = window.Contains(new System.Numerics.Vector2(x, y));
+        if (cursorOnWindow && inside) _gameTop = top;
+        // The library may not have heard yet that the pointer came in: its top-level window decides, or,
+        // before it is known, the window's rectangle.
+        var over = cursorOnWindow || (_gameTop != 0 ? top == _gameTop : inside);
+        if (!pressed)
+        {
+            recorder.MovePointer(screen.FromWindow(at));
+            recorder.ReleaseButton(button);
+        }
+        else if (over)
+        {
+            recorder.MovePointer(screen.FromWindow(at));
+            recorder.PressButton(button);
+        }
     }
 
     public void Dispose()
@@ -180,6 +198,11 @@ internal sealed unsafe partial class RawButtonEvents : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child,
+        out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XPending(IntPtr display);

@@ -43,7 +43,9 @@ internal static class RaylibInput
         _screenVersion = screen.Version;
         if (rawButtons is not null)
         {
-            rawButtons.Drain(recorder, Raylib.IsCursorOnScreen());
+            var corner = Raylib.GetWindowPosition();
+            var window = new Rect(corner.X, corner.Y, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            rawButtons.Drain(recorder, screen, window, Raylib.IsCursorOnScreen());
         }
         else
         {

@@ -137,8 +137,8 @@ internal sealed class GameWindow : IDisposable
         Xdo.Run("mouseup", "1");
     }
 
-    /// <summary>Presses and lets go of a key (xdotool names: Escape, alt+Return) with the pointer over the window.</summary>
-    public void Key(string key) => Xdo.Run("mousemove", "--window", Id, "5", "5", "key", "--clearmodifiers", key);
+    /// <summary>Presses and lets go of a key (xdotool names: Escape, alt+Return), the window focused and the pointer over it.</summary>
+    public void Key(string key) => Xdo.Run("mousemove", "--window", Id, "5", "5", "windowfocus", "--sync", Id, "key", "--clearmodifiers", key);
 
     /// <summary>Asks the window system for a new window size.</summary>
     public void Resize(int width, int height) => Xdo.Run("windowsize", Id, Text(width), Text(height));
