@@ -5,9 +5,10 @@ using Kickvane.Game;
 namespace Kickvane.Bench;
 
 /// <summary>
-/// One headless frame of the game scene against the bare physics step of the same bodies. In steady play
-/// (the ball on its spot, the countdown running, the HUD drawn) a frame must allocate nothing; a whole kick,
-/// from the press to the ball back on its spot, is measured as an average per frame.
+/// One headless frame of the game scene against a bare Jitter2 world stepping the same bodies (and against the
+/// engine's own physics step). In steady play (the ball on its spot, the countdown running, the HUD drawn) a
+/// frame allocates nothing; a whole kick, from the press to the ball back on its spot, is measured as an
+/// average per frame.
 /// </summary>
 [MemoryDiagnoser]
 public class GameSceneFrameBenchmark
@@ -21,6 +22,7 @@ public class GameSceneFrameBenchmark
     private static readonly float[] KickAims = [-33f, 0f, 33f];
 
     private HeadlessHost _host = null!;
+    private BareJitterWorld _bare = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -30,13 +32,19 @@ public class GameSceneFrameBenchmark
         _host.Runtime.Scenes.Register(SceneNames.Clear, scene => scene.Create("Clear"));
         _host.Runtime.Preferences.SetString("GameMode", "Easy");
         StartGame();
+        _bare = new BareJitterWorld(_host.Runtime);
+        for (var i = 0; i < 120; i++) _bare.Step(Step);
     }
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
-    /// <summary>The simulation alone: the ball, nine panels, the frame, the net and the goal trigger.</summary>
-    [Benchmark(Baseline = true, Description = "physics step of the game scene's bodies")]
+    /// <summary>Jitter2 alone with the scene's bodies: the ball, nine panels, the frame, the net, the pitch and the boards.</summary>
+    [Benchmark(Baseline = true, Description = "bare Jitter2 world of the same bodies")]
+    public void BareWorldStep() => _bare.Step(Step);
+
+    /// <summary>The engine's physics step: the same, with its sweeps, trigger pairs and callbacks.</summary>
+    [Benchmark(Description = "engine physics step of the game scene")]
     public void PhysicsStep() => _host.Runtime.Physics.Step(Step);
 
     /// <summary>A whole frame while the player lines up a kick: every step, the HUD and the physics.</summary>

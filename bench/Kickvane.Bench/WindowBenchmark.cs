@@ -7,7 +7,8 @@ namespace Kickvane.Bench;
 /// <summary>
 /// The game's window against a bare Raylib-cs program with the same window flags and size, on the same
 /// display, run in turn: start-up to the first title frame (with an empty and with a filled texture cache),
-/// then a stretch of play by the autoplay bot. Each process logs its own figures when its window closes;
+/// then a stretch of play by the autoplay bot (its rate and processor time counted from a second into the
+/// first game, its peak memory over the whole run). Each process logs its own figures when its window closes;
 /// the medians and the medians of the pairwise ratios are printed as a table.
 /// </summary>
 internal static partial class WindowBenchmark
@@ -36,8 +37,9 @@ internal static partial class WindowBenchmark
         var multisampling = "off";
         try
         {
-            // One run first fills the warm cache and the system's file cache; it is not counted.
+            // A start and a short game first fill the texture cache and the system's file cache; they are not counted.
             Measure(StartUp(size, warmCache, work.FullName));
+            Measure(Play(size, 20, -1, warmCache, work.FullName));
             for (var run = 0; run < runs; run++)
             {
                 var cold = Measure(StartUp(size, Path.Combine(work.FullName, $"cold-{run}"), work.FullName));

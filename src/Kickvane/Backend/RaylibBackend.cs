@@ -22,13 +22,13 @@ public sealed class RaylibBackend : IDisposable
     private int _targetFps;
     private bool _disposed;
 
-    private RaylibBackend(WindowOptions options, string? fontFile, bool perPixel)
+    private RaylibBackend(WindowOptions options, string? fontFile, bool detailed)
     {
         _options = options;
         FontFile = fontFile;
         Fonts = new FontLibrary(fontFile);
-        Textures = new TextureLibrary(fontFile, options.CacheDirectory);
-        Renderer = new RaylibRenderer(Fonts, Textures, perPixel);
+        Textures = new TextureLibrary(fontFile, options.CacheDirectory, trilinear: detailed);
+        Renderer = new RaylibRenderer(Fonts, Textures, perPixel: detailed);
     }
 
     /// <summary>The font file in use; null when only the built-in bitmap font is there.</summary>
@@ -71,10 +71,12 @@ public sealed class RaylibBackend : IDisposable
         Place(options);
         problem = "";
         var renderer = NativeGl.RendererName();
-        var perPixel = options.Quality == RenderQuality.High || (options.Quality == RenderQuality.Auto && !NativeGl.IsSoftware(renderer));
+        // What the renderer affords: per-pixel lighting and blending between mipmap levels.
+        var detailed = options.Quality == RenderQuality.High || (options.Quality == RenderQuality.Auto && !NativeGl.IsSoftware(renderer));
         DebugLog.Log($"window: {renderer}; {options.Quality.ToString().ToLowerInvariant()} quality, "
-            + $"{(multisample ? "4x multisampling" : "no multisampling")}, lighting per {(perPixel ? "pixel" : "vertex")}");
-        return new RaylibBackend(options, fontFile.Result, perPixel);
+            + $"{(multisample ? "4x multisampling" : "no multisampling")}, lighting per {(detailed ? "pixel" : "vertex")}, "
+            + $"{(detailed ? "trilinear" : "nearer-mipmap")} filtering");
+        return new RaylibBackend(options, fontFile.Result, detailed);
     }
 
     /// <summary>Registers the window's services on the runtime and tells it the window's size.</summary>

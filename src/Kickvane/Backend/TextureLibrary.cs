@@ -18,12 +18,15 @@ public sealed class TextureLibrary : IDisposable
     private readonly List<Texture> _idle = [];
     private readonly TextureRasterizer _rasterizer;
     private readonly TextureCache _cache;
+    private readonly bool _trilinear;
     private int _frame;
 
     /// <param name="fontFile">The font lettering is painted with; null for the built-in one.</param>
     /// <param name="cacheFolder">Where pictures are kept between runs; null keeps none.</param>
-    internal TextureLibrary(string? fontFile, string? cacheFolder)
+    /// <param name="trilinear">Blend between mipmap levels rather than read the nearer one.</param>
+    internal TextureLibrary(string? fontFile, string? cacheFolder, bool trilinear)
     {
+        _trilinear = trilinear;
         _rasterizer = new TextureRasterizer(fontFile);
         _cache = new TextureCache(cacheFolder, fontFile);
     }
@@ -69,7 +72,7 @@ public sealed class TextureLibrary : IDisposable
             image = _rasterizer.Paint(texture);
             _cache.Store(recipe, image);
         }
-        var result = TextureRasterizer.Upload(image, texture);
+        var result = TextureRasterizer.Upload(image, texture, _trilinear);
         Raylib.UnloadImage(image);
         return result;
     }

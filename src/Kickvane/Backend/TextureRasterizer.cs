@@ -54,11 +54,15 @@ internal sealed unsafe partial class TextureRasterizer(string? fontFile)
         return chain;
     }
 
-    /// <summary>A picture and its mipmaps on the GPU, filtered and wrapped as the texture asks.</summary>
-    public static RlTexture Upload(Image image, Engine.Texture texture)
+    /// <summary>
+    /// A picture and its mipmaps on the GPU, wrapped as the texture asks; blended between two mipmap levels
+    /// (trilinear) or read from the nearer one, which a software renderer does in less time.
+    /// </summary>
+    public static RlTexture Upload(Image image, Engine.Texture texture, bool trilinear)
     {
         var result = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(result, TextureFilter.Trilinear);
+        // The library reads the nearer mipmap level for its bilinear filter when a texture has them.
+        Raylib.SetTextureFilter(result, trilinear ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(result, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return result;
     }

@@ -29,7 +29,7 @@ public sealed class RaylibHost : GameHost
         : base(options)
     {
         Backend = backend;
-        _stats = new WindowStats(Runtime.Scenes, SceneNames.Main);
+        _stats = new WindowStats(Runtime.Scenes, SceneNames.Main, SceneNames.Game);
         backend.Attach(Runtime);
         Runtime.Services.Set<IUrlOpener>(new SystemUrlOpener(UrlFailures.Of(Runtime)));
     }

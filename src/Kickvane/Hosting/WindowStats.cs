@@ -6,8 +6,9 @@ namespace Kickvane;
 
 /// <summary>
 /// How the window ran, logged in one line when it closes: how long after the process started the first
-/// frame and the first title frame were shown, the frame rate and processor time a frame once warm, and
-/// the peak memory. Nothing is measured per frame beyond a count and a flag.
+/// frame and the first title frame were shown, the frame rate and processor time a frame in play (from a
+/// second into the first game; from the first second when no game is played), and the peak memory. Nothing
+/// is measured per frame beyond a count and a flag.
 /// </summary>
 internal sealed class WindowStats
 {
@@ -15,6 +16,9 @@ internal sealed class WindowStats
     private const int WarmFrames = 60;
 
     private readonly string _titleScene;
+    private readonly string _playScene;
+    private int _warmFrame = WarmFrames;
+    private bool _playSeen;
     private readonly Stopwatch _warm = new();
     private TimeSpan _warmProcessor;
     private double _firstFrameMs = double.NaN;
@@ -22,9 +26,10 @@ internal sealed class WindowStats
     private bool _titlePending;
     private int _frames;
 
-    public WindowStats(SceneManager scenes, string titleScene)
+    public WindowStats(SceneManager scenes, string titleScene, string playScene)
     {
         _titleScene = titleScene;
+        _playScene = playScene;
         scenes.SceneLoaded += OnSceneLoaded;
     }
 
@@ -38,8 +43,9 @@ internal sealed class WindowStats
             _titlePending = false;
             _titleFrameMs = SinceStart();
         }
-        if (_frames != WarmFrames) return;
-        _warmProcessor = Process.GetCurrentProcess().TotalProcessorTime;
+        if (_frames != _warmFrame) return;
+        using var process = Process.GetCurrentProcess();
+        _warmProcessor = process.TotalProcessorTime;
         _warm.Start();
     }
 
@@ -51,10 +57,10 @@ internal sealed class WindowStats
         var peak = process.PeakWorkingSet64 / (1024 * 1024);
         var culture = CultureInfo.InvariantCulture;
         var title = double.IsNaN(_titleFrameMs) ? "" : string.Create(culture, $", first title frame {_titleFrameMs:F0} ms");
-        var counted = _frames - WarmFrames;
+        var counted = _frames - _warmFrame;
         var rate = counted > 0
             ? string.Create(culture, $"; {_frames} frames drawn, {counted / _warm.Elapsed.TotalSeconds:F1} fps and "
-              + $"{(process.TotalProcessorTime - _warmProcessor).TotalMilliseconds / counted:F1} ms of processor time a frame after the first {WarmFrames}")
+              + $"{(process.TotalProcessorTime - _warmProcessor).TotalMilliseconds / counted:F1} ms of processor time a frame after the first {_warmFrame}")
             : string.Create(culture, $"; {_frames} frames drawn");
         return string.Create(culture, $"window: first frame {_firstFrameMs:F0} ms after start{title}{rate}; peak memory {peak} MB");
     }
@@ -62,6 +68,11 @@ internal sealed class WindowStats
     private void OnSceneLoaded(Scene scene)
     {
         if (scene.Name == _titleScene && double.IsNaN(_titleFrameMs)) _titlePending = true;
+        // The count starts over a second into the first game: menus and loading are not play.
+        if (scene.Name != _playScene || _playSeen) return;
+        _playSeen = true;
+        _warmFrame = _frames + WarmFrames;
+        _warm.Reset();
     }
 
     private static double SinceStart()
