@@ -1,0 +1,4 @@
+namespace Kickvane.Leaderboard;
+
+/// <summary>201: the score is ranked; <c>rank</c> is where it stands among the other devices' bests.</summary>
+internal sealed record AcceptedAnswer(string Mode, int Score, int Rank);

@@ -1,0 +1,3 @@
+namespace Kickvane.Leaderboard;
+
+internal sealed record TopAnswer(string Mode, IReadOnlyList<BoardRow> Scores);

@@ -1,0 +1,38 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+
+namespace Kickvane.Leaderboard;
+
+/// <summary>A running service: its web application, store and verifiers, stopped together.</summary>
+public sealed class LeaderboardHost : IAsyncDisposable
+{
+    private readonly SqlScoreStore _store;
+    private readonly VerifierPool? _pool;
+    private readonly ScoreEndpoints _endpoints;
+
+    internal LeaderboardHost(WebApplication app, SqlScoreStore store, VerifierPool? pool, ScoreEndpoints endpoints)
+    {
+        App = app;
+        _store = store;
+        _pool = pool;
+        _endpoints = endpoints;
+    }
+
+    public WebApplication App { get; }
+
+    /// <summary>Where it listens, with the port the system chose for port 0.</summary>
+    public Uri Address => new(App.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
+
+    public string StoreName => _store.Name;
+
+    public int Workers => _pool?.Workers ?? 0;
+
+    public async ValueTask DisposeAsync()
+    {
+        await App.StopAsync().ConfigureAwait(false);
+        await App.DisposeAsync().ConfigureAwait(false);
+        _pool?.Dispose();
+        _endpoints.Dispose();
+        await _store.DisposeAsync().ConfigureAwait(false);
+    }
+}

@@ -1,0 +1,3 @@
+using Kickvane.Leaderboard;
+
+return await LeaderboardServer.RunAsync(args);

@@ -1,0 +1,52 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+
+namespace Kickvane.Leaderboard;
+
+/// <summary>The embedded database: one file in the data folder, in WAL mode, each commit on disk before it returns.</summary>
+internal sealed class SqliteDialect : StoreDialect
+{
+    public const string FileName = "leaderboard.db";
+
+    private readonly string _connectionString;
+
+    public SqliteDialect(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(dataDir, FileName),
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+    }
+
+    public override string Name => "SQLite";
+
+    public override IReadOnlyList<string> Migrations { get; } = [FirstSchema("INTEGER PRIMARY KEY")];
+
+    public override async ValueTask<DbConnection> OpenAsync(CancellationToken cancel)
+    {
+        var connection = new SqliteConnection(_connectionString);
+        await connection.OpenAsync(cancel).ConfigureAwait(false);
+        using var pragmas = connection.CreateCommand();
+        pragmas.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL; PRAGMA busy_timeout=30000;";
+        await pragmas.ExecuteNonQueryAsync(cancel).ConfigureAwait(false);
+        return connection;
+    }
+
+    public override ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel) =>
+        ValueTask.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
+
+    // The write transaction already holds the file's only write lock.
+    public override Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel) =>
+        Task.CompletedTask;
+
+    public override ValueTask DisposeAsync()
+    {
+        // Pooled connections would keep the file open after the service stops.
+        SqliteConnection.ClearAllPools();
+        return ValueTask.CompletedTask;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Data.Common;
+
+namespace Kickvane.Leaderboard;
+
+/// <summary>What differs between the databases the store runs on: connecting, the schema's steps, and the lock that serialises migrations.</summary>
+internal abstract class StoreDialect : IAsyncDisposable
+{
+    public abstract string Name { get; }
+
+    /// <summary>The schema, one step per version: step i brings version i to version i + 1.</summary>
+    public abstract IReadOnlyList<string> Migrations { get; }
+
+    public abstract ValueTask<DbConnection> OpenAsync(CancellationToken cancel);
+
+    /// <summary>Opens a write transaction; on SQLite it takes the write lock at once, so two writers never deadlock.</summary>
+    public virtual ValueTask<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel) =>
+        connection.BeginTransactionAsync(cancel);
+
+    /// <summary>Inside a migration's transaction: waits until no other node migrates the same database.</summary>
+    public abstract Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel);
+
+    public virtual ValueTask DisposeAsync() => ValueTask.CompletedTask;
+
+    /// <summary>Tables shared by both databases; only the key of the score history differs.</summary>
+    protected static string FirstSchema(string historyKey) => $"""
+        CREATE TABLE scores (
+            id {historyKey},
+            mode TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            device_key TEXT NOT NULL,
+            nickname TEXT NOT NULL,
+            submitted_at BIGINT NOT NULL);
+        CREATE INDEX scores_by_device ON scores (device_key, mode);
+        CREATE TABLE best (
+            mode TEXT NOT NULL,
+            device_key TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            nickname TEXT NOT NULL,
+            achieved_at BIGINT NOT NULL,
+            PRIMARY KEY (mode, device_key));
+        CREATE INDEX best_by_rank ON best (mode, score DESC, achieved_at);
+        CREATE TABLE submissions (
+            device_key TEXT NOT NULL,
+            submission_id TEXT NOT NULL,
+            status INTEGER NOT NULL,
+            answer TEXT NOT NULL,
+            created_at BIGINT NOT NULL,
+            PRIMARY KEY (device_key, submission_id));
+        """;
+}
