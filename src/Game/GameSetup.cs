@@ -19,4 +19,7 @@ public sealed record GameSetup
 
     /// <summary>An analytics endpoint that wins over the settings' one, already checked; null keeps the setting.</summary>
     public string? AnalyticsEndpoint { get; init; }
+
+    /// <summary>A leaderboard endpoint that wins over the settings' one, already checked; null keeps the setting.</summary>
+    public string? LeaderboardEndpoint { get; init; }
 }

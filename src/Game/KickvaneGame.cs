@@ -29,7 +29,12 @@ public static class KickvaneGame
         ClipboardShareSheet.Install(runtime, runtime.Services.TryGet<IClipboard>(out var clipboard) ? clipboard : new MemoryClipboard());
         LinkNotice.Install(runtime);
         // A host or test that brings its own social service keeps it.
-        if (!runtime.Services.TryGet<ISocialService>(out _)) LocalLeaderboard.Install(runtime);
+        if (!runtime.Services.TryGet<ISocialService>(out _))
+        {
+            var world = setup.LeaderboardEndpoint ?? setup.Settings[GameSettings.LeaderboardEndpoint];
+            if (world.Length > 0) WorldRanking.Install(runtime, new Uri(world));
+            else LocalLeaderboard.Install(runtime);
+        }
         var start = setup.StartScene ?? FirstScene;
         void Add(string name, Action<Scene> build) =>
             runtime.Scenes.Register(name, name == start && name != FirstScene ? WithFirstSceneKeeps(build) : build);

@@ -52,6 +52,7 @@ internal static class Launcher
             StartScene = options.Scene,
             Settings = settings,
             AnalyticsEndpoint = options.AnalyticsEndpoint,
+            LeaderboardEndpoint = options.LeaderboardEndpoint,
         };
         var crashes = new CrashFileReporter(dataFolder, Version);
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>

@@ -66,6 +66,9 @@ public sealed class SettingDefinition
     public static SettingDefinition Matching(string key, string defaultValue, string pattern, string description) =>
         new(key, defaultValue, SettingRule.Pattern, [], pattern, description);
 
+    /// <summary>True when <paramref name="value"/> keeps the rule (an empty value always does).</summary>
+    public bool Accepts(string value) => Check(value) is null;
+
     /// <summary>Null when the value keeps the rule; else what it should be, to finish "it ...".</summary>
     internal string? Check(string value)
     {

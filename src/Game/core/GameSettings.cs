@@ -17,6 +17,9 @@ public sealed class GameSettings
     /// <summary>How the window draws: auto, low or high.</summary>
     public const string Quality = "quality";
 
+    /// <summary>The world ranking's service (scheme, host, port); empty for none, and the leaderboard shows the local top five.</summary>
+    public const string LeaderboardEndpoint = "leaderboardEndpoint";
+
     private static readonly SettingDefinition[] Own =
     [
         // The ad networks' published sample ids: they show test ads and earn nothing.
@@ -28,6 +31,7 @@ public sealed class GameSettings
         SettingDefinition.AbsoluteUrl("UrlGoogleJa", "https://play.google.com/store/apps/details?id=" + PackageId + "&hl=ja", "https"),
         SettingDefinition.Matching("urlOptionGotoMarketGoogle", "market://details?id=" + PackageId, @"market://details\?id=[A-Za-z0-9._]+"),
         SettingDefinition.Matching("makerSite", "https://www.kickvane.com", @"https://[A-Za-z0-9.-]+(:\d+)?"),
+        SettingDefinition.Matching(LeaderboardEndpoint, "", AnalyticsSettings.EndpointPattern, AnalyticsSettings.EndpointRule),
         SettingDefinition.Matching(GameRules, "", "SUDDEN_DEATH|TIME_ATTACK|PRACTICE|ARCADE"),
         SettingDefinition.Matching(Quality, "auto", "auto|low|high"),
     ];
@@ -77,6 +81,10 @@ public sealed class GameSettings
         }
         return new GameSettings(values);
     }
+
+    /// <summary>True when <paramref name="url"/> may be the world ranking's service: what the settings file's value must be too.</summary>
+    public static bool IsLeaderboardEndpoint(string url) =>
+        url.Length > 0 && Definitions.First(d => d.Key == LeaderboardEndpoint).Accepts(url);
 
     /// <summary>The settings <paramref name="runtime"/> runs with; the built-in ones when it has none.</summary>
     public static GameSettings Of(GameRuntime? runtime) =>

@@ -28,6 +28,9 @@ public static class PreferenceKeys
     /// <summary>int, 0 when missing: the video-share flag, written by nothing in the game.</summary>
     public const string isMovieRec = "isMovieRec";
 
+    /// <summary>string, "" when missing (then a name made from the device id): the nickname on the world ranking.</summary>
+    public const string Nickname = "Nickname";
+
     /// <summary>
     /// float, 1 when missing: the effects volume of the options screen, which every AudioVolume component
     /// follows (the game scene's own effect sources carry one) and the sound manager's effect channels take.

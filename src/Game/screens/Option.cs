@@ -15,6 +15,8 @@ public sealed partial class Option : BaseScene
     public string title = "";
     public string privacyPolicy = "";
 
+    private readonly NicknameField _nickname = new();
+
     protected override void OnStart()
     {
         GoogleAnalytics.instance?.LogScreen(SceneNames.Option);
@@ -24,17 +26,36 @@ public sealed partial class Option : BaseScene
         support = japanese ? "お問い合わせ" : "Support";
         title = japanese ? "オススメアプリ" : "Recommend Apps";
         privacyPolicy = japanese ? "プライバシーポリシー" : "Privacy Policy";
+        _nickname.Load(Runtime, japanese);
         Controller.gameState = Controller.GameState.GAME_OVER;
     }
 
     /// <summary>Caption size in design units, scaled with the screen's height.</summary>
     public const int CaptionSize = 40;
 
+    private const int NicknameSize = 28;
+
+    /// <summary>The nickname's button, beside the back button above the column of links.</summary>
+    public static readonly (int X, int Y, int Width, int Height) NicknameRect = (270, 140, 350, 70);
+
+    /// <summary>The nickname the world ranking shows, as stored (or its default).</summary>
+    public string Nickname => _nickname.Text;
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        _nickname.Type(Runtime, Input);
+    }
+
     protected override void OnGui()
     {
         var gui = Runtime.Gui;
         if (mySkin is not null) mySkin.Button.FontSize = getAspectHeight(CaptionSize);
         gui.Skin = mySkin;
+        if (mySkin is not null) mySkin.Button.FontSize = getAspectHeight(NicknameSize);
+        var (x, y, w, h) = NicknameRect;
+        if (gui.Button(DesignRect(x, y, w, h), _nickname.Label)) _nickname.Click(Runtime);
+        if (mySkin is not null) mySkin.Button.FontSize = getAspectHeight(CaptionSize);
         if (gui.Button(DesignRect(20, 230, 600, 100), about)) Open(Controller.urlOptionGotoMarketGoogle);
         if (gui.Button(DesignRect(20, 350, 600, 100), other)) Open(StoreLinks.PublisherSearch);
         if (gui.Button(DesignRect(20, 470, 600, 100), support))

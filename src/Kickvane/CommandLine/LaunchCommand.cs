@@ -25,6 +25,7 @@ internal static class LaunchCommand
     private static readonly Option<string?> Scene = new("--scene") { Description = "Start in that scene instead of the first one" };
     private static readonly Option<string?> AudioCapture = new("--audio-capture") { Description = "Write the audio mix to this WAV file as it plays" };
     private static readonly Option<string?> AnalyticsEndpoint = new("--analytics-endpoint") { Description = "Analytics endpoint (scheme and host); none sends no hits" };
+    private static readonly Option<string?> LeaderboardEndpoint = new("--leaderboard-endpoint") { Description = "World ranking service (http or https, host and port); none shows the local top five" };
     private static readonly Option<string?> Replay = new("--replay")
     {
         Description = "Play a recorded game again: in the window at its own pace, with --headless as fast as possible (exit code 4 when it ends otherwise than recorded)",
@@ -39,7 +40,7 @@ internal static class LaunchCommand
         var root = new RootCommand("Kickvane: swipe up to kick the ball at the nine panels.")
         {
             Lang, DataDir, Settings, Size, Fullscreen, Mute, Platform, Headless, Events, Frames,
-            Autoplay, Mode, Games, Seed, Scene, AudioCapture, AnalyticsEndpoint, Replay,
+            Autoplay, Mode, Games, Seed, Scene, AudioCapture, AnalyticsEndpoint, LeaderboardEndpoint, Replay,
         };
         foreach (var option in extra) root.Options.Add(option);
         root.SetAction(run);

@@ -22,5 +22,6 @@ internal sealed record LaunchOptions
     public string? Scene { get; init; }
     public string? AudioCapture { get; init; }
     public string? AnalyticsEndpoint { get; init; }
+    public string? LeaderboardEndpoint { get; init; }
     public string? Replay { get; init; }
 }

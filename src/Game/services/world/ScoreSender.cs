@@ -1,0 +1,120 @@
+using System.Net.Http.Headers;
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>
+/// Sends the queued scores to the world ranking on a thread of its own, oldest first, so no frame ever waits
+/// on the network. A final answer (ranked, refused, malformed, too large) takes the file off the queue; no
+/// answer, a busy or rate-limited service, or a server error leaves it and waits before trying again, twice as
+/// long each time up to <see cref="MaxBackOff"/> (or what the service's Retry-After asks). A file sent twice is
+/// safe: the service answers the same submission once.
+/// </summary>
+public sealed class ScoreSender : IDisposable
+{
+    public static readonly TimeSpan MaxBackOff = TimeSpan.FromMinutes(5);
+
+    private readonly ScoreQueue _queue;
+    private readonly HttpClient _client;
+    private readonly Uri _submit;
+    private readonly TimeSpan _firstBackOff;
+    private readonly CancellationTokenSource _stopping = new();
+    private readonly SemaphoreSlim _wake = new(0, int.MaxValue);
+    private readonly Task _loop;
+
+    /// <param name="queue">The queue to empty.</param>
+    /// <param name="endpoint">The service's address (scheme, host and port).</param>
+    /// <param name="firstBackOff">The first wait after a failure; one second when null.</param>
+    public ScoreSender(ScoreQueue queue, Uri endpoint, TimeSpan? firstBackOff = null)
+    {
+        _queue = queue;
+        _submit = new Uri(endpoint, "v1/scores");
+        _firstBackOff = firstBackOff ?? TimeSpan.FromSeconds(1);
+        _client = new HttpClient(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10), AllowAutoRedirect = false, UseCookies = false })
+        {
+            Timeout = TimeSpan.FromSeconds(30),
+        };
+        _loop = Task.Factory.StartNew(RunAsync, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
+    }
+
+    /// <summary>A new score is queued: send it now unless the sender is waiting out a failure.</summary>
+    public void Wake() => _wake.Release();
+
+    public void Dispose()
+    {
+        _stopping.Cancel();
+        try
+        {
+            _loop.Wait(TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+            // The loop only ends by being stopped.
+        }
+        _client.Dispose();
+        _wake.Dispose();
+        _stopping.Dispose();
+    }
+
+    private async Task RunAsync()
+    {
+        var backOff = _firstBackOff;
+        var stop = _stopping.Token;
+        while (!stop.IsCancellationRequested)
+        {
+            TimeSpan? wait = null;
+            foreach (var name in _queue.Pending())
+            {
+                if (stop.IsCancellationRequested) return;
+                wait = await SendAsync(name, backOff, stop).ConfigureAwait(false);
+                if (wait is not null) break;
+            }
+            try
+            {
+                if (wait is { } delay)
+                {
+                    backOff = Min(backOff * 2, MaxBackOff);
+                    await Task.Delay(delay, stop).ConfigureAwait(false);
+                }
+                else
+                {
+                    backOff = _firstBackOff;
+                    await _wake.WaitAsync(stop).ConfigureAwait(false);
+                }
+                while (_wake.CurrentCount > 0) await _wake.WaitAsync(stop).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+        }
+    }
+
+    // Null when the file was answered for good; else how long to wait before the queue is tried again.
+    private async Task<TimeSpan?> SendAsync(string name, TimeSpan backOff, CancellationToken stop)
+    {
+        if (_queue.Read(name) is not { } body) return null;
+        try
+        {
+            using var content = new ByteArrayContent(body);
+            content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+            using var response = await _client.PostAsync(_submit, content, stop).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            if (status is 201 or 422 or 400 or 413)
+            {
+                DebugLog.Log($"World ranking answered {status} for queued score {name}.");
+                _queue.Remove(name);
+                return null;
+            }
+            DebugLog.Log($"World ranking answered {status} for queued score {name}; trying again later.");
+            return response.Headers.RetryAfter?.Delta is { } asked && asked > backOff ? Min(asked, MaxBackOff) : backOff;
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException && !stop.IsCancellationRequested)
+        {
+            DebugLog.Log($"World ranking not reached ({e.Message}); {_queue.Pending().Length} scores wait.");
+            return backOff;
+        }
+    }
+
+    private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
+}

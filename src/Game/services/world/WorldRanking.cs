@@ -1,0 +1,59 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>
+/// The world ranking of a runtime, set up when the game has a leaderboard endpoint: the durable queue of finished
+/// games, the sender that empties it in the background (and sends what an earlier run left), the reader of the
+/// board, and the leaderboard screen that shows it. Owned by the runtime's services, so it stops with the runtime.
+/// </summary>
+public sealed class WorldRanking : IDisposable
+{
+    private WorldRanking(ScoreQueue queue, ScoreSender sender, WorldRankingClient client, string deviceId)
+    {
+        Queue = queue;
+        Sender = sender;
+        Client = client;
+        DeviceId = deviceId;
+    }
+
+    public ScoreQueue Queue { get; }
+
+    public ScoreSender Sender { get; }
+
+    public WorldRankingClient Client { get; }
+
+    /// <summary>The id the service knows this installation by; never shown to anyone.</summary>
+    public string DeviceId { get; }
+
+    /// <summary>Sets the world ranking up on <paramref name="runtime"/>, with its leaderboard as the social service.</summary>
+    /// <param name="runtime">The game's runtime.</param>
+    /// <param name="endpoint">The service (scheme, host, port).</param>
+    /// <param name="firstBackOff">The sender's first wait after a failure; one second when null.</param>
+    public static WorldRanking Install(GameRuntime runtime, Uri endpoint, TimeSpan? firstBackOff = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var deviceId = PlayerName.DeviceIdOf(runtime);
+        var queue = new ScoreQueue(runtime.DataFolder);
+        var world = new WorldRanking(queue, new ScoreSender(queue, endpoint, firstBackOff), new WorldRankingClient(endpoint, deviceId), deviceId);
+        runtime.Services.SetOwned(world);
+        var leaderboard = new WorldLeaderboard(runtime, world.Client);
+        runtime.Services.Set<ISocialService>(leaderboard);
+        runtime.Overlays.Add(leaderboard);
+        return world;
+    }
+
+    /// <summary>Queues a finished game's replay for the world ranking, on the disk before this returns, and wakes the sender.</summary>
+    public void Submit(GameRuntime runtime, Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        if (Array.IndexOf(LeaderboardOverlay.Modes, replay.Mode) < 0) return;
+        if (Queue.Enqueue(replay.Mode, replay.Result.Score, PlayerName.Of(runtime), DeviceId, ReplayFile.Encode(replay)) is not null) Sender.Wake();
+    }
+
+    public void Dispose()
+    {
+        Sender.Dispose();
+        Client.Dispose();
+    }
+}

@@ -1,0 +1,65 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Text.Json;
+using Kickvane.Engine.Tests;
+
+namespace Kickvane.Leaderboard.Tests;
+
+/// <summary>The service running for real on a loopback port, on a fresh store of the kind asked for, and a client for it.</summary>
+public sealed class ServiceRig : IAsyncDisposable
+{
+    private readonly TempFolder _folder;
+    private readonly string? _database;
+
+    private ServiceRig(LeaderboardHost host, TempFolder folder, string? database)
+    {
+        Host = host;
+        _folder = folder;
+        _database = database;
+        Client = new HttpClient { BaseAddress = host.Address };
+    }
+
+    public LeaderboardHost Host { get; }
+
+    public HttpClient Client { get; }
+
+    /// <summary>The data folder the SQLite store is in.</summary>
+    public string DataDir => _folder.Path;
+
+    public static async Task<ServiceRig> StartAsync(Store store, Func<ServerOptions, ServerOptions>? configure = null,
+        IReplayVerifier? verifier = null)
+    {
+        var folder = new TempFolder();
+        string? database = null, connection = null;
+        if (store == Store.PostgreSQL)
+        {
+            database = "kickvane_test_" + Guid.NewGuid().ToString("N");
+            connection = await TestPostgres.CreateDatabaseAsync(database);
+        }
+        var options = new ServerOptions { DataDir = folder.Path, Database = connection, Verifiers = 2 };
+        if (configure is not null) options = configure(options);
+        var host = await LeaderboardServer.StartAsync(options, ["--urls", "http://127.0.0.1:0"], verifier);
+        return new ServiceRig(host, folder, database);
+    }
+
+    /// <summary>Posts a submission made of <paramref name="fields"/> as JSON.</summary>
+    public Task<HttpResponseMessage> SubmitAsync(object fields) => Client.PostAsJsonAsync("/v1/scores", fields);
+
+    /// <summary>A response's status and its JSON body.</summary>
+    public static async Task<(HttpStatusCode Status, JsonElement Body)> Read(HttpResponseMessage response)
+    {
+        using (response)
+        {
+            var text = await response.Content.ReadAsStringAsync();
+            return (response.StatusCode, JsonDocument.Parse(text).RootElement.Clone());
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Client.Dispose();
+        await Host.DisposeAsync();
+        if (_database is not null) await TestPostgres.DropDatabaseAsync(_database);
+        _folder.Dispose();
+    }
+}
