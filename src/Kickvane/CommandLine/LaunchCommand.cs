@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using Kickvane.Backend;
 using Kickvane.Engine;
+using Kickvane.Game;
 
 namespace Kickvane;
 
@@ -91,6 +92,12 @@ internal static class LaunchCommand
         Scene = NotEmpty(result.GetValue(Scene), "--scene", "a scene"),
         AudioCapture = NotEmpty(result.GetValue(AudioCapture), "--audio-capture", "a file"),
         AnalyticsEndpoint = NotEmpty(result.GetValue(AnalyticsEndpoint), "--analytics-endpoint", "an endpoint such as https://host:8080"),
+        LeaderboardEndpoint = result.GetValue(LeaderboardEndpoint) switch
+        {
+            null => null,
+            var url when GameSettings.IsLeaderboardEndpoint(url) => url,
+            var other => throw new FormatException($"--leaderboard-endpoint must be {AnalyticsSettings.EndpointRule}, not \"{other}\""),
+        },
         Replay = NotEmpty(result.GetValue(Replay), "--replay", "a replay file"),
     };
 

@@ -10,12 +10,15 @@ public sealed class ServiceRig : IAsyncDisposable
 {
     private readonly TempFolder _folder;
     private readonly string? _database;
+    private readonly ServerOptions _options;
+    private bool _handedOver;
 
-    private ServiceRig(LeaderboardHost host, TempFolder folder, string? database)
+    private ServiceRig(LeaderboardHost host, TempFolder folder, string? database, ServerOptions options)
     {
         Host = host;
         _folder = folder;
         _database = database;
+        _options = options;
         Client = new HttpClient { BaseAddress = host.Address };
     }
 
@@ -27,7 +30,7 @@ public sealed class ServiceRig : IAsyncDisposable
     public string DataDir => _folder.Path;
 
     public static async Task<ServiceRig> StartAsync(Store store, Func<ServerOptions, ServerOptions>? configure = null,
-        IReplayVerifier? verifier = null)
+        IReplayVerifier? verifier = null, string urls = "http://127.0.0.1:0")
     {
         var folder = new TempFolder();
         string? database = null, connection = null;
@@ -38,8 +41,18 @@ public sealed class ServiceRig : IAsyncDisposable
         }
         var options = new ServerOptions { DataDir = folder.Path, Database = connection, Verifiers = 2 };
         if (configure is not null) options = configure(options);
-        var host = await LeaderboardServer.StartAsync(options, ["--urls", "http://127.0.0.1:0"], verifier);
-        return new ServiceRig(host, folder, database);
+        var host = await LeaderboardServer.StartAsync(options, ["--urls", urls], verifier);
+        return new ServiceRig(host, folder, database, options);
+    }
+
+    /// <summary>Stops this service and starts a new one on the same store, which then owns it.</summary>
+    public async Task<ServiceRig> RestartAsync()
+    {
+        Client.Dispose();
+        await Host.DisposeAsync();
+        _handedOver = true;
+        var host = await LeaderboardServer.StartAsync(_options, ["--urls", "http://127.0.0.1:0"]);
+        return new ServiceRig(host, _folder, _database, _options);
     }
 
     /// <summary>Posts a submission made of <paramref name="fields"/> as JSON.</summary>
@@ -57,6 +70,7 @@ public sealed class ServiceRig : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (_handedOver) return;
         Client.Dispose();
         await Host.DisposeAsync();
         if (_database is not null) await TestPostgres.DropDatabaseAsync(_database);

@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Reflection;
+using System.Text.Json;
+using Kickvane.Engine;
+using Kickvane.Engine.Tests;
+using Kickvane.Game;
+
+namespace Kickvane.Leaderboard.Tests.Game;
+
+public sealed class WorldRankingGameTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public async Task GameKilledWhileTheServiceIsDown_KeepsItsScore_AndTheSenderDeliversItOnceTheServiceIsUp()
+    {
+        using var data = new TempFolder();
+        var port = FreePort();
+        var endpoint = $"http://127.0.0.1:{port}";
+
+        var game = KillAfterFirstGame(["--headless", "--autoplay", "--mode", "Easy", "--games", "1", "--seed", "5", "--data-dir", data.Path,
+            "--leaderboard-endpoint", endpoint]);
+        var queue = new ScoreQueue(data.Path);
+        var queued = Assert.Single(queue.Pending());
+
+        using (new ScoreSender(queue, new Uri(endpoint), TimeSpan.FromMilliseconds(50)))
+        {
+            await using var service = await ServiceRig.StartAsync(Store.SQLite, urls: endpoint);
+            var deadline = Stopwatch.StartNew();
+            while (queue.Pending().Length > 0 && deadline.Elapsed < Patience) await Task.Yield();
+            Assert.Empty(queue.Pending());
+            var deviceId = File.ReadAllText(Path.Combine(data.Path, DeviceId.FileName)).Trim();
+            var (status, rank) = await ServiceRig.Read(await service.Client.GetAsync($"/v1/scores/Easy/rank?deviceId={deviceId}"));
+            Assert.Equal(HttpStatusCode.OK, status);
+            Assert.Equal(game.GetProperty("score").GetInt32(), rank.GetProperty("score").GetInt32());
+            Assert.Equal(PlayerName.Default(deviceId), rank.GetProperty("nickname").GetString());
+        }
+        Assert.NotEmpty(queued);
+    }
+
+    [Fact]
+    public async Task WorldRankingButton_ShowsTheWorldTopTen_AndThePlayersOwnRank()
+    {
+        var (file, played) = BotReplays.Play("Normal", 21);
+        await using var service = await ServiceRig.StartAsync(Store.SQLite);
+        const string player = "feedc0de00000000feedc0de00000000";
+        await service.SubmitAsync(BotReplays.Submission(file, "Normal", played.Score, "someone-else", nickname: "Rival"));
+        await service.SubmitAsync(BotReplays.Submission(file, "Normal", played.Score, player, nickname: "Me"));
+
+        var board = ShowBoard(service.Host.Address.ToString(), player);
+
+        Assert.Equal(WorldBoardState.World, board.State);
+        Assert.Equal(["Rival", "Me"], board.Entries.Select(e => e.Nickname));
+        Assert.All(board.Entries, e => Assert.Equal(("Normal", 1, played.Score), (e.Mode, e.Rank, e.Score)));
+        Assert.Equal([null, 1, null], board.Own.Select(o => o?.Rank));
+        Assert.Contains("WORLD RANKING", board.Texts);
+        Assert.Contains("You: #1  " + played.Score, board.Texts);
+    }
+
+    [Fact]
+    public void ServiceOutOfReach_ShowsTheLocalTopFive_MarkedOffline()
+    {
+        var board = ShowBoard($"http://127.0.0.1:{FreePort()}", "0000aaaa0000aaaa0000aaaa0000aaaa", (PreferenceKeys.ScoreRankingScorePrefix + "Hard0", 777));
+
+        Assert.Equal(WorldBoardState.Offline, board.State);
+        Assert.Equal(15, board.Entries.Count);
+        Assert.Equal(777, board.Entries[10].Score);
+        Assert.Contains("OFFLINE: this machine's top five", board.Texts);
+    }
+
+    private sealed record Board(WorldBoardState State, IReadOnlyList<LeaderboardEntry> Entries, IReadOnlyList<LeaderboardEntry?> Own, List<string> Texts);
+
+    // Opens the title with a world ranking, presses the leaderboard open and steps frames until the board has read the world or given up.
+    private static Board ShowBoard(string endpoint, string deviceId, params (string Key, int Value)[] stored)
+    {
+        lock (BotReplays.OneGame)
+        {
+            using var host = new HeadlessHost(new HostOptions());
+            host.Runtime.Services.Set(new DeviceIdentifier(deviceId));
+            foreach (var (key, value) in stored) host.Runtime.Preferences.SetInt(key, value);
+            var setup = new GameSetup { StartScene = SceneNames.Main, LeaderboardEndpoint = endpoint };
+            KickvaneGame.Register(host.Runtime, setup);
+            KickvaneGame.Start(host.Runtime, setup);
+            host.Step();
+            var board = Assert.IsType<WorldLeaderboard>(host.Runtime.Services.Get<ISocialService>());
+            board.ShowLeaderboardUI();
+            var deadline = Stopwatch.StartNew();
+            while (board.State == WorldBoardState.Connecting && deadline.Elapsed < Patience) host.Step();
+            host.Step();
+            var texts = host.Runtime.Gui.DrawList.Where(c => c.Text is not null).Select(c => c.Text!).ToList();
+            return new Board(board.State, board.Entries, board.Own, texts);
+        }
+    }
+
+    // Runs the game until it prints its finished game, then kills it at once (SIGKILL); the game's line.
+    private static JsonElement KillAfterFirstGame(string[] arguments)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } dotnet ? dotnet : "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(GameAssembly());
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        _ = process.StandardError.ReadToEndAsync();
+        try
+        {
+            var reading = Task.Run(() =>
+            {
+                for (var line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
+                {
+                    if (line.Contains("\"event\":\"game\"", StringComparison.Ordinal)) return line;
+                }
+                return null;
+            });
+            if (!reading.Wait(Patience) || reading.Result is not { } game) throw new InvalidOperationException("the game finished no game");
+            process.Kill();
+            return JsonDocument.Parse(game).RootElement.Clone();
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+    }
+
+    private static string GameAssembly()
+    {
+        var configuration = typeof(WorldRankingGameTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Kickvane.slnx")))
+                return Path.Combine(folder.FullName, "src", "Kickvane", "bin", configuration, "net10.0", "Kickvane.dll");
+        }
+        throw new DirectoryNotFoundException("no Kickvane.slnx above " + AppContext.BaseDirectory);
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}
