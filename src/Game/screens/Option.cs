@@ -54,7 +54,18 @@ public sealed partial class Option : BaseScene
         gui.Skin = mySkin;
         if (mySkin is not null) mySkin.Button.FontSize = getAspectHeight(NicknameSize);
         var (x, y, w, h) = NicknameRect;
-        if (gui.Button(DesignRect(x, y, w, h), _nickname.Label)) _nickname.Click(Runtime);
+        // The button's own caption stays the same whatever the name, so the screen's buttons are the same on every device.
+        if (gui.Button(DesignRect(x, y, w, h), (string?)null)) _nickname.Click(Runtime);
+        if (mySkin is not null)
+        {
+            mySkin.Label.FontSize = getAspectHeight(NicknameSize);
+            mySkin.Label.Alignment = TextAnchor.MiddleCenter;
+            gui.Label(DesignRect(x, y, w, h), _nickname.Label, mySkin.Label);
+        }
+        else
+        {
+            gui.Label(DesignRect(x, y, w, h), _nickname.Label);
+        }
         if (mySkin is not null) mySkin.Button.FontSize = getAspectHeight(CaptionSize);
         if (gui.Button(DesignRect(20, 230, 600, 100), about)) Open(Controller.urlOptionGotoMarketGoogle);
         if (gui.Button(DesignRect(20, 350, 600, 100), other)) Open(StoreLinks.PublisherSearch);

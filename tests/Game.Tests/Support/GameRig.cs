@@ -32,6 +32,8 @@ internal sealed partial class GameRig : IDisposable
         GameReports.Of(Runtime).GameEnded += OnGameEnded;
 
         var services = Runtime.Services;
+        // A rig of its own folder is the same device every time, so what shows its id (the default nickname) looks the same in every run.
+        if (options.DataDir is null) services.Set(new DeviceIdentifier("0123456789abcdef0123456789abcdef"));
         if (options.Record.HasFlag(Recorded.Urls)) services.Set<IUrlOpener>(Urls);
         if (options.Record.HasFlag(Recorded.Social)) services.Set<ISocialService>(Social);
         if (options.Record.HasFlag(Recorded.Shares)) services.Set<IShareSheet>(Shares);

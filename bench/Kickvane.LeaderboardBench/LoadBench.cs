@@ -1,0 +1,206 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.Http.Json;
+using Kickvane.Engine;
+using Kickvane.Game;
+using Npgsql;
+
+namespace Kickvane.Leaderboard.Bench;
+
+/// <summary>
+/// Submits bot games' replays from concurrent clients to a service running on loopback and reports throughput and
+/// latency percentiles; then, on PostgreSQL, fills a board with a million bests and measures top-10 reads a second.
+/// Every submission is played again by the service: distinct devices and submission ids, so none is answered from
+/// the store.
+/// </summary>
+internal static class LoadBench
+{
+    public static async Task<int> RunAsync(string[] args)
+    {
+        var games = Flag(args, "--games", 1000);
+        var clients = Flag(args, "--clients", 8);
+        var distinct = Flag(args, "--distinct", 40);
+        var scores = Flag(args, "--scores", 1_000_000);
+        var seconds = Flag(args, "--seconds", 10);
+        var database = Value(args, "--database");
+        Console.WriteLine($"machine: {Environment.ProcessorCount} cores; verifiers: {Math.Max(1, Environment.ProcessorCount - 1)}");
+
+        var replays = MakeReplays(distinct);
+        await SubmitAsync(replays, games, clients, null);
+        if (database is null)
+        {
+            Console.WriteLine("no --database: the PostgreSQL figures need one (.ci/postgres start prints it)");
+            return 0;
+        }
+        await SubmitAsync(replays, games, clients, database);
+        await ReadsAsync(database, scores, clients, seconds);
+        return 0;
+    }
+
+    private static List<(byte[] File, GameRecord Game)> MakeReplays(int count)
+    {
+        var clock = Stopwatch.StartNew();
+        var replays = new List<(byte[], GameRecord)>(count);
+        for (var seed = 1; replays.Count < count; seed++)
+        {
+            var mode = LeaderboardOverlay.Modes[seed % 3];
+            var setup = new GameSetup { Autoplay = true, AutoplayMode = mode, Seed = seed };
+            using var host = new HeadlessHost(new HostOptions { Seed = seed });
+            KickvaneGame.Register(host.Runtime, setup);
+            KickvaneGame.Start(host.Runtime, setup);
+            Replay? replay = null;
+            var ended = false;
+            GameReports.Of(host.Runtime).GameEnded += _ => ended = true;
+            for (var frame = 0; replay is null && frame < 30_000; frame++)
+            {
+                host.Step();
+                if (ended) replay = ReplayShelf.Of(host.Runtime).Take();
+            }
+            if (replay is not null) replays.Add((ReplayFile.Encode(replay), replay.Result));
+        }
+        var sizes = replays.Select(r => r.Item1.Length).Order().ToArray();
+        Console.WriteLine($"{count} bot games recorded in {clock.Elapsed.TotalSeconds:0.0} s; replay files {sizes[0]}-{sizes[^1]} bytes, median {sizes[sizes.Length / 2]}, "
+            + $"median frames {replays.Select(r => r.Item2.Frames).Order().ElementAt(count / 2)}");
+        return replays;
+    }
+
+    private static async Task SubmitAsync(List<(byte[] File, GameRecord Game)> replays, int games, int clients, string? database)
+    {
+        using var folder = new TemporaryFolder();
+        var fresh = database is null ? null : await FreshDatabaseAsync(database);
+        var options = new ServerOptions { DataDir = folder.Path, Database = fresh, SubmissionsPerWindow = 1_000_000 };
+        await using var host = await LeaderboardServer.StartAsync(options, ["--urls", "http://127.0.0.1:0"]);
+        using var http = new HttpClient { BaseAddress = host.Address, Timeout = TimeSpan.FromMinutes(5) };
+        // One verification per worker first, so each worker's copy of the game is loaded and warm.
+        await Task.WhenAll(Enumerable.Range(0, host.Workers).Select(i => Post(http, replays[i % replays.Count], $"warm-{i}", "warm")));
+        var latencies = new double[games];
+        var next = -1;
+        var refused = 0;
+        var clock = Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
+        {
+            for (var i = Interlocked.Increment(ref next); i < games; i = Interlocked.Increment(ref next))
+            {
+                var started = Stopwatch.GetTimestamp();
+                var status = await Post(http, replays[i % replays.Count], $"device-{i}", $"game-{i}");
+                latencies[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                if (status != 201) Interlocked.Increment(ref refused);
+            }
+        })));
+        var elapsed = clock.Elapsed.TotalSeconds;
+        Array.Sort(latencies);
+        Console.WriteLine($"{host.StoreName}: {games} verified games from {clients} clients in {elapsed:0.0} s = {games / elapsed:0.0} games/s; "
+            + $"latency p50 {Percentile(latencies, 0.50):0} ms, p90 {Percentile(latencies, 0.90):0} ms, p99 {Percentile(latencies, 0.99):0} ms; "
+            + $"{refused} not 201");
+        if (fresh is not null) await DropAsync(database!, fresh);
+    }
+
+    private static async Task ReadsAsync(string database, int scores, int clients, int seconds)
+    {
+        var fresh = await FreshDatabaseAsync(database);
+        using var folder = new TemporaryFolder();
+        await using var host = await LeaderboardServer.StartAsync(new ServerOptions { DataDir = folder.Path, Database = fresh, Verifiers = 1 },
+            ["--urls", "http://127.0.0.1:0"], new NoVerifier());
+        var fill = Stopwatch.StartNew();
+        await FillAsync(fresh, scores);
+        Console.WriteLine($"PostgreSQL: {scores} bests stored in {fill.Elapsed.TotalSeconds:0.0} s");
+        using var http = new HttpClient { BaseAddress = host.Address };
+        foreach (var (name, path) in new[] { ("top-10", "/v1/scores/Normal?top=10"), ("rank (a middling device)", $"/v1/scores/Normal/rank?deviceId=d{scores / 6 * 3 + 1}") })
+        {
+            await http.GetStringAsync(path);
+            var count = 0L;
+            var until = Stopwatch.StartNew();
+            await Task.WhenAll(Enumerable.Range(0, clients).Select(_ => Task.Run(async () =>
+            {
+                while (until.Elapsed.TotalSeconds < seconds)
+                {
+                    await http.GetStringAsync(path);
+                    Interlocked.Increment(ref count);
+                }
+            })));
+            Console.WriteLine($"PostgreSQL, {scores} bests: {name} reads from {clients} clients: {count / until.Elapsed.TotalSeconds:0} a second");
+        }
+        await DropAsync(database, fresh);
+    }
+
+    // The board's rows written straight in with COPY: a million submissions would take the verifiers hours.
+    private static async Task FillAsync(string connectionString, int scores)
+    {
+        await using var connection = new NpgsqlConnection(connectionString);
+        await connection.OpenAsync();
+        var random = new Random(7);
+        var modes = LeaderboardOverlay.Modes;
+        await using (var copy = await connection.BeginBinaryImportAsync("COPY best (mode, device_key, score, nickname, achieved_at) FROM STDIN (FORMAT BINARY)"))
+        {
+            for (var i = 0; i < scores; i++)
+            {
+                await copy.StartRowAsync();
+                await copy.WriteAsync(modes[i % 3]);
+                await copy.WriteAsync(DeviceKey.Of("d" + i.ToString(CultureInfo.InvariantCulture)));
+                await copy.WriteAsync(random.Next(0, 400_000));
+                await copy.WriteAsync("Player" + (i % 10_000).ToString(CultureInfo.InvariantCulture));
+                await copy.WriteAsync(1_700_000_000_000L + i);
+            }
+            await copy.CompleteAsync();
+        }
+        await using var analyze = new NpgsqlCommand("ANALYZE best", connection);
+        await analyze.ExecuteNonQueryAsync();
+    }
+
+    private static async Task<int> Post(HttpClient http, (byte[] File, GameRecord Game) replay, string device, string id)
+    {
+        using var response = await http.PostAsJsonAsync("/v1/scores", new
+        {
+            mode = replay.Game.Mode,
+            score = replay.Game.Score,
+            nickname = "Bench",
+            deviceId = device,
+            submissionId = id,
+            replay = Convert.ToBase64String(replay.File),
+        });
+        return (int)response.StatusCode;
+    }
+
+    private static async Task<string> FreshDatabaseAsync(string connectionString)
+    {
+        var name = "kickvane_bench_" + Guid.NewGuid().ToString("N");
+        await using var admin = new NpgsqlConnection(connectionString);
+        await admin.OpenAsync();
+        await using var create = new NpgsqlCommand($"CREATE DATABASE \"{name}\"", admin);
+        await create.ExecuteNonQueryAsync();
+        return new NpgsqlConnectionStringBuilder(connectionString) { Database = name }.ToString();
+    }
+
+    private static async Task DropAsync(string connectionString, string fresh)
+    {
+        NpgsqlConnection.ClearAllPools();
+        await using var admin = new NpgsqlConnection(connectionString);
+        await admin.OpenAsync();
+        await using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS \"{new NpgsqlConnectionStringBuilder(fresh).Database}\" WITH (FORCE)", admin);
+        await drop.ExecuteNonQueryAsync();
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+
+    private static int Flag(string[] args, string name, int fallback) =>
+        Value(args, name) is { } text ? int.Parse(text, CultureInfo.InvariantCulture) : fallback;
+
+    private static string? Value(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+    }
+
+    private sealed class NoVerifier : IReplayVerifier
+    {
+        public Task<ReplayCheck> VerifyAsync(byte[] replay, CancellationToken cancel) =>
+            Task.FromResult(new ReplayCheck(ReplayCheckOutcome.Refused, "reads only"));
+    }
+
+    private sealed class TemporaryFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("kickvane-bench-").FullName;
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+}
