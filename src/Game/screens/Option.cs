@@ -5,7 +5,7 @@ namespace Kickvane.Game;
 /// <summary>
 /// The options screen: a column of five text buttons that open the store page, the publisher's other apps,
 /// the contact page and the privacy page; the recommendations caption only sounds. Beside the back button and
-/// under the column sit the sound settings. The back key quits here.
+/// under the column sit the sound settings, above them the world ranking's nickname. The back key quits here.
 /// </summary>
 public sealed partial class Option : BaseScene
 {
@@ -33,10 +33,15 @@ public sealed partial class Option : BaseScene
     /// <summary>Caption size in design units, scaled with the screen's height.</summary>
     public const int CaptionSize = 40;
 
-    private const int NicknameSize = 28;
+    private const int NicknameSize = 26;
 
-    /// <summary>The nickname's button, beside the back button above the column of links.</summary>
-    public static readonly (int X, int Y, int Width, int Height) NicknameRect = (270, 140, 350, 70);
+    /// <summary>
+    /// The nickname's button, in the strip between the top banner and the row of the back button and the sound
+    /// panel, so the five links keep their places.
+    /// </summary>
+    public static readonly (int X, int Y, int Width, int Height) NicknameRect = (140, 62, 360, 66);
+
+    private readonly GuiStyle _nicknameButton = ArtSkin.Create("nickname").Button;
 
     /// <summary>The nickname the world ranking shows, as stored (or its default).</summary>
     public string Nickname => _nickname.Text;
@@ -52,21 +57,9 @@ public sealed partial class Option : BaseScene
         var gui = Runtime.Gui;
         if (mySkin is not null) mySkin.Button.FontSize = getAspectHeight(CaptionSize);
         gui.Skin = mySkin;
-        if (mySkin is not null) mySkin.Button.FontSize = getAspectHeight(NicknameSize);
+        _nicknameButton.FontSize = getAspectHeight(NicknameSize);
         var (x, y, w, h) = NicknameRect;
-        // The button's own caption stays the same whatever the name, so the screen's buttons are the same on every device.
-        if (gui.Button(DesignRect(x, y, w, h), (string?)null)) _nickname.Click(Runtime);
-        if (mySkin is not null)
-        {
-            mySkin.Label.FontSize = getAspectHeight(NicknameSize);
-            mySkin.Label.Alignment = TextAnchor.MiddleCenter;
-            gui.Label(DesignRect(x, y, w, h), _nickname.Label, mySkin.Label);
-        }
-        else
-        {
-            gui.Label(DesignRect(x, y, w, h), _nickname.Label);
-        }
-        if (mySkin is not null) mySkin.Button.FontSize = getAspectHeight(CaptionSize);
+        if (gui.Button(DesignRect(x, y, w, h), _nickname.Label, _nicknameButton)) _nickname.Click(Runtime);
         if (gui.Button(DesignRect(20, 230, 600, 100), about)) Open(Controller.urlOptionGotoMarketGoogle);
         if (gui.Button(DesignRect(20, 350, 600, 100), other)) Open(StoreLinks.PublisherSearch);
         if (gui.Button(DesignRect(20, 470, 600, 100), support))

@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using Kickvane.Backend;
 using Kickvane.Engine;
-using Kickvane.Game;
 
 namespace Kickvane;
 
@@ -95,8 +94,8 @@ internal static class LaunchCommand
         LeaderboardEndpoint = result.GetValue(LeaderboardEndpoint) switch
         {
             null => null,
-            var url when GameSettings.IsLeaderboardEndpoint(url) => url,
-            var other => throw new FormatException($"--leaderboard-endpoint must be {AnalyticsSettings.EndpointRule}, not \"{other}\""),
+            var url when Kickvane.Game.GameSettings.IsLeaderboardEndpoint(url) => url,
+            var other => throw new FormatException($"--leaderboard-endpoint must be {Kickvane.Game.AnalyticsSettings.EndpointRule}, not \"{other}\""),
         },
         Replay = NotEmpty(result.GetValue(Replay), "--replay", "a replay file"),
     };

@@ -36,8 +36,7 @@ public sealed class OptionScreenTests
         // The column's buttons are 600 design units wide, as wide as the screen less its margins.
         var drawn = rig.Runtime.Gui.DrawList.Where(c => c.Kind == GuiCommandKind.Button && c.Rect.Width == 600).OrderBy(c => c.Rect.Y).Select(c => c.Text);
 
-        // The nickname's button comes first, its name written over it as a label.
-        Assert.Equal([null, .. captions], drawn);
+        Assert.Equal(captions, drawn);
     }
 
     [Theory]
