@@ -25,6 +25,6 @@ public sealed record ServerOptions
 
     public int MaxBodyBytes { get; init; } = DefaultMaxBodyBytes;
 
-    /// <summary>A replay that takes longer than this to play is refused.</summary>
+    /// <summary>A replay not played out within this time is answered 503 (not decided), so a loaded machine refuses no honest game.</summary>
     public TimeSpan VerifyTimeout { get; init; } = TimeSpan.FromSeconds(20);
 }

@@ -1,3 +1,4 @@
+using Kickvane.Engine;
 using Kickvane.Game;
 
 namespace Kickvane.Leaderboard.Worker;
@@ -8,6 +9,9 @@ namespace Kickvane.Leaderboard.Worker;
 /// </summary>
 public static class ReplayWorker
 {
+    // This copy's log: the game's routine lines (ads, sounds) of thousands of replayed games are no news to the service.
+    static ReplayWorker() => DebugLog.Configure(null, standardError: false);
+
     /// <summary>A submitted game is at most this long: ten minutes at 60 frames a second.</summary>
     public const int MaxFrames = 36_000;
 

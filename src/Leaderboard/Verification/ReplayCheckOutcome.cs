@@ -9,6 +9,6 @@ public enum ReplayCheckOutcome
     /// <summary>Not a replay, damaged, edited, from another build, too long, or it went another way.</summary>
     Refused,
 
-    /// <summary>No worker could take it now: nothing is decided, the client may send it again.</summary>
+    /// <summary>No worker could take it now, or play it out in time: nothing is decided, the client may send it again.</summary>
     Busy,
 }

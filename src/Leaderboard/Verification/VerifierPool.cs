@@ -7,7 +7,8 @@ namespace Kickvane.Leaderboard;
 /// A bounded pool of verifier workers. Each worker is a thread with its own copy of the game in a
 /// <see cref="WorkerLoadContext"/>, because the game keeps one game's state at class level per loaded copy:
 /// two games in one copy would share it. Replays wait in a bounded queue; a full queue answers
-/// <see cref="ReplayCheck.Busy"/> at once instead of letting requests pile up.
+/// <see cref="ReplayCheck.Busy"/> at once instead of letting requests pile up, and so does a replay that runs
+/// out of time on a machine too loaded to play it.
 /// </summary>
 internal sealed class VerifierPool : IReplayVerifier, IDisposable
 {
@@ -66,7 +67,11 @@ internal sealed class VerifierPool : IReplayVerifier, IDisposable
                 worker ??= Worker.Load($"verifier {number}");
                 using var limit = CancellationTokenSource.CreateLinkedTokenSource(job.Cancel);
                 limit.CancelAfter(_timeout);
-                job.Done.TrySetResult(worker.Verify(job.Replay, limit.Token));
+                var check = worker.Verify(job.Replay, limit.Token);
+                // Out of time is this machine's doing, not the replay's: nothing is decided and the client sends it again.
+                job.Done.TrySetResult(!check.Proven && limit.IsCancellationRequested && !job.Cancel.IsCancellationRequested
+                    ? ReplayCheck.OutOfTime(_timeout)
+                    : check);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

@@ -68,6 +68,22 @@ public sealed class SubmissionRulesTests
     }
 
     [Fact]
+    public async Task ReplayNotPlayedOutInTime_Is503_AndDecidesNothing()
+    {
+        var (file, game) = BotReplays.Play("Easy", 11);
+        var submission = BotReplays.Submission(file, "Easy", game.Score, "device-1", "slow-machine");
+        await using var loaded = await ServiceRig.StartAsync(Store.SQLite, options => options with { VerifyTimeout = TimeSpan.FromMilliseconds(1) });
+
+        using var late = await loaded.SubmitAsync(submission);
+        await using var calm = await loaded.RestartAsync(options => options with { VerifyTimeout = TimeSpan.FromSeconds(60) });
+        var (status, answer) = await ServiceRig.Read(await calm.SubmitAsync(submission));
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, late.StatusCode);
+        Assert.NotNull(late.Headers.RetryAfter);
+        Assert.Equal((HttpStatusCode.Created, 1), (status, answer.GetProperty("rank").GetInt32()));
+    }
+
+    [Fact]
     public async Task DevicePastItsRate_Is429_WhileOthersAndRepeatsAreAnswered()
     {
         await using var rig = await ServiceRig.StartAsync(Store.SQLite, options => options with { SubmissionsPerWindow = 2, RateWindow = TimeSpan.FromHours(1) });

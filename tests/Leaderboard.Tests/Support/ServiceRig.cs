@@ -45,14 +45,15 @@ public sealed class ServiceRig : IAsyncDisposable
         return new ServiceRig(host, folder, database, options);
     }
 
-    /// <summary>Stops this service and starts a new one on the same store, which then owns it.</summary>
-    public async Task<ServiceRig> RestartAsync()
+    /// <summary>Stops this service and starts a new one on the same store (its options changed by <paramref name="configure"/>), which then owns it.</summary>
+    public async Task<ServiceRig> RestartAsync(Func<ServerOptions, ServerOptions>? configure = null)
     {
         Client.Dispose();
         await Host.DisposeAsync();
         _handedOver = true;
-        var host = await LeaderboardServer.StartAsync(_options, ["--urls", "http://127.0.0.1:0"]);
-        return new ServiceRig(host, _folder, _database, _options);
+        var options = configure is null ? _options : configure(_options);
+        var host = await LeaderboardServer.StartAsync(options, ["--urls", "http://127.0.0.1:0"]);
+        return new ServiceRig(host, _folder, _database, options);
     }
 
     /// <summary>Posts a submission made of <paramref name="fields"/> as JSON.</summary>
