@@ -8,15 +8,7 @@ public sealed record GameProcess(int ExitCode, IReadOnlyList<string> Output, str
 {
     public static GameProcess Run(IEnumerable<string> arguments, TimeSpan timeout)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(GameAssembly());
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        using var process = Start(arguments);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
@@ -26,6 +18,20 @@ public sealed record GameProcess(int ExitCode, IReadOnlyList<string> Output, str
             throw new TimeoutException($"the game ran longer than {timeout}; it printed {Tail(output.Result)} and logged {Tail(errors.Result)}");
         }
         return new GameProcess(process.ExitCode, output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries), errors.Result);
+    }
+
+    /// <summary>Starts the built game with its output and errors redirected, for a caller that reads them as it runs.</summary>
+    public static Process Start(IEnumerable<string> arguments)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(GameAssembly());
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        return Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
     }
 
     private static string Tail(string text) => text.Length > 2000 ? text[^2000..] : text;

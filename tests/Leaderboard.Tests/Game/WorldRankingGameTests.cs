@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
-using System.Reflection;
 using System.Text.Json;
 using Kickvane.Engine;
 using Kickvane.Engine.Tests;
 using Kickvane.Game;
+using Kickvane.Game.Tests.Navigation;
 
 namespace Kickvane.Leaderboard.Tests.Game;
 
@@ -17,19 +17,18 @@ public sealed class WorldRankingGameTests
     public async Task GameKilledWhileTheServiceIsDown_KeepsItsScore_AndTheSenderDeliversItOnceTheServiceIsUp()
     {
         using var data = new TempFolder();
-        var port = FreePort();
-        var endpoint = $"http://127.0.0.1:{port}";
-
-        var game = KillAfterFirstGame(["--headless", "--autoplay", "--mode", "Easy", "--games", "1", "--seed", "5", "--data-dir", data.Path,
-            "--leaderboard-endpoint", endpoint]);
+        var endpoint = $"http://127.0.0.1:{FreePort()}";
         var queue = new ScoreQueue(data.Path);
-        var queued = Assert.Single(queue.Pending());
+
+        var game = await KillOnceQueuedAsync(["--headless", "--autoplay", "--mode", "Easy", "--games", "2", "--seed", "5", "--data-dir", data.Path,
+            "--leaderboard-endpoint", endpoint], queue);
+        Assert.Single(queue.Pending());
 
         using (new ScoreSender(queue, new Uri(endpoint), TimeSpan.FromMilliseconds(50)))
         {
             await using var service = await ServiceRig.StartAsync(Store.SQLite, urls: endpoint);
             var deadline = Stopwatch.StartNew();
-            while (queue.Pending().Length > 0 && deadline.Elapsed < Patience) await Task.Yield();
+            while (queue.Pending().Length > 0 && deadline.Elapsed < Patience) await Task.Delay(20);
             Assert.Empty(queue.Pending());
             var deviceId = File.ReadAllText(Path.Combine(data.Path, DeviceId.FileName)).Trim();
             var (status, rank) = await ServiceRig.Read(await service.Client.GetAsync($"/v1/scores/Easy/rank?deviceId={deviceId}"));
@@ -37,7 +36,6 @@ public sealed class WorldRankingGameTests
             Assert.Equal(game.GetProperty("score").GetInt32(), rank.GetProperty("score").GetInt32());
             Assert.Equal(PlayerName.Default(deviceId), rank.GetProperty("nickname").GetString());
         }
-        Assert.NotEmpty(queued);
     }
 
     [Fact]
@@ -94,49 +92,35 @@ public sealed class WorldRankingGameTests
         }
     }
 
-    // Runs the game until it prints its finished game, then kills it at once (SIGKILL); the game's line.
-    private static JsonElement KillAfterFirstGame(string[] arguments)
+    // Runs the game until its first game is finished and queued, then kills it at once (SIGKILL), in the middle of the next; the first game's line.
+    private static async Task<JsonElement> KillOnceQueuedAsync(string[] arguments, ScoreQueue queue)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } dotnet ? dotnet : "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(GameAssembly());
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        using var process = GameProcess.Start(arguments);
         _ = process.StandardError.ReadToEndAsync();
+        var firstGame = Task.Run(() =>
+        {
+            for (var line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
+            {
+                if (line.Contains("\"event\":\"game\"", StringComparison.Ordinal)) return line;
+            }
+            return null;
+        });
         try
         {
-            var reading = Task.Run(() =>
+            var deadline = Stopwatch.StartNew();
+            while (!firstGame.IsCompleted || queue.Pending().Length == 0)
             {
-                for (var line = process.StandardOutput.ReadLine(); line is not null; line = process.StandardOutput.ReadLine())
-                {
-                    if (line.Contains("\"event\":\"game\"", StringComparison.Ordinal)) return line;
-                }
-                return null;
-            });
-            if (!reading.Wait(Patience) || reading.Result is not { } game) throw new InvalidOperationException("the game finished no game");
+                if (process.HasExited || deadline.Elapsed > Patience) throw new InvalidOperationException("the game finished and queued no game while it ran");
+                await Task.Delay(5);
+            }
             process.Kill();
-            return JsonDocument.Parse(game).RootElement.Clone();
+            await process.WaitForExitAsync();
+            return JsonDocument.Parse(await firstGame ?? throw new InvalidOperationException("the game printed no game")).RootElement.Clone();
         }
         finally
         {
             if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.WaitForExit();
         }
-    }
-
-    private static string GameAssembly()
-    {
-        var configuration = typeof(WorldRankingGameTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Kickvane.slnx")))
-                return Path.Combine(folder.FullName, "src", "Kickvane", "bin", configuration, "net10.0", "Kickvane.dll");
-        }
-        throw new DirectoryNotFoundException("no Kickvane.slnx above " + AppContext.BaseDirectory);
     }
 
     private static int FreePort()
