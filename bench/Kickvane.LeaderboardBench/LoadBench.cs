@@ -3,13 +3,14 @@ using System.Globalization;
 using System.Net.Http.Json;
 using Kickvane.Engine;
 using Kickvane.Game;
+using Kickvane.Leaderboard.Tests;
 using Npgsql;
 
 namespace Kickvane.Leaderboard.Bench;
 
 /// <summary>
 /// Submits bot games' replays from concurrent clients to a service running on loopback and reports throughput and
-/// latency percentiles; then, on PostgreSQL, fills a board with a million bests and measures top-10 reads a second.
+/// latency percentiles; then, on PostgreSQL, fills a board with a million bests and measures top-10 and rank reads a second.
 /// Every submission is played again by the service: distinct devices and submission ids, so none is answered from
 /// the store.
 /// </summary>
@@ -23,6 +24,8 @@ internal static class LoadBench
         var scores = Flag(args, "--scores", 1_000_000);
         var seconds = Flag(args, "--seconds", 10);
         var database = Value(args, "--database");
+        // The recording games' routine lines (ads, sounds) would bury the figures.
+        DebugLog.Configure(null, standardError: false);
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores; verifiers: {Math.Max(1, Environment.ProcessorCount - 1)}");
 
         var replays = MakeReplays(distinct);
@@ -40,27 +43,11 @@ internal static class LoadBench
     private static List<(byte[] File, GameRecord Game)> MakeReplays(int count)
     {
         var clock = Stopwatch.StartNew();
-        var replays = new List<(byte[], GameRecord)>(count);
-        for (var seed = 1; replays.Count < count; seed++)
-        {
-            var mode = LeaderboardOverlay.Modes[seed % 3];
-            var setup = new GameSetup { Autoplay = true, AutoplayMode = mode, Seed = seed };
-            using var host = new HeadlessHost(new HostOptions { Seed = seed });
-            KickvaneGame.Register(host.Runtime, setup);
-            KickvaneGame.Start(host.Runtime, setup);
-            Replay? replay = null;
-            var ended = false;
-            GameReports.Of(host.Runtime).GameEnded += _ => ended = true;
-            for (var frame = 0; replay is null && frame < 30_000; frame++)
-            {
-                host.Step();
-                if (ended) replay = ReplayShelf.Of(host.Runtime).Take();
-            }
-            if (replay is not null) replays.Add((ReplayFile.Encode(replay), replay.Result));
-        }
-        var sizes = replays.Select(r => r.Item1.Length).Order().ToArray();
+        var replays = new List<(byte[] File, GameRecord Game)>(count);
+        for (var seed = 1; replays.Count < count; seed++) replays.Add(BotReplays.Play(LeaderboardOverlay.Modes[seed % 3], seed));
+        var sizes = replays.Select(r => r.File.Length).Order().ToArray();
         Console.WriteLine($"{count} bot games recorded in {clock.Elapsed.TotalSeconds:0.0} s; replay files {sizes[0]}-{sizes[^1]} bytes, median {sizes[sizes.Length / 2]}, "
-            + $"median frames {replays.Select(r => r.Item2.Frames).Order().ElementAt(count / 2)}");
+            + $"median frames {replays.Select(r => r.Game.Frames).Order().ElementAt(count / 2)}");
         return replays;
     }
 
@@ -102,10 +89,17 @@ internal static class LoadBench
         await using var host = await LeaderboardServer.StartAsync(new ServerOptions { DataDir = folder.Path, Database = fresh, Verifiers = 1 },
             ["--urls", "http://127.0.0.1:0"], new NoVerifier());
         var fill = Stopwatch.StartNew();
-        await FillAsync(fresh, scores);
+        var normal = await FillAsync(fresh, scores);
         Console.WriteLine($"PostgreSQL: {scores} bests stored in {fill.Elapsed.TotalSeconds:0.0} s");
         using var http = new HttpClient { BaseAddress = host.Address };
-        foreach (var (name, path) in new[] { ("top-10", "/v1/scores/Normal?top=10"), ("rank (a middling device)", $"/v1/scores/Normal/rank?deviceId=d{scores / 6 * 3 + 1}") })
+        var reads = new List<(string Name, string Path)> { ("top-10", "/v1/scores/Normal?top=10") };
+        // A rank counts the rows above the score, so it is read for a device near the top, in the middle and near the bottom.
+        foreach (var (place, share) in new[] { ("near the top", 0.01), ("in the middle", 0.5), ("near the bottom", 0.99) })
+        {
+            var (device, _) = normal[(int)(share * (normal.Count - 1))];
+            reads.Add(($"rank of a device {place} (#{(int)(share * normal.Count) + 1} of {normal.Count} in Normal)", $"/v1/scores/Normal/rank?deviceId={device}"));
+        }
+        foreach (var (name, path) in reads)
         {
             await http.GetStringAsync(path);
             var count = 0L;
@@ -123,28 +117,35 @@ internal static class LoadBench
         await DropAsync(database, fresh);
     }
 
-    // The board's rows written straight in with COPY: a million submissions would take the verifiers hours.
-    private static async Task FillAsync(string connectionString, int scores)
+    // The board's rows written straight in with COPY (a million submissions would take the verifiers hours), its bands
+    // counted from them, then vacuumed as autovacuum leaves a settled table. The Normal devices and their scores, best first.
+    private static async Task<List<(string Device, int Score)>> FillAsync(string connectionString, int scores)
     {
         await using var connection = new NpgsqlConnection(connectionString);
         await connection.OpenAsync();
         var random = new Random(7);
         var modes = LeaderboardOverlay.Modes;
+        var normal = new List<(string Device, int Score)>(scores / 3 + 1);
         await using (var copy = await connection.BeginBinaryImportAsync("COPY best (mode, device_key, score, nickname, achieved_at) FROM STDIN (FORMAT BINARY)"))
         {
             for (var i = 0; i < scores; i++)
             {
+                var device = "d" + i.ToString(CultureInfo.InvariantCulture);
+                var score = random.Next(0, 400_000);
+                if (modes[i % 3] == "Normal") normal.Add((device, score));
                 await copy.StartRowAsync();
                 await copy.WriteAsync(modes[i % 3]);
-                await copy.WriteAsync(DeviceKey.Of("d" + i.ToString(CultureInfo.InvariantCulture)));
-                await copy.WriteAsync(random.Next(0, 400_000));
+                await copy.WriteAsync(DeviceKey.Of(device));
+                await copy.WriteAsync(score);
                 await copy.WriteAsync("Player" + (i % 10_000).ToString(CultureInfo.InvariantCulture));
                 await copy.WriteAsync(1_700_000_000_000L + i);
             }
             await copy.CompleteAsync();
         }
-        await using var analyze = new NpgsqlCommand("ANALYZE best", connection);
-        await analyze.ExecuteNonQueryAsync();
+        await using (var bands = new NpgsqlCommand(SqlScoreStore.RecountBands, connection)) await bands.ExecuteNonQueryAsync();
+        await using (var vacuum = new NpgsqlCommand("VACUUM ANALYZE best, score_bands", connection)) await vacuum.ExecuteNonQueryAsync();
+        normal.Sort((a, b) => b.Score.CompareTo(a.Score));
+        return normal;
     }
 
     private static async Task<int> Post(HttpClient http, (byte[] File, GameRecord Game) replay, string device, string id)

@@ -29,6 +29,8 @@ internal sealed class PostgresDialect : StoreDialect
 
     public override IReadOnlyList<string> Migrations { get; } = [FirstSchema("BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY")];
 
+    public override string LockRow => " FOR UPDATE";
+
     public override async ValueTask<DbConnection> OpenAsync(CancellationToken cancel) =>
         await _source.OpenConnectionAsync(cancel).ConfigureAwait(false);
 

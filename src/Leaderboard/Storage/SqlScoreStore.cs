@@ -1,14 +1,26 @@
 using System.Data.Common;
+using System.Globalization;
 
 namespace Kickvane.Leaderboard;
 
 /// <summary>
 /// The score store on a SQL database. Every statement is fixed text with parameters. The board is the table
 /// <c>best</c> (one row per device and mode) with an index on (mode, score descending, date), so the top of a mode
-/// is a read of the index's first rows and a rank is a count over the index range above a score.
+/// is a read of the index's first rows. A rank needs the number of bests above a score: <c>score_bands</c> keeps
+/// how many bests of each mode lie in each band of <see cref="BandWidth"/> points, kept in the same transaction as
+/// the board, so a rank sums the bands above and counts the rows of one band, however far down the score stands.
 /// </summary>
 internal sealed class SqlScoreStore : IScoreStore
 {
+    /// <summary>The points of one band of <c>score_bands</c>, which counts the bests of each mode by band.</summary>
+    public const int BandWidth = 256;
+
+    /// <summary>Counts the bands again from the board, for rows written straight into <c>best</c> (a benchmark's).</summary>
+    public static string RecountBands { get; } = string.Create(CultureInfo.InvariantCulture, $"""
+        DELETE FROM score_bands;
+        INSERT INTO score_bands (mode, band, devices) SELECT mode, score / {BandWidth}, COUNT(*) FROM best GROUP BY mode, score / {BandWidth};
+        """);
+
     private readonly StoreDialect _dialect;
 
     public SqlScoreStore(StoreDialect dialect) => _dialect = dialect;
@@ -59,17 +71,10 @@ internal sealed class SqlScoreStore : IScoreStore
         await Execute(connection, transaction,
             "INSERT INTO scores (mode, score, device_key, nickname, submitted_at) VALUES (@mode, @score, @device, @nickname, @at)", cancel,
             ("mode", score.Mode), ("score", score.Score), ("device", score.DeviceKey), ("nickname", score.Nickname), ("at", at)).ConfigureAwait(false);
-        // A better score replaces the device's row; the nickname follows the latest best.
-        await Execute(connection, transaction, """
-            INSERT INTO best (mode, device_key, score, nickname, achieved_at) VALUES (@mode, @device, @score, @nickname, @at)
-            ON CONFLICT (mode, device_key) DO UPDATE SET score = excluded.score, nickname = excluded.nickname, achieved_at = excluded.achieved_at
-            WHERE excluded.score > best.score
-            """, cancel,
-            ("mode", score.Mode), ("device", score.DeviceKey), ("score", score.Score), ("nickname", score.Nickname), ("at", at)).ConfigureAwait(false);
-        var above = await Scalar(connection, transaction,
-            "SELECT COUNT(*) FROM best WHERE mode = @mode AND score > @score AND device_key <> @device", cancel,
-            ("mode", score.Mode), ("score", score.Score), ("device", score.DeviceKey)).ConfigureAwait(false);
-        var stored = new StoredAnswer(201, answer(Number(above) + 1));
+        var best = await KeepBest(connection, transaction, score, at, cancel).ConfigureAwait(false);
+        // Where this score stands among the other devices' bests: the device's own best, when higher, is not one of them.
+        var above = await CountAbove(connection, transaction, score.Mode, score.Score, cancel).ConfigureAwait(false) - (best > score.Score ? 1 : 0);
+        var stored = new StoredAnswer(201, answer(above + 1));
         return await Answer(connection, transaction, score.DeviceKey, score.SubmissionId, stored, at, cancel).ConfigureAwait(false);
     }
 
@@ -116,10 +121,8 @@ internal sealed class SqlScoreStore : IScoreStore
             if (!await reader.ReadAsync(cancel).ConfigureAwait(false)) return null;
             (nickname, score, at) = (reader.GetString(0), reader.GetInt32(1), reader.GetInt64(2));
         }
-        var above = await Scalar(connection, null, "SELECT COUNT(*) FROM best WHERE mode = @mode AND score > @score", cancel,
-            ("mode", mode), ("score", score)).ConfigureAwait(false);
-        return new RankedScore(Number(above) + 1, nickname, score,
-            DateTimeOffset.FromUnixTimeMilliseconds(at));
+        var above = await CountAbove(connection, null, mode, score, cancel).ConfigureAwait(false);
+        return new RankedScore(above + 1, nickname, score, DateTimeOffset.FromUnixTimeMilliseconds(at));
     }
 
     public ValueTask DisposeAsync() => _dialect.DisposeAsync();
@@ -156,7 +159,68 @@ internal sealed class SqlScoreStore : IScoreStore
             ?? throw new InvalidOperationException("a submission's answer vanished");
     }
 
-    private static int Number(object? value) => value is null ? 0 : Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture);
+    // Puts the score on the board when it is the device's first or better than its best, and keeps the bands' counts with
+    // the board; the device's best as it is now. Its row stays locked to the end of the transaction, so two scores of one
+    // device are ranked one after the other, on every node.
+    private async Task<int> KeepBest(DbConnection connection, DbTransaction transaction, AcceptedScore score, long at, CancellationToken cancel)
+    {
+        var before = await BestScore(connection, transaction, score, cancel).ConfigureAwait(false);
+        if (before is null)
+        {
+            await using var insert = Command(connection, transaction, """
+                INSERT INTO best (mode, device_key, score, nickname, achieved_at) VALUES (@mode, @device, @score, @nickname, @at)
+                ON CONFLICT (mode, device_key) DO NOTHING
+                """, ("mode", score.Mode), ("device", score.DeviceKey), ("score", score.Score), ("nickname", score.Nickname), ("at", at));
+            if (await insert.ExecuteNonQueryAsync(cancel).ConfigureAwait(false) == 1)
+            {
+                await CountInBand(connection, transaction, score.Mode, score.Score, +1, cancel).ConfigureAwait(false);
+                return score.Score;
+            }
+            // Another node's transaction put this device's first best in meanwhile: that row is the one to beat.
+            before = await BestScore(connection, transaction, score, cancel).ConfigureAwait(false)
+                ?? throw new InvalidOperationException("a device's best vanished");
+        }
+        if (score.Score <= before) return before.Value;
+        // The nickname follows the latest best.
+        await Execute(connection, transaction,
+            "UPDATE best SET score = @score, nickname = @nickname, achieved_at = @at WHERE mode = @mode AND device_key = @device", cancel,
+            ("score", score.Score), ("nickname", score.Nickname), ("at", at), ("mode", score.Mode), ("device", score.DeviceKey)).ConfigureAwait(false);
+        if (Band(before.Value) != Band(score.Score))
+        {
+            // The lower band first: every transaction takes the bands' rows in rising order, so two never wait on each other.
+            await CountInBand(connection, transaction, score.Mode, before.Value, -1, cancel).ConfigureAwait(false);
+            await CountInBand(connection, transaction, score.Mode, score.Score, +1, cancel).ConfigureAwait(false);
+        }
+        return score.Score;
+    }
+
+    private async Task<int?> BestScore(DbConnection connection, DbTransaction transaction, AcceptedScore score, CancellationToken cancel)
+    {
+        var best = await Scalar(connection, transaction, "SELECT score FROM best WHERE mode = @mode AND device_key = @device" + _dialect.LockRow, cancel,
+            ("mode", score.Mode), ("device", score.DeviceKey)).ConfigureAwait(false);
+        return best is null ? null : Number(best);
+    }
+
+    private static Task CountInBand(DbConnection connection, DbTransaction transaction, string mode, int score, int change, CancellationToken cancel) =>
+        Execute(connection, transaction, """
+            INSERT INTO score_bands (mode, band, devices) VALUES (@mode, @band, @change)
+            ON CONFLICT (mode, band) DO UPDATE SET devices = score_bands.devices + excluded.devices
+            """, cancel, ("mode", mode), ("band", Band(score)), ("change", (long)change));
+
+    // The bests of a mode above a score: the bands' counts above its band, and a count of the rows above it inside its own
+    // band, in one statement so both halves read the same moment. Its cost is the number of bands and one band's rows, not the rank.
+    private static async Task<int> CountAbove(DbConnection connection, DbTransaction? transaction, string mode, int score, CancellationToken cancel)
+    {
+        var band = Band(score);
+        return Number(await Scalar(connection, transaction, """
+            SELECT (SELECT COALESCE(SUM(devices), 0) FROM score_bands WHERE mode = @mode AND band > @band)
+                 + (SELECT COUNT(*) FROM best WHERE mode = @mode AND score > @score AND score < @next)
+            """, cancel, ("mode", mode), ("band", band), ("score", score), ("next", (band + 1L) * BandWidth)).ConfigureAwait(false));
+    }
+
+    private static int Band(int score) => score / BandWidth;
+
+    private static int Number(object? value) => value is null ? 0 : Convert.ToInt32(value, CultureInfo.InvariantCulture);
 
     private static async Task Execute(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel,
         params (string Name, object Value)[] parameters)

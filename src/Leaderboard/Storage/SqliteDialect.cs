@@ -26,6 +26,9 @@ internal sealed class SqliteDialect : StoreDialect
 
     public override IReadOnlyList<string> Migrations { get; } = [FirstSchema("INTEGER PRIMARY KEY")];
 
+    // The write transaction already holds the file's only write lock.
+    public override string LockRow => "";
+
     public override async ValueTask<DbConnection> OpenAsync(CancellationToken cancel)
     {
         var connection = new SqliteConnection(_connectionString);

@@ -19,6 +19,9 @@ internal abstract class StoreDialect : IAsyncDisposable
     /// <summary>Inside a migration's transaction: waits until no other node migrates the same database.</summary>
     public abstract Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel);
 
+    /// <summary>What a query that reads a row to change it ends with, to lock that row to the end of the transaction.</summary>
+    public abstract string LockRow { get; }
+
     public virtual ValueTask DisposeAsync() => ValueTask.CompletedTask;
 
     /// <summary>Tables shared by both databases; only the key of the score history differs.</summary>
@@ -39,6 +42,11 @@ internal abstract class StoreDialect : IAsyncDisposable
             achieved_at BIGINT NOT NULL,
             PRIMARY KEY (mode, device_key));
         CREATE INDEX best_by_rank ON best (mode, score DESC, achieved_at);
+        CREATE TABLE score_bands (
+            mode TEXT NOT NULL,
+            band INTEGER NOT NULL,
+            devices BIGINT NOT NULL,
+            PRIMARY KEY (mode, band));
         CREATE TABLE submissions (
             device_key TEXT NOT NULL,
             submission_id TEXT NOT NULL,

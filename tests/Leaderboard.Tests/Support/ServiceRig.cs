@@ -1,23 +1,20 @@
 using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json;
-using Kickvane.Engine.Tests;
 
 namespace Kickvane.Leaderboard.Tests;
 
 /// <summary>The service running for real on a loopback port, on a fresh store of the kind asked for, and a client for it.</summary>
 public sealed class ServiceRig : IAsyncDisposable
 {
-    private readonly TempFolder _folder;
-    private readonly string? _database;
+    private readonly FreshStore _store;
     private readonly ServerOptions _options;
     private bool _handedOver;
 
-    private ServiceRig(LeaderboardHost host, TempFolder folder, string? database, ServerOptions options)
+    private ServiceRig(LeaderboardHost host, FreshStore store, ServerOptions options)
     {
         Host = host;
-        _folder = folder;
-        _database = database;
+        _store = store;
         _options = options;
         Client = new HttpClient { BaseAddress = host.Address };
     }
@@ -26,23 +23,14 @@ public sealed class ServiceRig : IAsyncDisposable
 
     public HttpClient Client { get; }
 
-    /// <summary>The data folder the SQLite store is in.</summary>
-    public string DataDir => _folder.Path;
-
-    public static async Task<ServiceRig> StartAsync(Store store, Func<ServerOptions, ServerOptions>? configure = null,
+    public static async Task<ServiceRig> StartAsync(Store kind, Func<ServerOptions, ServerOptions>? configure = null,
         IReplayVerifier? verifier = null, string urls = "http://127.0.0.1:0")
     {
-        var folder = new TempFolder();
-        string? database = null, connection = null;
-        if (store == Store.PostgreSQL)
-        {
-            database = "kickvane_test_" + Guid.NewGuid().ToString("N");
-            connection = await TestPostgres.CreateDatabaseAsync(database);
-        }
-        var options = new ServerOptions { DataDir = folder.Path, Database = connection, Verifiers = 2 };
+        var store = await FreshStore.CreateAsync(kind);
+        var options = store.Options with { Verifiers = 2 };
         if (configure is not null) options = configure(options);
         var host = await LeaderboardServer.StartAsync(options, ["--urls", urls], verifier);
-        return new ServiceRig(host, folder, database, options);
+        return new ServiceRig(host, store, options);
     }
 
     /// <summary>Stops this service and starts a new one on the same store (its options changed by <paramref name="configure"/>), which then owns it.</summary>
@@ -53,7 +41,7 @@ public sealed class ServiceRig : IAsyncDisposable
         _handedOver = true;
         var options = configure is null ? _options : configure(_options);
         var host = await LeaderboardServer.StartAsync(options, ["--urls", "http://127.0.0.1:0"]);
-        return new ServiceRig(host, _folder, _database, options);
+        return new ServiceRig(host, _store, options);
     }
 
     /// <summary>Posts a submission made of <paramref name="fields"/> as JSON.</summary>
@@ -74,7 +62,6 @@ public sealed class ServiceRig : IAsyncDisposable
         if (_handedOver) return;
         Client.Dispose();
         await Host.DisposeAsync();
-        if (_database is not null) await TestPostgres.DropDatabaseAsync(_database);
-        _folder.Dispose();
+        await _store.DisposeAsync();
     }
 }
