@@ -1,3 +1,5 @@
+using System.Data.Common;
+
 namespace Kickvane.Leaderboard;
 
 /// <summary>Starts the service: its flags, its store (schema brought up to date first), its verifiers and its API.</summary>
@@ -5,12 +7,17 @@ public static class LeaderboardServer
 {
     public const string DefaultUrl = "http://127.0.0.1:5080";
 
-    /// <summary>Runs until stopped (Ctrl+C, SIGTERM); a bad flag is one line and exit code 2.</summary>
-    public static async Task<int> RunAsync(string[] args)
+    /// <summary>
+    /// Runs until stopped (Ctrl+C, SIGTERM). A bad flag is one line on <paramref name="error"/> and exit code 2; a
+    /// service that cannot start (its address taken, its folder or database out of reach) one line and exit code 1.
+    /// </summary>
+    public static async Task<int> RunAsync(string[] args, TextWriter? output = null, TextWriter? error = null)
     {
+        output ??= Console.Out;
+        error ??= Console.Error;
         if (args is ["--help"] or ["-h"])
         {
-            Console.WriteLine(ServerCommandLine.Help);
+            await output.WriteLineAsync(ServerCommandLine.Help).ConfigureAwait(false);
             return 0;
         }
         LeaderboardHost host;
@@ -21,16 +28,24 @@ public static class LeaderboardServer
         }
         catch (FormatException e)
         {
-            await Console.Error.WriteLineAsync($"kickvane-leaderboard: {e.Message}").ConfigureAwait(false);
+            await error.WriteLineAsync($"kickvane-leaderboard: {OneLine(e)}").ConfigureAwait(false);
             return 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException or InvalidOperationException)
+        {
+            await error.WriteLineAsync($"kickvane-leaderboard: cannot start: {OneLine(e)}").ConfigureAwait(false);
+            return 1;
         }
         await using (host.ConfigureAwait(false))
         {
-            Console.WriteLine($"kickvane-leaderboard: {host.StoreName}, {host.Workers} verifiers, listening on {host.Address}");
+            await output.WriteLineAsync($"kickvane-leaderboard: {host.StoreName}, {host.Workers} verifiers, listening on {host.Address}")
+                .ConfigureAwait(false);
             await host.App.WaitForShutdownAsync().ConfigureAwait(false);
         }
         return 0;
     }
+
+    private static string OneLine(Exception e) => e.Message.ReplaceLineEndings(" ");
 
     /// <summary>
     /// Opens the store, brings its schema up to date and starts listening. Without <paramref name="verifier"/>
@@ -47,12 +62,15 @@ public static class LeaderboardServer
         if (string.IsNullOrEmpty(builder.Configuration["urls"])) builder.WebHost.UseUrls(DefaultUrl);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes + 1);
         builder.Logging.ClearProviders().AddSimpleConsole(console => console.SingleLine = true)
-            .AddFilter("Microsoft", LogLevel.Warning).AddFilter("System", LogLevel.Warning);
+            .AddFilter("Microsoft", LogLevel.Warning).AddFilter("System", LogLevel.Warning)
+            // A start that fails is the one line RunAsync prints, not the host's stack trace.
+            .AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
         var app = builder.Build();
-        var store = SqlScoreStore.Open(options);
+        SqlScoreStore? store = null;
         VerifierPool? pool = null;
         try
         {
+            store = SqlScoreStore.Open(options);
             await store.MigrateAsync(CancellationToken.None).ConfigureAwait(false);
             if (verifier is null)
             {
@@ -68,7 +86,7 @@ public static class LeaderboardServer
         catch
         {
             pool?.Dispose();
-            await store.DisposeAsync().ConfigureAwait(false);
+            if (store is not null) await store.DisposeAsync().ConfigureAwait(false);
             await app.DisposeAsync().ConfigureAwait(false);
             throw;
         }

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Kickvane.Leaderboard;
 
 /// <summary>
-/// The service's own flags; everything else (such as <c>--urls</c>) is left for ASP.NET's configuration.
-/// A flag without a usable value is a <see cref="FormatException"/> whose message is the one line to print.
+/// The service's own flags, and the few of ASP.NET's configuration (<c>--urls</c>, <c>--environment</c>, a setting by
+/// its section path) that it hands on. An unknown flag, a stray word or a flag without a usable value is a
+/// <see cref="FormatException"/> whose message is the one line to print.
 /// </summary>
 public static class ServerCommandLine
 {
@@ -17,6 +18,7 @@ public static class ServerCommandLine
           --database CONNECTION  store in PostgreSQL instead (an Npgsql connection string)
           --verifiers N          replays played at once (default: one less than the cores)
           --rate N               submissions a device may make per minute (default 20)
+          --environment NAME, --Section:Key VALUE   ASP.NET's own settings
         """;
 
     /// <summary>Splits the arguments into the service's options and the ones ASP.NET reads.</summary>
@@ -38,7 +40,13 @@ public static class ServerCommandLine
                 case "--database": database = NonEmpty(name, Value()); break;
                 case "--verifiers": verifiers = Positive(name, Value(), 256); break;
                 case "--rate": rate = Positive(name, Value(), 1_000_000); break;
-                default: rest.Add(arg); break;
+                // ASP.NET's own: where to listen, the environment, and any setting by its section path (--Logging:LogLevel:Default).
+                case "--urls" or "--environment":
+                case var setting when setting.StartsWith("--", StringComparison.Ordinal) && setting.Contains(':', StringComparison.Ordinal):
+                    rest.Add(name);
+                    rest.Add(NonEmpty(name, Value()));
+                    break;
+                default: throw new FormatException($"{name} is not a flag of the service (--help lists them)");
             }
         }
         var options = new ServerOptions { DataDir = dataDir is null ? DefaultDataDir(environment) : Path.GetFullPath(dataDir), Database = database };
