@@ -39,6 +39,26 @@ public sealed class WorldRankingGameTests
     }
 
     [Fact]
+    public async Task RunThatEndsRightAfterItsGame_DeliversItBeforeItExits()
+    {
+        await using var service = await ServiceRig.StartAsync(Store.SQLite, options => options with { Verifiers = 1 });
+        // One game played first, so the worker's copy of the game is loaded and the run waits only on its own game.
+        var (file, played) = BotReplays.Play("Hard", 31);
+        await service.SubmitAsync(BotReplays.Submission(file, "Hard", played.Score, "warm-up"));
+        using var data = new TempFolder();
+
+        var run = GameProcess.Run(["--headless", "--autoplay", "--mode", "Normal", "--games", "1", "--seed", "8", "--data-dir", data.Path,
+            "--leaderboard-endpoint", service.Host.Address.ToString()], Patience);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Empty(new ScoreQueue(data.Path).Pending());
+        var game = JsonDocument.Parse(run.Output.First(line => line.Contains("\"event\":\"game\"", StringComparison.Ordinal))).RootElement;
+        var deviceId = File.ReadAllText(Path.Combine(data.Path, DeviceId.FileName)).Trim();
+        var (status, rank) = await ServiceRig.Read(await service.Client.GetAsync($"/v1/scores/Normal/rank?deviceId={deviceId}"));
+        Assert.Equal((HttpStatusCode.OK, game.GetProperty("score").GetInt32()), (status, rank.GetProperty("score").GetInt32()));
+    }
+
+    [Fact]
     public async Task WorldRankingButton_ShowsTheWorldTopTen_AndThePlayersOwnRank()
     {
         var (file, played) = BotReplays.Play("Normal", 21);

@@ -8,17 +8,21 @@ namespace Kickvane.Game;
 /// on the network. A final answer (ranked, refused, malformed, too large) takes the file off the queue; no
 /// answer, a busy or rate-limited service, or a server error leaves it and waits before trying again, twice as
 /// long each time up to <see cref="MaxBackOff"/> (or what the service's Retry-After asks). A file sent twice is
-/// safe: the service answers the same submission once.
+/// safe: the service answers the same submission once. Stopping gives the queue one more pass, briefly.
 /// </summary>
 public sealed class ScoreSender : IDisposable
 {
     public static readonly TimeSpan MaxBackOff = TimeSpan.FromMinutes(5);
+
+    /// <summary>How long <see cref="Dispose"/> lets the sender try the queue once more, so a short run's last games go.</summary>
+    public static readonly TimeSpan DisposeGrace = TimeSpan.FromSeconds(3);
 
     private readonly ScoreQueue _queue;
     private readonly HttpClient _client;
     private readonly Uri _submit;
     private readonly TimeSpan _firstBackOff;
     private readonly CancellationTokenSource _stopping = new();
+    private readonly CancellationTokenSource _draining = new();
     private readonly SemaphoreSlim _wake = new(0, int.MaxValue);
     private readonly Task _loop;
 
@@ -40,12 +44,20 @@ public sealed class ScoreSender : IDisposable
     /// <summary>A new score is queued: send it now unless the sender is waiting out a failure.</summary>
     public void Wake() => _wake.Release();
 
+    /// <summary>
+    /// Stops the sender: a wait is cut short and the queue tried once more, for up to <see cref="DisposeGrace"/>;
+    /// then what is under way is cancelled. What is left waits in the queue for the next run.
+    /// </summary>
     public void Dispose()
     {
-        _stopping.Cancel();
+        _draining.Cancel();
         try
         {
-            _loop.Wait(TimeSpan.FromSeconds(5));
+            if (!_loop.Wait(DisposeGrace))
+            {
+                _stopping.Cancel();
+                _loop.Wait(TimeSpan.FromSeconds(5));
+            }
         }
         catch (AggregateException)
         {
@@ -54,14 +66,18 @@ public sealed class ScoreSender : IDisposable
         _client.Dispose();
         _wake.Dispose();
         _stopping.Dispose();
+        _draining.Dispose();
     }
 
     private async Task RunAsync()
     {
         var backOff = _firstBackOff;
         var stop = _stopping.Token;
+        var draining = _draining.Token;
         while (!stop.IsCancellationRequested)
         {
+            // A pass that began after the stop was asked for is the last; one under way then is followed by one more.
+            var last = draining.IsCancellationRequested;
             TimeSpan? wait = null;
             foreach (var name in _queue.Pending())
             {
@@ -69,23 +85,24 @@ public sealed class ScoreSender : IDisposable
                 wait = await SendAsync(name, backOff, stop).ConfigureAwait(false);
                 if (wait is not null) break;
             }
+            if (last) return;
             try
             {
                 if (wait is { } delay)
                 {
                     backOff = Min(backOff * 2, MaxBackOff);
-                    await Task.Delay(delay, stop).ConfigureAwait(false);
+                    await Task.Delay(delay, draining).ConfigureAwait(false);
                 }
                 else
                 {
                     backOff = _firstBackOff;
-                    await _wake.WaitAsync(stop).ConfigureAwait(false);
+                    await _wake.WaitAsync(draining).ConfigureAwait(false);
                 }
-                while (_wake.CurrentCount > 0) await _wake.WaitAsync(stop).ConfigureAwait(false);
+                while (_wake.CurrentCount > 0) await _wake.WaitAsync(draining).ConfigureAwait(false);
             }
             catch (OperationCanceledException)
             {
-                return;
+                // Stopping: one last pass over the queue.
             }
         }
     }
@@ -111,7 +128,7 @@ public sealed class ScoreSender : IDisposable
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException && !stop.IsCancellationRequested)
         {
-            DebugLog.Log($"World ranking not reached ({e.Message}); {_queue.Pending().Length} scores wait.");
+            DebugLog.Log($"World ranking not reached ({e.Message}); games queued: {_queue.Pending().Length}.");
             return backOff;
         }
     }
