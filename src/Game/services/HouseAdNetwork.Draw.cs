@@ -12,10 +12,17 @@ public sealed partial class HouseAdNetwork
     /// <summary>What the interstitial tells the player about closing it.</summary>
     public string CloseHint => Japanese ? "クリックか Esc で閉じる" : "Click or press Esc to close";
 
-    /// <summary>Where a banner lies on a screen, in GUI pixels (origin top-left).</summary>
+    /// <summary>
+    /// Where a banner lies on a screen, in GUI pixels (origin top-left): the size the network gives it on the
+    /// 640 × 960 design screen, scaled with the screen like everything else, so it neither stretches nor
+    /// grows over what the screens place near their edges in a window of another size.
+    /// </summary>
     public static Rect BannerRect(BannerView banner, int screenWidth, int screenHeight)
     {
-        var (width, height) = banner.Size.On(screenWidth, screenHeight);
+        var (designWidth, designHeight) = banner.Size.On(BaseScene.DesignWidth, BaseScene.DesignHeight);
+        var scale = screenHeight / (float)BaseScene.DesignHeight;
+        var width = designWidth >= BaseScene.DesignWidth ? screenWidth : Math.Min(screenWidth, designWidth * scale);
+        var height = MathF.Round(designHeight * scale);
         var x = (screenWidth - width) * 0.5f;
         return banner.Position == AdPosition.Bottom
             ? new Rect(x, screenHeight - height, width, height)

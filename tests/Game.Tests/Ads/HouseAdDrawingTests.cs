@@ -31,5 +31,33 @@ public sealed class HouseAdDrawingTests
         Assert.False(ads.Runtime.Gui.TryFind("Click or press Esc to close", out _));
     }
 
+    [Theory]
+    [InlineData(320, 480)]
+    [InlineData(900, 700)]
+    [InlineData(1200, 800)]
+    [InlineData(1920, 1080)]
+    public void Banners_ScaleWithTheScreen_WithoutStretching_AndNoMenuButtonReachesUnderThem(int width, int height)
+    {
+        using var rig = new GameRig(GameRigOptions.Menus with { Width = width, Height = height });
+        // The first scene brings the ads, which stay for every screen after it.
+        rig.Enter(KickvaneGame.FirstScene);
+        rig.WaitForScene(SceneNames.Main);
+        foreach (var scene in new[] { SceneNames.Main, SceneNames.GameMenu, SceneNames.ScoreMenu, SceneNames.Option, SceneNames.Clear })
+        {
+            rig.Enter(scene, 180);
+            var banners = Textures(rig.Runtime.Gui).Where(c => c.Image!.Name.StartsWith("house banner", StringComparison.Ordinal)).ToList();
+            Assert.Equal(2, banners.Count);
+            var buttons = new List<PlacedButton>();
+            ButtonLayout.Collect(rig.Runtime, buttons);
+            foreach (var banner in banners)
+            {
+                // Its picture's shape, but for rounding to whole pixels.
+                Assert.InRange(banner.Rect.Width / banner.Rect.Height / (banner.Image!.Width / (float)banner.Image.Height), 0.98f, 1.02f);
+                var r = rig.Screen.ToWindow(banner.Rect);
+                Assert.DoesNotContain(buttons, b => b.Rect.X < r.XMax && r.X < b.Rect.XMax && b.Rect.Y < r.YMax && r.Y < b.Rect.YMax);
+            }
+        }
+    }
+
     private static List<GuiCommand> Textures(Gui gui) => [.. gui.DrawList.Where(c => c.Kind == GuiCommandKind.Texture)];
 }
