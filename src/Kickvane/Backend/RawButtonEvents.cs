@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Kickvane.Engine;
 
@@ -100,8 +101,8 @@ internal sealed unsafe partial class RawButtonEvents : IDisposable
             if (!pressed) recorder.ReleaseButton(button);
             return;
         }
-        var at = new System.Numerics.Vector2(x - window.X, y - window.Y);
-        var inside = window.Contains(new System.Numerics.Vector2(x, y));
+        var at = new Vector2(x - window.X, y - window.Y);
+        var inside = window.Contains(new Vector2(x, y));
         if (cursorOnWindow && inside) _gameTop = top;
         // The library may not have heard yet that the pointer came in: its top-level window decides, or,
         // before it is known, the window's rectangle.
