@@ -4,7 +4,7 @@ using Kickvane.Game;
 
 namespace Kickvane.Bench;
 
-/// <summary>What synthesising the game's sounds costs at start-up: each music loop alone and the whole set (loops in parallel).</summary>
+/// <summary>What synthesising the game's sounds costs at start-up: each music loop alone and the whole set (the title loop, then the others and the effects in parallel).</summary>
 [SimpleJob(warmupCount: 2, iterationCount: 8)]
 public class SoundSynthesisBenchmarks
 {
@@ -17,6 +17,6 @@ public class SoundSynthesisBenchmarks
     [Benchmark(Description = "result music")]
     public AudioClip Result() => ResultTheme.Render();
 
-    [Benchmark(Description = "all sounds, loops in parallel")]
-    public object All() => SoundLibrary.Build();
+    [Benchmark(Description = "all sounds")]
+    public object All() => SoundLibrary.Build(TitleTheme.Render);
 }

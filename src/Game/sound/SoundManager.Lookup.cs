@@ -9,9 +9,12 @@ public sealed partial class SoundManager
     private static readonly List<SoundManager> Live = [];
     private static readonly List<SceneObject> CountTagged = [];
 
-    // Set by AddTo: empty lists are filled with the game's sounds at the first request, so a scene that
-    // only carries the manager (the splash) never waits for the synthesis to finish.
+    // Set by AddTo: empty lists become the game's lists at the first request, each sound filled in as it is
+    // first asked for, so a scene that only carries the manager (the splash) never waits for the synthesis
+    // and the title waits only for its own music.
     private bool _takesGameSounds;
+    private AudioClip?[]? _gameMusic;
+    private AudioClip?[]? _gameEffects;
 
     /// <summary>
     /// Adds the sound manager's object to <paramref name="scene"/>, tagged, with the game's music and
@@ -31,8 +34,20 @@ public sealed partial class SoundManager
     {
         if (!_takesGameSounds) return;
         _takesGameSounds = false;
-        if (BGM.Length == 0) BGM = GameSounds.Music;
-        if (SE.Length == 0) SE = GameSounds.Effects;
+        if (BGM.Length == 0) BGM = _gameMusic = new AudioClip?[GameSounds.MusicCount];
+        if (SE.Length == 0) SE = _gameEffects = new AudioClip?[GameSounds.EffectCount];
+    }
+
+    private void TakeGameMusic(int index)
+    {
+        TakeGameSounds();
+        if (ReferenceEquals(BGM, _gameMusic) && (uint)index < (uint)BGM.Length) BGM[index] ??= GameSounds.MusicAt(index);
+    }
+
+    private void TakeGameEffect(int index)
+    {
+        TakeGameSounds();
+        if (ReferenceEquals(SE, _gameEffects) && (uint)index < (uint)SE.Length) SE[index] ??= GameSounds.EffectAt(index);
     }
 
     /// <summary>The shared manager when one is loaded; null, without the error line, when there is none yet.</summary>

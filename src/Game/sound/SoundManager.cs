@@ -47,7 +47,7 @@ public sealed partial class SoundManager : Component
     /// <summary>Plays music <paramref name="index"/>, looping; nothing happens when it already plays it.</summary>
     public void PlayBGM(int index)
     {
-        TakeGameSounds();
+        TakeGameMusic(index);
         if (BGMsource is null || index < 0 || index >= BGM.Length || ReferenceEquals(BGMsource.Clip, BGM[index])) return;
         BGMsource.Stop();
         BGMsource.Clip = BGM[index];
@@ -65,7 +65,7 @@ public sealed partial class SoundManager : Component
     /// <summary>Plays effect <paramref name="index"/> on the first free effect channel; dropped when all five are busy.</summary>
     public void PlaySE(int index)
     {
-        TakeGameSounds();
+        TakeGameEffect(index);
         PlayOnFreeChannel(SEsources, SE, index);
     }
 

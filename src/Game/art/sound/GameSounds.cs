@@ -1,20 +1,29 @@
+using System.Diagnostics;
 using Kickvane.Engine;
 
 namespace Kickvane.Game;
 
 /// <summary>
-/// Every sound of the game, synthesised once on first use (the three music loops in parallel) and shared
-/// from then on. The sound manager's lists hold them by index: music 0 title, 1 game, 2 result;
+/// Every sound of the game, synthesised once on first use and shared from then on: the title music on its
+/// own, so the title need not wait for the rest, and the rest together. The sound manager's lists hold them by index: music 0 title, 1 game, 2 result;
 /// effects 0 button click, 1 countdown tick, 2 start signal.
 /// </summary>
 public static class GameSounds
 {
     private static int _preloading;
 
-    private static readonly Lazy<SoundLibrary> Loaded = new(SoundLibrary.Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<(AudioClip Clip, double Milliseconds)> Title = new(RenderTitle, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private static readonly Lazy<SoundLibrary> Loaded = new(static () => SoundLibrary.Build(static () => Title.Value.Clip), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>How many music loops <see cref="MusicAt"/> knows.</summary>
+    public const int MusicCount = 3;
+
+    /// <summary>How many effects <see cref="EffectAt"/> knows.</summary>
+    public const int EffectCount = 3;
 
     /// <summary>The title music, a seamless loop.</summary>
-    public static AudioClip TitleMusic => Loaded.Value.Music[0];
+    public static AudioClip TitleMusic => Title.Value.Clip;
 
     /// <summary>The music under a game, a seamless loop.</summary>
     public static AudioClip GameMusic => Loaded.Value.Music[1];
@@ -49,12 +58,32 @@ public static class GameSounds
     /// <summary>The effects by effect index, a new array each call.</summary>
     public static AudioClip[] Effects => [.. Loaded.Value.Effects];
 
-    /// <summary>Starts the synthesis on a worker thread and returns at once, so it runs while the first scene loads; the first use of a sound waits for what is left.</summary>
+    /// <summary>Music <paramref name="index"/> (0 title, 1 game, 2 result); the title's waits only for the title music.</summary>
+    public static AudioClip MusicAt(int index) => index == 0 ? TitleMusic : Loaded.Value.Music[index];
+
+    /// <summary>Effect <paramref name="index"/> (0 button click, 1 countdown tick, 2 start signal).</summary>
+    public static AudioClip EffectAt(int index) => Loaded.Value.Effects[index];
+
+    /// <summary>
+    /// Starts the synthesis on a worker thread and returns at once, so it runs while the first scene loads:
+    /// the title music first, then the rest. The first use of a sound waits for what it needs of what is left.
+    /// </summary>
     public static void Preload()
     {
         if (Interlocked.Exchange(ref _preloading, 1) == 0)
         {
-            _ = Task.Run(static () => DebugLog.Log($"Sounds synthesised in {Loaded.Value.Milliseconds:F0} ms."));
+            _ = Task.Run(static () =>
+            {
+                DebugLog.Log($"Title music synthesised in {Title.Value.Milliseconds:F0} ms.");
+                DebugLog.Log($"Sounds synthesised in {Loaded.Value.Milliseconds:F0} ms.");
+            });
         }
+    }
+
+    private static (AudioClip, double) RenderTitle()
+    {
+        long started = Stopwatch.GetTimestamp();
+        var clip = TitleTheme.Render();
+        return (clip, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 }

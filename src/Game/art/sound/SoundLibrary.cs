@@ -3,25 +3,38 @@ using Kickvane.Engine;
 
 namespace Kickvane.Game;
 
-/// <summary>The synthesised sounds, made together once: the three music loops in parallel, then the effects.</summary>
+/// <summary>
+/// The synthesised sounds after the title music, made together once: the game and result loops and the
+/// effects in parallel. The title music is made on its own first, as the title's first frame asks for it.
+/// </summary>
 internal sealed record SoundLibrary(AudioClip[] Music, AudioClip[] Effects, AudioClip Kick, AudioClip BallFlight, AudioClip PostHit, AudioClip Goal, double Milliseconds)
 {
-    public static SoundLibrary Build()
+    public static SoundLibrary Build(Func<AudioClip> title)
     {
         long started = Stopwatch.GetTimestamp();
         var music = new AudioClip[3];
+        var effects = new AudioClip[7];
         Parallel.Invoke(
-            () => music[0] = TitleTheme.Render(),
             () => music[1] = GameTheme.Render(),
-            () => music[2] = ResultTheme.Render());
-        AudioClip[] effects = [SoundEffects.ButtonClick(), SoundEffects.CountdownTick(), SoundEffects.StartSignal()];
+            () => music[2] = ResultTheme.Render(),
+            () =>
+            {
+                effects[0] = SoundEffects.ButtonClick();
+                effects[1] = SoundEffects.CountdownTick();
+                effects[2] = SoundEffects.StartSignal();
+                effects[3] = SoundEffects.Kick();
+                effects[4] = SoundEffects.BallFlight();
+                effects[5] = SoundEffects.PostHit();
+                effects[6] = SoundEffects.Goal();
+            });
+        music[0] = title();
         return new SoundLibrary(
             music,
-            effects,
-            SoundEffects.Kick(),
-            SoundEffects.BallFlight(),
-            SoundEffects.PostHit(),
-            SoundEffects.Goal(),
+            effects[..3],
+            effects[3],
+            effects[4],
+            effects[5],
+            effects[6],
             Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 }
