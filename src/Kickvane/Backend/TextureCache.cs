@@ -24,38 +24,45 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
     private readonly string _fontStamp = FontStamp(fontFile);
     private bool _writeFailed;
 
-    /// <summary>The cached picture of a texture with its mipmaps (straight alpha, top row first), or false to paint it.</summary>
+    /// <summary>
+    /// The cached picture of a texture with its mipmaps (straight alpha, top row first), or false to paint it.
+    /// The pixels are read straight into the image's own memory: a managed copy of every texture would stay
+    /// in the heap all game, as play allocates nothing and so never collects it.
+    /// </summary>
     public bool TryLoad(Texture texture, out Image image, out byte[] recipe)
     {
         image = default;
         recipe = Recipe(texture);
         if (folder is null) return false;
         var path = PathOf(recipe);
-        byte[] bytes;
+        var pixels = MipChain.Bytes(texture.Width, texture.Height);
+        if (!File.Exists(path)) return false;
+        var header = new byte[HeaderBytes + recipe.Length + 8];
+        var data = (byte*)Raylib.MemAlloc((uint)pixels);
+        bool whole;
         try
         {
-            if (!File.Exists(path)) return false;
-            bytes = File.ReadAllBytes(path);
+            using var file = File.OpenHandle(path);
+            whole = RandomAccess.GetLength(file) == header.Length + pixels
+                && ReadAll(file, header, 0) && ReadAll(file, new Span<byte>(data, pixels), header.Length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Raylib.MemFree(data);
             return false;
         }
-        var pixels = MipChain.Bytes(texture.Width, texture.Height);
-        var header = HeaderBytes + recipe.Length;
-        if (bytes.Length != header + 8 + pixels || !bytes.AsSpan(0, 4).SequenceEqual(Magic)
-            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != PainterVersion
-            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8)) != texture.Width
-            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12)) != texture.Height
-            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(16)) != recipe.Length
-            || !bytes.AsSpan(HeaderBytes, recipe.Length).SequenceEqual(recipe)
-            || BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(header)) != Checksum(bytes.AsSpan(header + 8)))
+        if (!whole || !header.AsSpan(0, 4).SequenceEqual(Magic)
+            || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4)) != PainterVersion
+            || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(8)) != texture.Width
+            || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(12)) != texture.Height
+            || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(16)) != recipe.Length
+            || !header.AsSpan(HeaderBytes, recipe.Length).SequenceEqual(recipe)
+            || BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(HeaderBytes + recipe.Length)) != Checksum(new ReadOnlySpan<byte>(data, pixels)))
         {
+            Raylib.MemFree(data);
             DebugLog.Warn($"texture cache: {Path.GetFileName(path)} ({texture.Name}) is damaged; painting it again");
             return false;
         }
-        var data = (byte*)Raylib.MemAlloc((uint)pixels);
-        bytes.AsSpan(header + 8).CopyTo(new Span<byte>(data, pixels));
         image = new Image
         {
             Data = data,
@@ -72,22 +79,24 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
     {
         if (folder is null || _writeFailed) return;
         var pixels = new ReadOnlySpan<byte>(image.Data, MipChain.Bytes(image.Width, image.Height));
-        var header = HeaderBytes + recipe.Length;
-        var bytes = new byte[header + 8 + pixels.Length];
-        Magic.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), PainterVersion);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), image.Width);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), image.Height);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), recipe.Length);
-        recipe.CopyTo(bytes, HeaderBytes);
-        BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(header), Checksum(pixels));
-        pixels.CopyTo(bytes.AsSpan(header + 8));
+        var header = new byte[HeaderBytes + recipe.Length + 8];
+        Magic.CopyTo(header, 0);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), PainterVersion);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(8), image.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(12), image.Height);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(16), recipe.Length);
+        recipe.CopyTo(header, HeaderBytes);
+        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(HeaderBytes + recipe.Length), Checksum(pixels));
         var path = PathOf(recipe);
         var temporary = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(temporary, bytes);
+            using (var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write))
+            {
+                RandomAccess.Write(file, header, 0);
+                RandomAccess.Write(file, pixels, header.Length);
+            }
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -103,6 +112,18 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
                 // Nothing more to do: the folder is out of reach.
             }
         }
+    }
+
+    private static bool ReadAll(Microsoft.Win32.SafeHandles.SafeFileHandle file, Span<byte> into, long offset)
+    {
+        while (!into.IsEmpty)
+        {
+            var read = RandomAccess.Read(file, into, offset);
+            if (read == 0) return false;
+            into = into[read..];
+            offset += read;
+        }
+        return true;
     }
 
     private string PathOf(byte[] recipe) =>
