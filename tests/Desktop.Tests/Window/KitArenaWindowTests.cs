@@ -36,7 +36,8 @@ public sealed class KitArenaWindowTests : IClassFixture<KitArenaWindowTests.Aren
         foreach (var top in tops)
         {
             var (r, g, b) = image[top[0], top[1]];
-            Assert.True(r > 180 && r > g + 40 && g > b + 60, $"crate top at ({top[0]}, {top[1]}) is ({r}, {g}, {b}), not the crate's wood");
+            // Wood by its hue, lit or in a passing chaser's shade: red over green over blue.
+            Assert.True(r > g + 20 && g > b + 15, $"crate top at ({top[0]}, {top[1]}) is ({r}, {g}, {b}), not the crate's wood");
         }
         var floor = run.Ints("floor");
         var grass = image[floor[0], floor[1]];
