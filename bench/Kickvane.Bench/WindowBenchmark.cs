@@ -14,8 +14,8 @@ namespace Kickvane.Bench;
 internal static partial class WindowBenchmark
 {
     private static readonly string Root = FindRoot();
-    private static readonly string Game = Path.Combine(Root, "src/Kickvane/bin/Release/net10.0/Kickvane");
-    private static readonly string Bare = Path.Combine(Root, "bench/Kickvane.BareWindow/bin/Release/net10.0/Kickvane.BareWindow");
+    private static string Game = "";
+    private static string Bare = "";
     private static string Settings = "";
 
     public static int Run(string[] args)
@@ -30,6 +30,12 @@ internal static partial class WindowBenchmark
             return 2;
         }
         var work = Directory.CreateTempSubdirectory("kickvane-window-bench-");
+        // Both programs as they ship: published and compiled ahead of time (--jit: the Release builds, compiled as they run).
+        var aheadOfTime = !args.Contains("--jit");
+        Game = aheadOfTime ? Publish("src/Kickvane/Kickvane.csproj", Path.Combine(work.FullName, "game"), "Kickvane") : Path.Combine(Root, "src/Kickvane/bin/Release/net10.0/Kickvane");
+        Bare = aheadOfTime
+            ? Publish("bench/Kickvane.BareWindow/Kickvane.BareWindow.csproj", Path.Combine(work.FullName, "bare"), "Kickvane.BareWindow")
+            : Path.Combine(Root, "bench/Kickvane.BareWindow/bin/Release/net10.0/Kickvane.BareWindow");
         var warmCache = Path.Combine(work.FullName, "warm-cache");
         Settings = Path.Combine(work.FullName, "settings.json");
         File.WriteAllText(Settings, $"{{\"quality\": \"{quality}\"}}");
@@ -60,7 +66,7 @@ internal static partial class WindowBenchmark
         {
             work.Delete(recursive: true);
         }
-        Console.WriteLine($"window {size}, quality {quality}, 4x multisampling {multisampling} in both, {runs} runs, {seconds} s of play each; "
+        Console.WriteLine($"window {size}, quality {quality}, 4x multisampling {multisampling} in both, {(aheadOfTime ? "both compiled ahead of time" : "both compiled as they run")}, {runs} runs, {seconds} s of play each; "
             + "medians (the ratio is the median of the pairwise ratios)");
         Console.WriteLine("| figure | Kickvane | bare program | ratio |");
         Console.WriteLine("|---|---:|---:|---:|");
@@ -72,6 +78,20 @@ internal static partial class WindowBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {name} | {game:0.#} | {bare:0.#} | {ratio:0.00} |"));
         }
         return 0;
+    }
+
+    /// <summary>Publishes <paramref name="project"/> compiled ahead of time for this machine into <paramref name="folder"/>; the program's path.</summary>
+    private static string Publish(string project, string folder, string program)
+    {
+        var publish = new ProcessStartInfo("dotnet", ["publish", Path.Combine(Root, project), "-c", "Release", "--use-current-runtime", "-p:PublishReadyToRun=true", "-o", folder, "-v", "q", "-nologo"])
+        {
+            RedirectStandardOutput = true,
+        };
+        using var process = Process.Start(publish) ?? throw new InvalidOperationException("dotnet did not start");
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"publishing {project} failed:\n{output}");
+        return Path.Combine(folder, program);
     }
 
     /// <summary>The game from its first scene to a few frames into the title, nothing remembered but the cache.</summary>

@@ -22,8 +22,8 @@ public static class KickvaneGame
         runtime.Screen.BarColor = TitleArt.BarColor;
         SoundSettings.Start(runtime);
         if (setup.AnalyticsEndpoint is { } endpoint) runtime.Services.Set(new AnalyticsEndpointOverride(endpoint));
-        // The music and effects are synthesised on a worker thread while the first scene runs.
-        GameSounds.Preload();
+        // The music and effects are synthesised (or read from a window host's cache) on a worker thread while the first scene runs.
+        GameSounds.Preload(runtime.Services.TryGet<ClipCache>(out var sounds) ? sounds : null);
         HouseAds.Install(runtime);
         // Without a window the share sheet copies to a clipboard of its own, so shares still show their toast.
         ClipboardShareSheet.Install(runtime, runtime.Services.TryGet<IClipboard>(out var clipboard) ? clipboard : new MemoryClipboard());

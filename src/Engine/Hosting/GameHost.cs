@@ -20,10 +20,17 @@ public abstract class GameHost : IDisposable
     /// <summary>Creates the runtime from <paramref name="options"/> and puts the scripted input on its services.</summary>
     /// <param name="options">The runtime's platform, language, seed, clock and data folder.</param>
     protected GameHost(RuntimeOptions options)
+        : this(new GameRuntime(options ?? throw new ArgumentNullException(nameof(options))))
     {
-        ArgumentNullException.ThrowIfNull(options);
-        Runtime = new GameRuntime(options);
-        Recorder = new InputRecorder { PointerIsTouch = options.Platform != RuntimePlatform.Desktop };
+    }
+
+    /// <summary>Takes over <paramref name="runtime"/>, made beforehand (a window host makes it while its window opens).</summary>
+    /// <param name="runtime">The runtime this host owns and disposes from now on.</param>
+    protected GameHost(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Runtime = runtime;
+        Recorder = new InputRecorder { PointerIsTouch = runtime.Platform != RuntimePlatform.Desktop };
         Input = new ScriptedInput(Recorder);
         Journal = new FrameJournal(Recorder, Runtime);
         Runtime.Services.Set(Input);

@@ -44,7 +44,7 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
         {
             using var file = File.OpenHandle(path);
             whole = RandomAccess.GetLength(file) == header.Length + pixels
-                && ReadAll(file, header, 0) && ReadAll(file, new Span<byte>(data, pixels), header.Length);
+                && CacheFile.ReadAll(file, header, 0) && CacheFile.ReadAll(file, new Span<byte>(data, pixels), header.Length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -57,7 +57,7 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
             || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(12)) != texture.Height
             || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(16)) != recipe.Length
             || !header.AsSpan(HeaderBytes, recipe.Length).SequenceEqual(recipe)
-            || BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(HeaderBytes + recipe.Length)) != Checksum(new ReadOnlySpan<byte>(data, pixels)))
+            || BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(HeaderBytes + recipe.Length)) != CacheFile.Checksum(new ReadOnlySpan<byte>(data, pixels)))
         {
             Raylib.MemFree(data);
             DebugLog.Warn($"texture cache: {Path.GetFileName(path)} ({texture.Name}) is damaged; painting it again");
@@ -86,62 +86,21 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
         BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(12), image.Height);
         BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(16), recipe.Length);
         recipe.CopyTo(header, HeaderBytes);
-        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(HeaderBytes + recipe.Length), Checksum(pixels));
+        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(HeaderBytes + recipe.Length), CacheFile.Checksum(pixels));
         var path = PathOf(recipe);
-        var temporary = path + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write))
-            {
-                RandomAccess.Write(file, header, 0);
-                RandomAccess.Write(file, pixels, header.Length);
-            }
-            File.Move(temporary, path, overwrite: true);
+            CacheFile.WriteWhole(path, header, pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _writeFailed = true;
             DebugLog.Warn($"texture cache: {folder} cannot be written ({e.Message}); textures are painted on every start");
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // Nothing more to do: the folder is out of reach.
-            }
         }
-    }
-
-    private static bool ReadAll(Microsoft.Win32.SafeHandles.SafeFileHandle file, Span<byte> into, long offset)
-    {
-        while (!into.IsEmpty)
-        {
-            var read = RandomAccess.Read(file, into, offset);
-            if (read == 0) return false;
-            into = into[read..];
-            offset += read;
-        }
-        return true;
     }
 
     private string PathOf(byte[] recipe) =>
-        Path.Combine(folder!, "textures", Checksum(recipe).ToString("x16", CultureInfo.InvariantCulture) + ".rgba");
-
-    /// <summary>
-    /// 64-bit FNV-1a over eight bytes at a time: it finds damage and names files; the file also holds its
-    /// whole recipe, so two recipes with one name never mix.
-    /// </summary>
-    private static ulong Checksum(ReadOnlySpan<byte> bytes)
-    {
-        const ulong prime = 0x100000001b3;
-        var hash = 0xcbf29ce484222325;
-        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ulong>(bytes);
-        foreach (var word in words) hash = (hash ^ word) * prime;
-        for (var i = words.Length * 8; i < bytes.Length; i++) hash = (hash ^ bytes[i]) * prime;
-        return hash;
-    }
+        Path.Combine(folder!, "textures", CacheFile.Checksum(recipe).ToString("x16", CultureInfo.InvariantCulture) + ".rgba");
 
     /// <summary>Everything the picture depends on, written without the culture's number formats.</summary>
     private byte[] Recipe(Texture texture)

@@ -26,13 +26,14 @@ internal static class Play
     public static int InWindow(Launch launch)
     {
         var options = launch.Options;
+        var cache = DataFolder.CacheFolder(Launcher.AppFolder);
         using var host = RaylibHost.TryOpen(
             new WindowOptions
             {
                 Size = options.Size,
                 Fullscreen = options.Fullscreen,
                 DataDirectory = launch.DataFolder,
-                CacheDirectory = DataFolder.CacheFolder(Launcher.AppFolder),
+                CacheDirectory = cache,
                 Quality = WindowOptions.ParseQuality(launch.Setup.Settings[GameSettings.Quality]),
             },
             new RuntimeOptions
@@ -49,6 +50,8 @@ internal static class Play
             Terminal.Error($"no display: {problem}");
             return ExitCodes.NoDisplay;
         }
+        // The made sounds are kept beside the painted textures, so later starts need not make them again.
+        if (cache is not null) host.Runtime.Services.Set(new ClipCache(cache));
         return Run(host, launch, audioDevice: true, options.Events ? new EventLines(Console.Out) : null);
     }
 

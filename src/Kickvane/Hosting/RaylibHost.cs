@@ -25,8 +25,8 @@ public sealed class RaylibHost : GameHost
     private int _skippedDraws;
     private bool _draw = true;
 
-    private RaylibHost(RaylibBackend backend, RuntimeOptions options)
-        : base(options)
+    private RaylibHost(RaylibBackend backend, GameRuntime runtime)
+        : base(runtime)
     {
         Backend = backend;
         _stats = new WindowStats(Runtime.Scenes, SceneNames.Main, SceneNames.Game);
@@ -43,15 +43,27 @@ public sealed class RaylibHost : GameHost
     /// <summary>Opens the window and the runtime in it, or returns null with the reason (print it as "no display: " + reason).</summary>
     public static RaylibHost? TryOpen(WindowOptions window, RuntimeOptions runtime, out string problem)
     {
-        var backend = RaylibBackend.TryOpen(window, out problem);
-        if (backend is null) return null;
+        // Opening the window waits on the display and the GL driver; the runtime (preferences, physics)
+        // needs neither, so it is made on a worker meanwhile.
+        var made = Task.Run(() => new GameRuntime(runtime));
+        RaylibBackend? backend = null;
+        GameRuntime? game = null;
         try
         {
-            return new RaylibHost(backend, runtime);
+            backend = RaylibBackend.TryOpen(window, out problem);
+            game = made.GetAwaiter().GetResult();
+            if (backend is null)
+            {
+                game.Dispose();
+                return null;
+            }
+            return new RaylibHost(backend, game);
         }
         catch
         {
-            backend.Dispose();
+            backend?.Dispose();
+            game ??= made.ContinueWith(static t => t.IsCompletedSuccessfully ? t.Result : null, TaskScheduler.Default).GetAwaiter().GetResult();
+            game?.Dispose();
             throw;
         }
     }

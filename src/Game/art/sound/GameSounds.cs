@@ -11,6 +11,10 @@ namespace Kickvane.Game;
 public static class GameSounds
 {
     private static int _preloading;
+    private static ClipCache? _cache;
+
+    // A sound kept by another build of the game is made again: this build's synthesis may differ.
+    private static readonly string Stamp = typeof(GameSounds).Assembly.ManifestModule.ModuleVersionId.ToString("n");
 
     private static readonly Lazy<(AudioClip Clip, double Milliseconds)> Title = new(RenderTitle, LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -65,13 +69,16 @@ public static class GameSounds
     public static AudioClip EffectAt(int index) => Loaded.Value.Effects[index];
 
     /// <summary>
-    /// Starts the synthesis on a worker thread and returns at once, so it runs while the first scene loads:
-    /// the title music first, then the rest. The first use of a sound waits for what it needs of what is left.
+    /// Starts the synthesis (or the reading of sounds kept by an earlier run) on a worker thread and returns at
+    /// once, so it runs while the first scene loads: the title music first, then the rest. The first use of a
+    /// sound waits for what it needs of what is left. The first call's cache is the one used.
     /// </summary>
-    public static void Preload()
+    /// <param name="cache">Where made sounds are kept between runs; null to make them every run.</param>
+    public static void Preload(ClipCache? cache)
     {
         if (Interlocked.Exchange(ref _preloading, 1) == 0)
         {
+            _cache = cache;
             _ = Task.Run(static () =>
             {
                 DebugLog.Log($"Title music synthesised in {Title.Value.Milliseconds:F0} ms.");
@@ -83,7 +90,10 @@ public static class GameSounds
     private static (AudioClip, double) RenderTitle()
     {
         long started = Stopwatch.GetTimestamp();
-        var clip = TitleTheme.Render();
+        var clip = Made("Title music", TitleTheme.Render);
         return (clip, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
+
+    /// <summary>The sound from the cache when an earlier run of this build kept it, else made (and kept).</summary>
+    internal static AudioClip Made(string name, Func<AudioClip> make) => _cache is { } cache ? cache.GetOrMake(name, Stamp, make) : make();
 }

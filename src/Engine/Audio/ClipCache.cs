@@ -1,0 +1,128 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Kickvane.Engine;
+
+/// <summary>
+/// Made sounds kept on disk between runs, one file a sound, so a start need not make them again. Each file
+/// holds the stamp of what made it (for the game, its build), so sounds of another build simply miss. A file
+/// that is short, damaged or of another stamp is made again and rewritten, never trusted; a folder that
+/// cannot be written only logs once. Safe to use from several threads at once.
+/// </summary>
+public sealed class ClipCache
+{
+    private const int FormatVersion = 1;
+    private static readonly byte[] Magic = "KVSN"u8.ToArray();
+    // magic, format version, channels, sample rate, sample count, stamp length; then the stamp, a checksum and the samples
+    private const int HeaderBytes = 4 + 4 + 4 + 4 + 4 + 4;
+
+    private readonly string _folder;
+    private int _writeFailed;
+
+    /// <param name="folder">The cache folder; sounds go in its "sounds" folder, made when first written.</param>
+    public ClipCache(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        _folder = Path.Combine(folder, "sounds");
+    }
+
+    /// <summary>The sound <paramref name="name"/> made by <paramref name="stamp"/> from the cache, or made by <paramref name="make"/> and kept.</summary>
+    /// <param name="name">The sound's name: letters, digits, spaces and dashes.</param>
+    /// <param name="stamp">What made the sound; a file with another stamp is made again.</param>
+    /// <param name="make">Makes the sound when the cache has no sound for it.</param>
+    public AudioClip GetOrMake(string name, string stamp, Func<AudioClip> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        var path = PathOf(name);
+        var stampBytes = Encoding.UTF8.GetBytes(stamp);
+        if (TryLoad(path, name, stampBytes) is { } cached) return cached;
+        var clip = make();
+        Store(path, stampBytes, clip);
+        return clip;
+    }
+
+    private string PathOf(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        foreach (var c in name)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c is not (' ' or '-'))
+            {
+                throw new ArgumentException($"a cached sound's name has letters, digits, spaces and dashes only: \"{name}\"", nameof(name));
+            }
+        }
+        return Path.Combine(_folder, name.Replace(' ', '-').ToLowerInvariant() + ".kvsn");
+    }
+
+    private static AudioClip? TryLoad(string path, string name, byte[] stamp)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            using var file = File.OpenHandle(path);
+            var length = RandomAccess.GetLength(file);
+            var header = new byte[HeaderBytes + stamp.Length + 8];
+            if (length < header.Length || !CacheFile.ReadAll(file, header, 0)) return Damaged(path, name);
+            var channels = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(8));
+            var rate = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(12));
+            var count = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(16));
+            if (!header.AsSpan(0, 4).SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4)) != FormatVersion
+                || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(20)) != stamp.Length
+                || !header.AsSpan(HeaderBytes, stamp.Length).SequenceEqual(stamp))
+            {
+                // Another build's sound: made again and replaced, nothing to report.
+                return null;
+            }
+            if (channels is not (1 or 2) || rate is < 8000 or > 192000 || count < 0 || count % channels != 0
+                || length != header.Length + ((long)count * sizeof(float)))
+            {
+                return Damaged(path, name);
+            }
+            var samples = new float[count];
+            var bytes = MemoryMarshal.AsBytes(samples.AsSpan());
+            if (!CacheFile.ReadAll(file, bytes, header.Length)
+                || BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(HeaderBytes + stamp.Length)) != CacheFile.Checksum(bytes))
+            {
+                return Damaged(path, name);
+            }
+            return new AudioClip(name, samples, channels, rate);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static AudioClip? Damaged(string path, string name)
+    {
+        DebugLog.Warn($"sound cache: {Path.GetFileName(path)} ({name}) is damaged; making it again");
+        return null;
+    }
+
+    private void Store(string path, byte[] stamp, AudioClip clip)
+    {
+        if (Volatile.Read(ref _writeFailed) != 0) return;
+        var bytes = MemoryMarshal.AsBytes(clip.Samples);
+        var header = new byte[HeaderBytes + stamp.Length + 8];
+        Magic.CopyTo(header, 0);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), FormatVersion);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(8), clip.Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(12), clip.SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(16), clip.Samples.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(20), stamp.Length);
+        stamp.CopyTo(header, HeaderBytes);
+        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(HeaderBytes + stamp.Length), CacheFile.Checksum(bytes));
+        try
+        {
+            CacheFile.WriteWhole(path, header, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (Interlocked.Exchange(ref _writeFailed, 1) == 0)
+            {
+                DebugLog.Warn($"sound cache: {_folder} cannot be written ({e.Message}); sounds are made on every start");
+            }
+        }
+    }
+}
