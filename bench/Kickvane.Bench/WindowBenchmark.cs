@@ -6,7 +6,7 @@ namespace Kickvane.Bench;
 
 /// <summary>
 /// The game's window against a bare Raylib-cs program with the same window flags and size, on the same
-/// display, run in turn: start-up to the first title frame (with an empty and with a filled texture cache),
+/// display, run in turn: start-up to the first title frame (with an empty and with a filled cache of textures and sounds),
 /// then a stretch of play by the autoplay bot (its rate and processor time counted from a second into the
 /// first game, its peak memory over the whole run). Each process logs its own figures when its window closes;
 /// the medians and the medians of the pairwise ratios are printed as a table.
@@ -43,7 +43,7 @@ internal static partial class WindowBenchmark
         var multisampling = "off";
         try
         {
-            // A start and a short game first fill the texture cache and the system's file cache; they are not counted.
+            // A start and a short game first fill the game's cache (textures, sounds) and the system's file cache; they are not counted.
             Measure(StartUp(size, warmCache, work.FullName));
             Measure(Play(size, 20, -1, warmCache, work.FullName));
             for (var run = 0; run < runs; run++)
@@ -51,8 +51,8 @@ internal static partial class WindowBenchmark
                 var cold = Measure(StartUp(size, Path.Combine(work.FullName, $"cold-{run}"), work.FullName));
                 var warm = Measure(StartUp(size, warmCache, work.FullName));
                 var bareStart = Measure(new ProcessStartInfo(Bare, ["--frames", "2", "--size", size, "--msaa", cold.Msaa]));
-                Add(figures, "start-up, empty texture cache", cold.FirstFrame, bareStart.FirstFrame);
-                Add(figures, "start-up, filled texture cache", warm.FirstFrame, bareStart.FirstFrame);
+                Add(figures, "start-up, empty cache", cold.FirstFrame, bareStart.FirstFrame);
+                Add(figures, "start-up, filled cache", warm.FirstFrame, bareStart.FirstFrame);
                 var play = Measure(Play(size, seconds, run, warmCache, work.FullName));
                 var barePlay = Measure(new ProcessStartInfo(Bare, ["--frames", (seconds * 60).ToString(CultureInfo.InvariantCulture), "--size", size, "--msaa", play.Msaa]));
                 multisampling = play.Msaa;
