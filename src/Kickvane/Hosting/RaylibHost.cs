@@ -43,6 +43,12 @@ public sealed class RaylibHost : GameHost
     /// <summary>Opens the window and the runtime in it, or returns null with the reason (print it as "no display: " + reason).</summary>
     public static RaylibHost? TryOpen(WindowOptions window, RuntimeOptions runtime, out string problem)
     {
+        // Without a display nothing is opened, not even the preferences.
+        if (DisplayCheck.Problem() is { } missing)
+        {
+            problem = missing;
+            return null;
+        }
         // Opening the window waits on the display and the GL driver; the runtime (preferences, physics)
         // needs neither, so it is made on a worker meanwhile.
         var made = Task.Run(() => new GameRuntime(runtime));
