@@ -44,11 +44,12 @@ public sealed partial class AudioMixer
         AudioClip clip = voice.Clip;
         int start = (int)voice.Position;
         int n = Math.Min(frames, clip.FrameCount - start);
-        float gain = voice.Gain;
-        float[] data = clip.Data;
+        // The 16-bit step is a power of two, so scaling the gain by it reads each sample exactly.
+        float gain = voice.Gain * AudioClip.SampleScale;
+        short[] data = clip.Data;
         if (clip.Channels == 1)
         {
-            ReadOnlySpan<float> src = data.AsSpan(start, n);
+            ReadOnlySpan<short> src = data.AsSpan(start, n);
             for (int i = 0; i < n; i++)
             {
                 float s = src[i] * gain;
@@ -58,7 +59,7 @@ public sealed partial class AudioMixer
         }
         else
         {
-            ReadOnlySpan<float> src = data.AsSpan(start * 2, n * 2);
+            ReadOnlySpan<short> src = data.AsSpan(start * 2, n * 2);
             Span<float> dst = block[..(n * 2)];
             for (int i = 0; i < dst.Length; i++)
             {
@@ -78,7 +79,7 @@ public sealed partial class AudioMixer
     private static int MixResampled(MixerVoice voice, Span<float> block, int frames, double step, float target)
     {
         AudioClip clip = voice.Clip;
-        float[] data = clip.Data;
+        short[] data = clip.Data;
         int length = clip.FrameCount;
         bool stereo = clip.Channels == 2;
         double pos = voice.Position;
@@ -96,17 +97,18 @@ public sealed partial class AudioMixer
             float right;
             if (stereo)
             {
-                left = data[2 * i0] + ((data[2 * i1] - data[2 * i0]) * frac);
-                right = data[(2 * i0) + 1] + ((data[(2 * i1) + 1] - data[(2 * i0) + 1]) * frac);
+                left = Between(data[2 * i0], data[2 * i1], frac);
+                right = Between(data[(2 * i0) + 1], data[(2 * i1) + 1], frac);
             }
             else
             {
-                left = data[i0] + ((data[i1] - data[i0]) * frac);
+                left = Between(data[i0], data[i1], frac);
                 right = left;
             }
 
-            block[2 * i] += left * gain;
-            block[(2 * i) + 1] += right * gain;
+            float scaled = gain * AudioClip.SampleScale;
+            block[2 * i] += left * scaled;
+            block[(2 * i) + 1] += right * scaled;
             pos += step;
             i++;
             if (voice.Releasing && gain == 0f)
@@ -125,4 +127,7 @@ public sealed partial class AudioMixer
         voice.Gain = gain;
         return i;
     }
+
+    /// <summary>The level a fraction of the way from one 16-bit sample to the next, in 16-bit steps.</summary>
+    private static float Between(short from, short to, float frac) => from + ((to - from) * frac);
 }

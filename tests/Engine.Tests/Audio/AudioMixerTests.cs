@@ -60,7 +60,8 @@ public class AudioMixerTests
 
         mixer.Render(1000);
 
-        Assert.All(recorder.Samples.ToArray()[(AudioMixer.RampFrames * 2)..], s => Assert.Equal(expected, s));
+        // Within the clip's 16-bit step.
+        Assert.All(recorder.Samples.ToArray()[(AudioMixer.RampFrames * 2)..], s => Assert.Equal(expected, s, 4));
     }
 
     [Fact]
@@ -152,7 +153,7 @@ public class AudioMixerTests
         // Unmuted, the clip is where it would have been had it never been muted.
         for (int i = 2000 + Ramp; i < 3000; i++)
         {
-            Assert.Equal((i + 1) / 10000f * 0.5f, recorder.Left(i), 6);
+            Assert.Equal((i + 1) * TestClips.Step * 0.5f, recorder.Left(i), 6);
         }
     }
 
@@ -188,9 +189,9 @@ public class AudioMixerTests
         mixer.Render(10);
 
         // Half speed: every other output frame falls halfway between two clip frames.
-        Assert.Equal(0.0001f, recorder.Left(0), 7);
-        Assert.Equal(0.00015f, recorder.Left(1), 7);
-        Assert.Equal(0.0002f, recorder.Left(2), 7);
+        Assert.Equal(1f * TestClips.Step, recorder.Left(0), 7);
+        Assert.Equal(1.5f * TestClips.Step, recorder.Left(1), 7);
+        Assert.Equal(2f * TestClips.Step, recorder.Left(2), 7);
     }
 
     [Fact]
@@ -208,7 +209,7 @@ public class AudioMixerTests
         Assert.True(channel.IsPlaying);
         for (int i = 0; i < 3000; i++)
         {
-            Assert.Equal(clip.Samples[i % 700], recorder.Left(i));
+            Assert.Equal(clip.Sample(i % 700), recorder.Left(i));
         }
     }
 
@@ -251,7 +252,7 @@ public class AudioMixerTests
         mixer.Render(Ramp + 10);
 
         // Once the old sound's tail has faded only the restarted clip is heard.
-        Assert.Equal((Ramp + 1) / 10000f, recorder.Left(600 + Ramp), 6);
+        Assert.Equal((Ramp + 1) * TestClips.Step, recorder.Left(600 + Ramp), 6);
         Assert.Equal((Ramp + 10) / (float)AudioMixer.SampleRate, channel.Time, 6);
     }
 

@@ -20,9 +20,12 @@ internal static class TestClips
         return new AudioClip("stereo", samples, 2, AudioMixer.SampleRate);
     }
 
-    /// <summary>A mono ramp: frame i holds (i + 1) / 10000, so a read position shows in the sample.</summary>
+    /// <summary>A mono ramp: frame i holds i + 1 sixteen-bit steps (<see cref="Step"/>), so a read position shows in the sample.</summary>
     public static AudioClip Ramp(int frames) =>
-        new("ramp", Enumerable.Range(1, frames).Select(i => i / 10000f).ToArray(), 1, AudioMixer.SampleRate);
+        new("ramp", Enumerable.Range(1, frames).Select(i => i * Step).ToArray(), 1, AudioMixer.SampleRate);
+
+    /// <summary>One 16-bit step, the ramp's rise a frame.</summary>
+    public static float Step => AudioClip.SampleScale;
 
     public static (AudioMixer Mixer, AudioRecorder Recorder) Mixer()
     {

@@ -48,7 +48,7 @@ public sealed class AudioComponentTests : IDisposable
         Assert.True(source!.Loop);
         for (int i = 0; i < _rig.Recorder.FrameCount; i++)
         {
-            Assert.Equal(clip.Samples[i % 3000], _rig.Recorder.Left(i));
+            Assert.Equal(clip.Sample(i % 3000), _rig.Recorder.Left(i));
         }
     }
 

@@ -42,7 +42,8 @@ public sealed class AudioCueTests : IDisposable
 
         _rig.Step();
 
-        Assert.Equal(heard, _rig.Recorder.Left(100), 6);
+        // Within the clips' 16-bit steps.
+        Assert.Equal(heard, _rig.Recorder.Left(100), 4);
     }
 
     [Fact]

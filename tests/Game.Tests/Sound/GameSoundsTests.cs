@@ -26,15 +26,15 @@ public class GameSoundsTests
     [MemberData(nameof(MusicNames))]
     public void Music_JoinsItsEndToItsStart_NoRougherThanAnywhereInside(string name)
     {
-        ReadOnlySpan<float> s = Music(name).Samples;
+        ReadOnlySpan<short> s = Music(name).Samples;
         int last = s.Length - 2;
-        float largestInside = 0f;
+        int largestInside = 0;
         for (int i = 2; i < s.Length; i++)
         {
             largestInside = Math.Max(largestInside, Math.Abs(s[i] - s[i - 2]));
         }
 
-        float seam = Math.Max(Math.Abs(s[0] - s[last]), Math.Abs(s[1] - s[last + 1]));
+        int seam = Math.Max(Math.Abs(s[0] - s[last]), Math.Abs(s[1] - s[last + 1]));
         Assert.True(seam <= largestInside, $"seam step {seam}, largest step inside {largestInside}");
     }
 
@@ -47,8 +47,8 @@ public class GameSoundsTests
         Assert.Equal(1, clip.Channels);
         Assert.InRange(clip.Length, 0.05f, 3f);
         (float peak, _) = Levels(clip.Samples);
-        Assert.InRange(peak, 0.3f, 0.6f);
-        Assert.True(Math.Abs(clip.Samples[^1]) < 1e-3f);
+        Assert.InRange(peak, 0.3f, 0.6f + AudioClip.SampleScale);
+        Assert.True(Math.Abs(clip.Sample(clip.Samples.Length - 1)) < 1e-3f);
     }
 
     [Fact]
@@ -76,13 +76,13 @@ public class GameSoundsTests
         _ => GameSounds.Goal,
     };
 
-    private static (float Peak, double RmsDb) Levels(ReadOnlySpan<float> samples)
+    private static (float Peak, double RmsDb) Levels(ReadOnlySpan<short> samples)
     {
         float peak = 0f;
         double sum = 0;
-        foreach (float s in samples)
+        foreach (short sample in samples)
         {
-            Assert.True(float.IsFinite(s));
+            float s = sample * AudioClip.SampleScale;
             peak = Math.Max(peak, Math.Abs(s));
             sum += s * s;
         }

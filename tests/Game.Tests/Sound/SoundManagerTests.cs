@@ -31,7 +31,7 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(60 * TestClips.FramesPerStep, _rig.Recorder.FrameCount);
         for (int i = 0; i < _rig.Recorder.FrameCount; i++)
         {
-            Assert.Equal(music.Samples[i % 1000], _rig.Recorder.Left(i));
+            Assert.Equal(music.Sample(i % 1000), _rig.Recorder.Left(i));
         }
     }
 
@@ -105,7 +105,7 @@ public sealed class SoundManagerTests : IDisposable
         _rig.Step();
 
         Assert.Same(effects[0], manager.SEsources[0]!.Clip);
-        Assert.Equal(0.7f, _rig.Recorder.Left(TestClips.FramesPerStep + 10), 5);
+        Assert.Equal(0.7f, _rig.Recorder.Left(TestClips.FramesPerStep + 10), 4);
     }
 
     [Theory]
@@ -149,9 +149,9 @@ public sealed class SoundManagerTests : IDisposable
 
         int muted = (2 * TestClips.FramesPerStep) - 1;
         int restored = (3 * TestClips.FramesPerStep) - 1;
-        Assert.Equal(0.2f, _rig.Recorder.Left(TestClips.FramesPerStep - 1), 6);
+        Assert.Equal(0.2f, _rig.Recorder.Left(TestClips.FramesPerStep - 1), 4);
         Assert.Equal(0f, _rig.Recorder.Left(muted));
-        Assert.Equal(0.2f * (0.5f + 0.25f + 1f), _rig.Recorder.Left(restored), 5);
+        Assert.Equal(0.2f * (0.5f + 0.25f + 1f), _rig.Recorder.Left(restored), 4);
     }
 
     [Fact]

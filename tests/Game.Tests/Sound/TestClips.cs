@@ -14,9 +14,9 @@ internal static class TestClips
     public static AudioClip Seconds(float seconds, float level = 0.1f) =>
         Constant(level, (int)Math.Round(seconds * AudioMixer.SampleRate));
 
-    /// <summary>Frame i holds (i + 1) / 10000, so the sample heard tells where in the clip playback is.</summary>
+    /// <summary>Frame i holds i + 1 sixteen-bit steps (held at full scale past it), so the sample heard tells where in the clip playback is.</summary>
     public static AudioClip Ramp(int frames) =>
-        new("ramp", Enumerable.Range(1, frames).Select(i => i / 10000f).ToArray(), 1, AudioMixer.SampleRate);
+        new("ramp", Enumerable.Range(1, frames).Select(i => i * AudioClip.SampleScale).ToArray(), 1, AudioMixer.SampleRate);
 
     public static SoundManager Manager(Scene scene, AudioClip?[]? music = null, AudioClip?[]? effects = null)
     {
