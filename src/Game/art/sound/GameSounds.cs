@@ -83,6 +83,11 @@ public static class GameSounds
             {
                 DebugLog.Log($"Title music synthesised in {Title.Value.Milliseconds:F0} ms.");
                 DebugLog.Log($"Sounds synthesised in {Loaded.Value.Milliseconds:F0} ms.");
+
+                // Making the sounds leaves tens of megabytes of float working buffers behind, and play allocates
+                // too little to ever collect them: one collection now (under 10 ms, while the title shows)
+                // compacts the heap and returns the freed memory to the system.
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             });
         }
     }
