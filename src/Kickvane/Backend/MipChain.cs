@@ -35,6 +35,24 @@ internal static unsafe class MipChain
         return total;
     }
 
+    /// <summary>
+    /// The chain from level <paramref name="first"/> down, as a view into <paramref name="chain"/>'s memory (not
+    /// a copy: free the chain, never the view).
+    /// </summary>
+    public static Image From(Image chain, int first)
+    {
+        var data = (byte*)chain.Data;
+        var width = chain.Width;
+        var height = chain.Height;
+        for (var level = 0; level < first; level++)
+        {
+            data += width * height * 4;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        return new Image { Data = data, Width = width, Height = height, Mipmaps = chain.Mipmaps - first, Format = chain.Format };
+    }
+
     /// <summary>A new image holding <paramref name="top"/> (RGBA, straight alpha) and every smaller level after it.</summary>
     public static Image Build(Image top)
     {

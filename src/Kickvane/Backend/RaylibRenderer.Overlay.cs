@@ -18,7 +18,7 @@ public sealed partial class RaylibRenderer
                 case ScreenTexture { Texture: { } picture } element:
                     var rect = Upright(element.ScreenRect, screenHeight);
                     if (rect.Width <= 0f || rect.Height <= 0f) break;
-                    var texture = _textures.Get(picture);
+                    var texture = _textures.Get(picture, rect.Width, rect.Height);
                     Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), Rl.Rect(rect),
                         Vector2.Zero, 0f, Rl.Color(element.Color));
                     break;
@@ -63,10 +63,11 @@ public sealed partial class RaylibRenderer
         {
             var c = commands[i];
             var tint = Rl.Color(c.Tint);
-            if (c.Background is { } background) DrawBackground(_textures.Get(background), c.Border, c.Rect, tint);
+            if (c.Background is { } background) DrawBackground(GetBackground(background, c), c.Border, c.Rect, tint);
             if (c.Image is { } image)
             {
-                var texture = _textures.Get(image);
+                var (width, height) = ImageDrawnSize(c);
+                var texture = _textures.Get(image, width, height);
                 var source = c.ImageSource;
                 Raylib.DrawTexturePro(texture,
                     new Rectangle(source.X * texture.Width, source.Y * texture.Height, source.Width * texture.Width, source.Height * texture.Height),
@@ -79,6 +80,14 @@ public sealed partial class RaylibRenderer
             }
         }
     }
+
+    /// <summary>A background as drawn: a nine-patch's borders count in the picture's own pixels, so it keeps every level.</summary>
+    private Texture2D GetBackground(Engine.Texture background, GuiCommand c) =>
+        c.Border == default ? _textures.Get(background, c.Rect.Width, c.Rect.Height) : _textures.Get(background);
+
+    /// <summary>The size the whole picture is drawn at when the image rectangle shows part of it.</summary>
+    private static (float Width, float Height) ImageDrawnSize(GuiCommand c) =>
+        (c.ImageRect.Width / c.ImageSource.Width, c.ImageRect.Height / c.ImageSource.Height);
 
     private static void DrawBackground(Texture2D texture, RectOffset border, Rect rect, Raylib_cs.Color tint)
     {

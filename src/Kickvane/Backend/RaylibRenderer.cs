@@ -142,7 +142,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         for (var i = 0; i < _meshRenderers.Count; i++) _textures.Warm(_meshRenderers[i].Material.MainTexture);
         for (var i = 0; i < _screenElements.Count; i++)
         {
-            if (_screenElements[i] is ScreenTexture screenTexture) _textures.Warm(screenTexture.Texture);
+            if (_screenElements[i] is ScreenTexture screenTexture)
+            {
+                _textures.Warm(screenTexture.Texture, MathF.Abs(screenTexture.ScreenRect.Width), MathF.Abs(screenTexture.ScreenRect.Height));
+            }
         }
         for (var i = 0; i < _particles.Count; i++) _textures.Warm(_particles[i].Material.MainTexture ?? ParticleDot);
         for (var i = 0; i < _trails.Count; i++) _textures.Warm(_trails[i].Material.MainTexture);
@@ -150,8 +153,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var commands = runtime.Gui.DrawList;
         for (var i = 0; i < commands.Count; i++)
         {
-            _textures.Warm(commands[i].Background);
-            _textures.Warm(commands[i].Image);
+            var c = commands[i];
+            if (c.Background is { } background) GetBackground(background, c);
+            var (width, height) = ImageDrawnSize(c);
+            _textures.Warm(c.Image, width, height);
         }
     }
 }

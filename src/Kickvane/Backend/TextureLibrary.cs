@@ -7,12 +7,20 @@ namespace Kickvane.Backend;
 /// <summary>
 /// Every texture description rasterised once, on first use, or read from the texture cache of an earlier run.
 /// A texture not drawn for a while is let go, so scenes that build fresh descriptions on every load do not
-/// pile up GPU memory.
+/// pile up GPU memory. A picture drawn on the screen smaller than the renderer would ever read its largest
+/// level (lettering painted at twice the size a 640 x 960 window shows it) is held from the next level down,
+/// a quarter of the memory and the same pixels on screen; drawn larger later, it is loaded again whole.
 /// </summary>
 public sealed class TextureLibrary : IDisposable
 {
     /// <summary>Frames a texture may go undrawn before it is unloaded (ten seconds at 60 frames a second).</summary>
     private const int IdleFrames = 600;
+
+    /// <summary>
+    /// How far under the renderer's own rounding a level is left out, in mipmap levels: a software renderer's
+    /// level of detail is an approximation, and a picture drawn just where it would switch keeps its level.
+    /// </summary>
+    private const float DetailMargin = 0.05f;
 
     private readonly Dictionary<Texture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> _idle = [];
@@ -31,21 +39,55 @@ public sealed class TextureLibrary : IDisposable
         _cache = new TextureCache(cacheFolder, fontFile);
     }
 
-    public RlTexture Get(Texture texture)
-    {
-        if (!_textures.TryGetValue(texture, out var entry))
-        {
-            entry = new Entry(Load(texture));
-            _textures[texture] = entry;
-        }
-        entry.LastUsed = _frame;
-        return entry.Texture;
-    }
+    /// <summary>The texture with every level, for surfaces whose size on screen varies (the 3D scene).</summary>
+    public RlTexture Get(Texture texture) => Get(texture, 0);
+
+    /// <summary>The texture for drawing the whole picture <paramref name="drawnWidth"/> x <paramref name="drawnHeight"/> pixels large on the screen.</summary>
+    public RlTexture Get(Texture texture, float drawnWidth, float drawnHeight) =>
+        Get(texture, LevelsLeftOut(texture.Width, texture.Height, drawnWidth, drawnHeight, _trilinear));
 
     /// <summary>Rasterises now, outside any 3D pass, so drawing never switches canvases midway.</summary>
     public void Warm(Texture? texture)
     {
         if (texture is not null) Get(texture);
+    }
+
+    /// <summary>As <see cref="Warm(Texture?)"/>, for a picture drawn at that size on the screen.</summary>
+    public void Warm(Texture? texture, float drawnWidth, float drawnHeight)
+    {
+        if (texture is not null) Get(texture, drawnWidth, drawnHeight);
+    }
+
+    /// <summary>
+    /// How many of the largest levels the renderer never reads when the picture is drawn at that size: with
+    /// trilinear filtering those under the finer of the two blended levels, else those under the nearer level.
+    /// At most one, so a picture that grows on screen is loaded again at most once.
+    /// </summary>
+    internal static int LevelsLeftOut(int width, int height, float drawnWidth, float drawnHeight, bool trilinear)
+    {
+        if (!(drawnWidth > 0f && drawnHeight > 0f)) return 0;
+        var shrink = MathF.Max(width / drawnWidth, height / drawnHeight);
+        if (!(shrink > 1f)) return 0;
+        var detail = MathF.Log2(shrink) - DetailMargin;
+        var level = trilinear ? MathF.Floor(detail) : MathF.Floor(detail + 0.5f);
+        return level >= 1f && MipChain.Levels(width, height) > 1 ? 1 : 0;
+    }
+
+    private RlTexture Get(Texture texture, int leftOut)
+    {
+        if (_textures.TryGetValue(texture, out var entry) && entry.LeftOut > leftOut)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+            _textures.Remove(texture);
+            entry = null;
+        }
+        if (entry is null)
+        {
+            entry = new Entry(Load(texture, leftOut), leftOut);
+            _textures[texture] = entry;
+        }
+        entry.LastUsed = _frame;
+        return entry.Texture;
     }
 
     /// <summary>Starts a frame; now and then unloads the textures that have not been drawn for a while.</summary>
@@ -65,14 +107,14 @@ public sealed class TextureLibrary : IDisposable
         _idle.Clear();
     }
 
-    private RlTexture Load(Texture texture)
+    private RlTexture Load(Texture texture, int leftOut)
     {
         if (!_cache.TryLoad(texture, out var image, out var recipe))
         {
             image = _rasterizer.Paint(texture);
             _cache.Store(recipe, image);
         }
-        var result = TextureRasterizer.Upload(image, texture, _trilinear);
+        var result = TextureRasterizer.Upload(MipChain.From(image, leftOut), texture, _trilinear);
         Raylib.UnloadImage(image);
         return result;
     }
@@ -83,9 +125,12 @@ public sealed class TextureLibrary : IDisposable
         _textures.Clear();
     }
 
-    private sealed class Entry(RlTexture texture)
+    private sealed class Entry(RlTexture texture, int leftOut)
     {
         public RlTexture Texture { get; } = texture;
+
+        /// <summary>How many of the largest levels were left out of the loaded texture.</summary>
+        public int LeftOut { get; } = leftOut;
 
         public int LastUsed { get; set; }
     }
