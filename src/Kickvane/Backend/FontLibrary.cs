@@ -125,6 +125,12 @@ public sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // The library keeps a picture of every glyph beside the atlas; text is drawn from the atlas alone.
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         return font;
     }
 
