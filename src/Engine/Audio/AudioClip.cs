@@ -18,8 +18,21 @@ public sealed class AudioClip
     /// <param name="channels">1 (mono, played on both sides) or 2 (stereo).</param>
     /// <param name="sampleRate">Frames per second, 8000 to 192000.</param>
     public AudioClip(string name, ReadOnlySpan<float> samples, int channels, int sampleRate)
+        : this(name, new short[samples.Length], channels, sampleRate)
+    {
+        for (int i = 0; i < samples.Length; i++)
+        {
+            // NaN has no level to keep: it is stored as silence.
+            float s = float.IsNaN(samples[i]) ? 0f : samples[i];
+            _samples[i] = (short)Math.Clamp(MathF.Round(s * 32768f), short.MinValue, short.MaxValue);
+        }
+    }
+
+    /// <summary>Makes a clip over 16-bit samples as stored; the array is kept, not copied, and must not change afterwards.</summary>
+    public AudioClip(string name, short[] samples, int channels, int sampleRate)
     {
         ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(samples);
         if (channels is not (1 or 2))
         {
             throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip has one or two channels.");
@@ -35,14 +48,7 @@ public sealed class AudioClip
             throw new ArgumentException("The sample count must be a whole number of frames.", nameof(samples));
         }
 
-        _samples = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            // NaN has no level to keep: it is stored as silence.
-            float s = float.IsNaN(samples[i]) ? 0f : samples[i];
-            _samples[i] = (short)Math.Clamp(MathF.Round(s * 32768f), short.MinValue, short.MaxValue);
-        }
-
+        _samples = samples;
         Name = name;
         Channels = channels;
         SampleRate = sampleRate;

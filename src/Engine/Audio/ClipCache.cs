@@ -12,7 +12,7 @@ namespace Kickvane.Engine;
 /// </summary>
 public sealed class ClipCache
 {
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
     private static readonly byte[] Magic = "KVSN"u8.ToArray();
     // magic, format version, channels, sample rate, sample count, stamp length; then the stamp, a checksum and the samples
     private const int HeaderBytes = 4 + 4 + 4 + 4 + 4 + 4;
@@ -75,11 +75,11 @@ public sealed class ClipCache
                 return null;
             }
             if (channels is not (1 or 2) || rate is < 8000 or > 192000 || count < 0 || count % channels != 0
-                || length != header.Length + ((long)count * sizeof(float)))
+                || length != header.Length + ((long)count * sizeof(short)))
             {
                 return Damaged(path, name);
             }
-            var samples = new float[count];
+            var samples = new short[count];
             var bytes = MemoryMarshal.AsBytes(samples.AsSpan());
             if (!CacheFile.ReadAll(file, bytes, header.Length)
                 || BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(HeaderBytes + stamp.Length)) != CacheFile.Checksum(bytes))

@@ -11,6 +11,7 @@ namespace Kickvane.Game;
 public static class GameSounds
 {
     private static int _preloading;
+    private static int _synthesised;
     private static ClipCache? _cache;
 
     // A sound kept by another build of the game is made again: this build's synthesis may differ.
@@ -84,10 +85,13 @@ public static class GameSounds
                 DebugLog.Log($"Title music synthesised in {Title.Value.Milliseconds:F0} ms.");
                 DebugLog.Log($"Sounds synthesised in {Loaded.Value.Milliseconds:F0} ms.");
 
-                // Making the sounds leaves tens of megabytes of float working buffers behind, and play allocates
-                // too little to ever collect them: one collection now (under 10 ms, while the title shows)
-                // compacts the heap and returns the freed memory to the system.
-                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                // Making sounds leaves tens of megabytes of float working buffers behind, and play allocates too
+                // little to ever collect them: one collection (under 10 ms, while the title shows) compacts the
+                // heap and returns the freed memory to the system. Sounds read from the cache leave none.
+                if (Volatile.Read(ref _synthesised) != 0)
+                {
+                    GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                }
             });
         }
     }
@@ -100,5 +104,12 @@ public static class GameSounds
     }
 
     /// <summary>The sound from the cache when an earlier run of this build kept it, else made (and kept).</summary>
-    internal static AudioClip Made(string name, Func<AudioClip> make) => _cache is { } cache ? cache.GetOrMake(name, Stamp, make) : make();
+    internal static AudioClip Made(string name, Func<AudioClip> make) =>
+        _cache is { } cache ? cache.GetOrMake(name, Stamp, () => Synthesise(make)) : Synthesise(make);
+
+    private static AudioClip Synthesise(Func<AudioClip> make)
+    {
+        Volatile.Write(ref _synthesised, 1);
+        return make();
+    }
 }
