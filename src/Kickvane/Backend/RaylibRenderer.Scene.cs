@@ -61,22 +61,11 @@ public sealed unsafe partial class RaylibRenderer
         var w = (int)MathF.Round(pixels.XMax) - x;
         var h = (int)MathF.Round(pixels.YMax) - y;
         if (w <= 0 || h <= 0) return;
-        var sky = PaintSky(runtime, camera, w, h);
-        var grey = camera.GetComponent<GrayscaleEffect>() is { IsActiveAndEnabled: true, Amount: > 0f } effect ? effect : null;
-        if (grey is not null) BeginPost();
-        var top = _height - (y + h);
-        Raylib.BeginScissorMode(x, top, w, h);
-        Clear(runtime, camera, sky, x, w, h, top);
         var view = camera.ViewMatrix;
         var aspect = (float)w / h;
         var projection = camera.Orthographic
             ? Projection.Orthographic(camera.OrthographicSize * aspect, camera.OrthographicSize, camera.NearClip, camera.FarClip)
             : Projection.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
-        Projection.Begin3D(view, projection);
-        Rlgl.Viewport(x, y, w, h);
-        _surface.SetScene(camera.Transform.Position, runtime.RenderSettings, _lights, shadowLight is null ? null : _shadowMap, shadowLight);
-        // The engine's space is left-handed, so the library's meshes show their front faces clockwise.
-        Rlgl.SetCullFace(CullFront);
         _transparent.Clear();
         _opaque.Clear();
         for (var i = 0; i < _meshRenderers.Count; i++)
@@ -84,9 +73,31 @@ public sealed unsafe partial class RaylibRenderer
             var r = _meshRenderers[i];
             InsertByDepth(r.Material.Shader.IsTransparent ? _transparent : _opaque, r, view, farthestFirst: r.Material.Shader.IsTransparent);
         }
-        // Nearest first, so the depth test skips the hidden pixels of what lies behind.
+        var skyRows = SkyCoverage.VisibleRows(_opaque, view, projection, camera.NearClip, camera.FarClip, w, h);
+        var sky = PaintSky(runtime, camera, w, h, skyRows);
+        var grey = camera.GetComponent<GrayscaleEffect>() is { IsActiveAndEnabled: true, Amount: > 0f } effect ? effect : null;
+        if (grey is not null) BeginPost();
+        var top = _height - (y + h);
+        Raylib.BeginScissorMode(x, top, w, h);
+        Clear(runtime, camera, sky, x, w, h, top);
+        Projection.Begin3D(view, projection);
+        Rlgl.Viewport(x, y, w, h);
+        _surface.SetScene(camera.Transform.Position, runtime.RenderSettings, _lights, shadowLight is null ? null : _shadowMap, shadowLight);
+        // The engine's space is left-handed, so the library's meshes show their front faces clockwise.
+        Rlgl.SetCullFace(CullFront);
+        // Nearest first, so the depth test skips the hidden pixels of what lies behind. Opaque surfaces and
+        // the sky cover what is behind them, so blending is off: a software renderer would otherwise read
+        // back and mix every one of their pixels for the same result.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         for (var i = 0; i < _opaque.Count; i++) DrawSurface(_opaque[i]);
-        if (sky is { } canvas && runtime.RenderSettings.Skybox is { } skyMaterial) DrawSkyBehind(canvas, skyMaterial.Color);
+        if (sky is { } canvas && runtime.RenderSettings.Skybox is { } skyMaterial)
+        {
+            // A see-through tint still mixes the sky with the background colour.
+            if (skyMaterial.Color.A < 1f) Rlgl.EnableColorBlend();
+            DrawSkyBehind(canvas, skyMaterial.Color, skyRows, h);
+        }
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _transparent.Count; i++) DrawSurface(_transparent[i]);
         Rlgl.SetCullFace(CullBack);
@@ -126,11 +137,11 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     /// <summary>Paints the camera's sky canvas before its pass begins, as no other canvas may be open while painting.</summary>
-    private Texture2D? PaintSky(GameRuntime runtime, Camera camera, int w, int h)
+    private Texture2D? PaintSky(GameRuntime runtime, Camera camera, int w, int h, int rows)
     {
         if (camera.ClearFlags != CameraClearFlags.Skybox || runtime.RenderSettings.Skybox is not SkyMaterial sky || !_sky.IsValid) return null;
         var t = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        return _sky.Paint(sky, camera.Transform, w, h, new Vector2(t * w / h, t), runtime.Time.TotalTime);
+        return _sky.Paint(sky, camera.Transform, w, h, rows, new Vector2(t * w / h, t), runtime.Time.TotalTime);
     }
 
     private void DrawSky(Engine.Material sky, int x, int w, int h, int top)
@@ -145,10 +156,16 @@ public sealed unsafe partial class RaylibRenderer
         Raylib.DrawRectangle(x, top, w, h, Rl.Color(sky.Color));
     }
 
-    /// <summary>The painted sky over the whole viewport at the far plane, so the depth test leaves covered pixels alone.</summary>
-    private static void DrawSkyBehind(Texture2D canvas, Engine.Color tint)
+    /// <summary>
+    /// The painted sky over the viewport's top rows that it can show in, at the far plane, so the depth test
+    /// leaves covered pixels alone.
+    /// </summary>
+    private static void DrawSkyBehind(Texture2D canvas, Engine.Color tint, int rows, int height)
     {
         const float Far = 0.99999f;
+        if (rows <= 0) return;
+        var shown = (float)rows / height;
+        var bottom = 1f - 2f * shown;
         var c = Rl.Color(tint);
         Rlgl.DrawRenderBatchActive();
         var modelView = Rlgl.GetMatrixModelview();
@@ -161,8 +178,8 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         // The canvas holds its bottom row first, as clip space counts from the bottom.
-        Corner(new Vector3(-1f, -1f, Far), 0f, 0f);
-        Corner(new Vector3(1f, -1f, Far), 1f, 0f);
+        Corner(new Vector3(-1f, bottom, Far), 0f, 1f - shown);
+        Corner(new Vector3(1f, bottom, Far), 1f, 1f - shown);
         Corner(new Vector3(1f, 1f, Far), 1f, 1f);
         Corner(new Vector3(-1f, 1f, Far), 0f, 1f);
         Rlgl.End();

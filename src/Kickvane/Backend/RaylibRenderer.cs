@@ -57,9 +57,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         WarmTextures(runtime);
         var screen = runtime.Screen;
         _area = screen.Area;
-        // The bars, then the game's area, which starts black as a whole window did.
+        // The bars, then the game's area, which starts black as a whole window did. A software renderer pays
+        // for every pixel of that fill, so it is left out where a camera paints the whole area anyway.
         Raylib.ClearBackground(Rl.Color(screen.BarColor));
-        Raylib.DrawRectangleRec(Rl.Rect(_area), new Raylib_cs.Color(0, 0, 0, 255));
+        if (!AreaCovered()) Raylib.DrawRectangleRec(Rl.Rect(_area), new Raylib_cs.Color(0, 0, 0, 255));
         var shadowLight = RenderShadows(runtime);
         for (var i = 0; i < _cameras.Count; i++) DrawCamera(runtime, _cameras[i], shadowLight);
         // Everything flat is placed in the area's pixels: moved to where the area lies, cut at its edges.
@@ -70,6 +71,19 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         DrawGui(runtime.Gui);
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>Whether a camera that clears its viewport covers the whole area.</summary>
+    private bool AreaCovered()
+    {
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            var camera = _cameras[i];
+            if (camera.ClearFlags is CameraClearFlags.DepthOnly or CameraClearFlags.Nothing) continue;
+            var r = camera.PixelRect;
+            if (r.X <= 0.5f && r.Y <= 0.5f && r.XMax >= _area.Width - 0.5f && r.YMax >= _area.Height - 0.5f) return true;
+        }
+        return false;
     }
 
     private void BeginArea() => Raylib.BeginScissorMode((int)_area.X, (int)_area.Y, (int)_area.Width, (int)_area.Height);

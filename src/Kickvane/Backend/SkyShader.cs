@@ -15,6 +15,9 @@ internal sealed class SkyShader : IDisposable
     /// <summary>How far the clouds drift before the canvas is painted again: well under a pixel of sky.</summary>
     private const float CloudStep = 0.002f;
 
+    /// <summary>The share of the viewport's height painted below the rows the sky shows in (one eighth).</summary>
+    private const int RowSlack = 8;
+
     private readonly int _viewport;
     private readonly int _right;
     private readonly int _up;
@@ -31,6 +34,7 @@ internal sealed class SkyShader : IDisposable
     private readonly int _tint;
     private RenderTexture2D _canvas;
     private SkyKey _painted;
+    private int _paintedRows;
 
     public SkyShader()
     {
@@ -57,18 +61,25 @@ internal sealed class SkyShader : IDisposable
 
     public bool IsValid { get; }
 
-    /// <summary>The sky for a camera's view and a viewport of that size, painted again only when something changed.</summary>
-    public Texture2D Paint(SkyMaterial sky, Engine.Transform camera, int width, int height, Vector2 tanHalf, float time)
+    /// <summary>
+    /// The sky for a camera's view and a viewport of that size, painted again only when something changed or
+    /// it must show in more of the top rows than were painted.
+    /// </summary>
+    public Texture2D Paint(SkyMaterial sky, Engine.Transform camera, int width, int height, int rows, Vector2 tanHalf, float time)
     {
         var drift = sky.CloudSpeed * time;
         var key = new SkyKey(sky, camera.Rotation, width, height, tanHalf, _painted.Sky == sky && Vector2.Distance(drift, _painted.Drift) < CloudStep ? _painted.Drift : drift);
-        if (_canvas.Id != 0 && key == _painted) return _canvas.Texture;
+        if (_canvas.Id != 0 && key == _painted && rows <= _paintedRows) return _canvas.Texture;
         if (_canvas.Id == 0 || _canvas.Texture.Width != width || _canvas.Texture.Height != height)
         {
             if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
             _canvas = Raylib.LoadRenderTexture(width, height);
+            // Shown pixel for pixel, so the nearest texel is the same colour at less cost.
+            Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Point);
         }
         _painted = key;
+        // A few rows more than shown now, so a camera gliding down does not paint again every frame.
+        _paintedRows = Math.Min(height, rows + height / RowSlack);
         Raylib.SetShaderValue(Shader, _viewport, new Vector4(0, 0, width, height), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _right, camera.Right, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _up, camera.Up, ShaderUniformDataType.Vec3);
@@ -85,7 +96,7 @@ internal sealed class SkyShader : IDisposable
         Raylib.SetShaderValue(Shader, _tint, Vector4.One, ShaderUniformDataType.Vec4);
         Raylib.BeginTextureMode(_canvas);
         Raylib.BeginShaderMode(Shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Raylib.DrawRectangle(0, 0, width, _paintedRows, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
         return _canvas.Texture;
