@@ -56,7 +56,9 @@ public sealed class RaylibBackend : IDisposable
         RaylibLog.Install();
         // Asking fontconfig takes a process start; it runs while the window opens.
         var fontFile = Task.Run(FontFinder.Find);
-        var multisample = options.Quality == RenderQuality.High || (options.Quality == RenderQuality.Auto && !DisplayCheck.LikelySoftware());
+        var software = DisplayCheck.LikelySoftware();
+        var multisample = options.Quality == RenderQuality.High || (options.Quality == RenderQuality.Auto && !software);
+        var threads = RasterThreads.Choose(software, options.Quality);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(640, 960, options.Title);
@@ -75,7 +77,8 @@ public sealed class RaylibBackend : IDisposable
         var detailed = options.Quality == RenderQuality.High || (options.Quality == RenderQuality.Auto && !NativeGl.IsSoftware(renderer));
         DebugLog.Log($"window: {renderer}; {options.Quality.ToString().ToLowerInvariant()} quality, "
             + $"{(multisample ? "4x multisampling" : "no multisampling")}, lighting per {(detailed ? "pixel" : "vertex")}, "
-            + $"{(detailed ? "trilinear" : "nearer-mipmap")} filtering");
+            + $"{(detailed ? "trilinear" : "nearer-mipmap")} filtering"
+            + (threads is { } count && NativeGl.IsSoftware(renderer) ? $", {count} rasteriser threads" : ""));
         return new RaylibBackend(options, fontFile.Result, detailed);
     }
 
