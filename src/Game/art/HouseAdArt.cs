@@ -82,6 +82,7 @@ public static class HouseAdArt
                 Anchor = TextAnchor.MiddleLeft,
             },
             new TextPaint("AD", new Rect(width - 90, 0, 80, h), h * 0.3f, Gold) { Bold = true },
-        ]);
+        ])
+        { Opaque = true };
     }
 }

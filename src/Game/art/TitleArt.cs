@@ -128,6 +128,6 @@ public static class TitleArt
         }
         paints.Add(new LinePaint(new Vector2(0, horizon + 60), new Vector2(width, horizon + 60), 4, Palette.PitchLine.WithAlpha(0.7f)));
         paints.Add(new NoisePaint(new Rect(0, horizon, width, height - horizon), Color.FromHex("#2f9e44").WithAlpha(0.35f)) { Scale = 10, Seed = 11 });
-        return new Texture("menu-backdrop", width, height, paints);
+        return new Texture("menu-backdrop", width, height, paints) { Opaque = true };
     }
 }

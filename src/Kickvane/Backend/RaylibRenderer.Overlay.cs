@@ -19,8 +19,7 @@ public sealed partial class RaylibRenderer
                     var rect = Upright(element.ScreenRect, screenHeight);
                     if (rect.Width <= 0f || rect.Height <= 0f) break;
                     var texture = _textures.Get(picture, rect.Width, rect.Height);
-                    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), Rl.Rect(rect),
-                        Vector2.Zero, 0f, Rl.Color(element.Color));
+                    DrawPicture(texture, new Rectangle(0, 0, texture.Width, texture.Height), Rl.Rect(rect), Rl.Color(element.Color), picture.Opaque);
                     break;
                 case ScreenText text when !string.IsNullOrEmpty(text.Text):
                     var area = Upright(text.ScreenRect, screenHeight);
@@ -69,9 +68,9 @@ public sealed partial class RaylibRenderer
                 var (width, height) = ImageDrawnSize(c);
                 var texture = _textures.Get(image, width, height);
                 var source = c.ImageSource;
-                Raylib.DrawTexturePro(texture,
+                DrawPicture(texture,
                     new Rectangle(source.X * texture.Width, source.Y * texture.Height, source.Width * texture.Width, source.Height * texture.Height),
-                    Rl.Rect(c.ImageRect), Vector2.Zero, 0f, tint);
+                    Rl.Rect(c.ImageRect), tint, image.Opaque);
             }
             if (c.Text is { } text)
             {
@@ -79,6 +78,24 @@ public sealed partial class RaylibRenderer
                 _text.Draw(ref sink, text, c.ContentRect, c.FontSize, (int)c.Alignment / 3, (int)c.Alignment % 3, c.WordWrap, c.Font);
             }
         }
+    }
+
+    /// <summary>
+    /// A picture on the screen. An opaque one under an opaque tint covers what is behind it, so it goes without
+    /// blending: a software renderer would otherwise read back and mix each of its pixels for the same result.
+    /// </summary>
+    private static void DrawPicture(Texture2D texture, Rectangle source, Rectangle target, Raylib_cs.Color tint, bool opaque)
+    {
+        if (!opaque || tint.A < 255)
+        {
+            Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>A background as drawn: a nine-patch's borders count in the picture's own pixels, so it keeps every level.</summary>
