@@ -61,6 +61,9 @@ public sealed unsafe partial class RaylibRenderer
         var w = (int)MathF.Round(pixels.XMax) - x;
         var h = (int)MathF.Round(pixels.YMax) - y;
         if (w <= 0 || h <= 0) return;
+        var top = _height - (y + h);
+        var (shownTop, shownHeight) = (top, h);
+        if (!UncoveredRows(ref shownTop, ref shownHeight)) return;
         var view = camera.ViewMatrix;
         var aspect = (float)w / h;
         var projection = camera.Orthographic
@@ -77,8 +80,7 @@ public sealed unsafe partial class RaylibRenderer
         var sky = PaintSky(runtime, camera, w, h, skyRows);
         var grey = camera.GetComponent<GrayscaleEffect>() is { IsActiveAndEnabled: true, Amount: > 0f } effect ? effect : null;
         if (grey is not null) BeginPost();
-        var top = _height - (y + h);
-        Raylib.BeginScissorMode(x, top, w, h);
+        Raylib.BeginScissorMode(x, shownTop, w, shownHeight);
         Clear(runtime, camera, sky, x, w, h, top);
         Projection.Begin3D(view, projection);
         Rlgl.Viewport(x, y, w, h);
@@ -113,7 +115,7 @@ public sealed unsafe partial class RaylibRenderer
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, _width, _height);
         Raylib.EndScissorMode();
-        if (grey is not null) EndPost(grey, x, top, w, h);
+        if (grey is not null) EndPost(grey, x, shownTop, w, shownHeight);
     }
 
     private void Clear(GameRuntime runtime, Camera camera, Texture2D? painted, int x, int w, int h, int top)

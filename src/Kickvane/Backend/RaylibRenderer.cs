@@ -61,6 +61,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         // for every pixel of that fill, so it is left out where a camera paints the whole area anyway.
         Raylib.ClearBackground(Rl.Color(screen.BarColor));
         if (!AreaCovered()) Raylib.DrawRectangleRec(Rl.Rect(_area), new Raylib_cs.Color(0, 0, 0, 255));
+        FindCoveredRows(runtime);
         var shadowLight = RenderShadows(runtime);
         for (var i = 0; i < _cameras.Count; i++) DrawCamera(runtime, _cameras[i], shadowLight);
         // Everything flat is placed in the area's pixels: moved to where the area lies, cut at its edges.
