@@ -1,3 +1,5 @@
+using System.IO.MemoryMappedFiles;
+using System.Text;
 using Kickvane.Engine;
 using RlFont = Raylib_cs.Font;
 using Raylib = Raylib_cs.Raylib;
@@ -6,18 +8,28 @@ using TextureFilter = Raylib_cs.TextureFilter;
 namespace Kickvane.Backend;
 
 /// <summary>
-/// The system font loaded at the pixel sizes the game draws, holding only the letters its texts use. A text
-/// with a new letter reloads the sizes with it, so every glyph is sharp and anti-aliased at its size.
+/// The system font loaded at the pixel sizes the game draws, each size holding only the letters asked of it
+/// (the score's large digits need no alphabet beside them). A text with a letter new to its size reloads that
+/// size with it, so every glyph is sharp and anti-aliased at its size.
 /// </summary>
 public sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
 {
     private const int MaximumBucket = 192;
+
+    /// <summary>
+    /// What a large size holds from the start, so a score counting up never reloads it in play; sizes up to
+    /// <see cref="AlphabetBucket"/> hold the whole printable ASCII range from the start, a small atlas either way.
+    /// </summary>
+    private const string BaseLetters = " ?0123456789,.:-+%/";
+
+    private const int AlphabetBucket = 48;
+
     private readonly string? _file;
-    private readonly HashSet<int> _codepoints = [];
-    private readonly Dictionary<int, int> _glyphIndex = [];
-    private readonly Dictionary<int, RlFont> _sizes = [];
-    private int[] _codepointList = [];
-    private bool _listDirty = true;
+
+    /// <summary>The file's extension, nul-terminated, which tells the library the font's format.</summary>
+    private readonly sbyte[] _fileType;
+
+    private readonly Dictionary<int, FontSize> _sizes = [];
     private bool _bitmapOnly;
     private bool _missingLetters;
 
@@ -25,23 +37,21 @@ public sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
     {
         _file = file;
         _bitmapOnly = file is null;
-        for (var c = 32; c < 127; c++) _codepoints.Add(c);
-        for (var c = 0xA0; c <= 0xFF; c++) _codepoints.Add(c);
-        foreach (var c in "–—‘’“”…•×÷°→←↑↓★☆♪") _codepoints.Add(c);
+        _fileType = (sbyte[])(Array)Encoding.UTF8.GetBytes(Path.GetExtension(file ?? "") + "\0");
     }
 
     /// <summary>Bumps when letters are added, so cached layouts measure again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Makes sure every letter of a text is loaded; reloads the sizes when one was missing.</summary>
-    public void Require(ReadOnlySpan<char> text)
+    /// <summary>How many times a size was loaded again for letters new to it.</summary>
+    public int Reloads { get; private set; }
+
+    /// <summary>Makes sure every letter of a text is loaded at that size; reloads the size when one was missing.</summary>
+    public void Require(ReadOnlySpan<char> text, float size)
     {
-        var added = false;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value >= 32 && _codepoints.Add(rune.Value)) added = true;
-        }
-        if (added) _missingLetters = true;
+        var entry = Size(size);
+        foreach (var rune in text.EnumerateRunes()) entry.Add(rune.Value);
+        if (entry.Missing) _missingLetters = true;
         Flush();
     }
 
@@ -50,41 +60,45 @@ public sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
     {
         if (!_missingLetters) return;
         _missingLetters = false;
-        Reload();
+        foreach (var entry in _sizes.Values)
+        {
+            if (!entry.Missing) continue;
+            if (entry.Loaded) Reloads++;
+            Unload(entry);
+            Version++;
+        }
     }
 
     /// <summary>The font for a pixel size and the scale from its loaded size to the wanted one.</summary>
     public RlFont Get(float size, out float scale)
     {
-        var bucket = Bucket(size);
-        if (!_sizes.TryGetValue(bucket, out var font))
-        {
-            font = Load(bucket);
-            _sizes[bucket] = font;
-        }
+        var font = Loaded(Size(size));
         scale = size / font.BaseSize;
         return font;
     }
 
-    /// <summary>The glyph slot of a letter in any loaded size; -1 when the font has none.</summary>
-    public int GlyphIndex(int codepoint)
+    /// <summary>The glyph slot of a letter in the font <see cref="Get"/> gives for that size.</summary>
+    public int GlyphIndex(int codepoint, float size)
     {
         // The built-in font holds the 224 letters from the space on.
         if (_bitmapOnly) return codepoint is >= 32 and < 256 ? codepoint - 32 : '?' - 32;
-        if (_glyphIndex.TryGetValue(codepoint, out var index)) return index;
-        return _glyphIndex.GetValueOrDefault('?', 0);
+        return Size(size).Index(codepoint);
     }
+
+    /// <summary>How many letters a size holds once loaded; the built-in font always holds its 224.</summary>
+    public int LetterCount(float size) => _bitmapOnly ? 224 : Size(size).Count;
 
     public float Advance(Engine.Font? font, int codepoint, float size)
     {
-        if (codepoint >= 32 && _codepoints.Add(codepoint))
+        var entry = Size(size);
+        if (entry.Add(codepoint))
         {
             // Layout may ask in the middle of a frame: estimate now, load the letter before the next draw.
             _missingLetters = true;
             return EstimatedGlyphMetrics.Instance.Advance(font, codepoint, size);
         }
         var loaded = Get(size, out var scale);
-        var index = GlyphIndex(codepoint);
+        var index = GlyphIndex(codepoint, size);
         var glyph = loaded.Glyphs[index];
         var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : loaded.Recs[index].Width;
         return advance * scale + (font?.Bold == true ? BoldOffset(size) : 0f);
@@ -96,7 +110,10 @@ public sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
     public static float BoldOffset(float size) => MathF.Max(1f, size / 28f);
 
     /// <summary>Frees the loaded sizes; safe to call twice (the runtime disposes its services too).</summary>
-    public void Dispose() => UnloadSizes();
+    public void Dispose()
+    {
+        foreach (var entry in _sizes.Values) Unload(entry);
+    }
 
     private static int Bucket(float size)
     {
@@ -105,24 +122,38 @@ public sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
         return Math.Min(MaximumBucket, (s + 7) / 8 * 8);
     }
 
-    private RlFont Load(int size)
+    private FontSize Size(float size)
     {
-        if (_file is null || _bitmapOnly) return Raylib.GetFontDefault();
-        if (_listDirty)
+        var bucket = Bucket(size);
+        if (!_sizes.TryGetValue(bucket, out var entry))
         {
-            _codepointList = [.. _codepoints];
-            Array.Sort(_codepointList);
-            _glyphIndex.Clear();
-            for (var i = 0; i < _codepointList.Length; i++) _glyphIndex[_codepointList[i]] = i;
-            _listDirty = false;
+            entry = new FontSize(bucket);
+            if (bucket <= AlphabetBucket)
+            {
+                for (var c = 32; c < 127; c++) entry.Add(c);
+            }
+            else
+            {
+                foreach (var c in BaseLetters) entry.Add(c);
+            }
+            _sizes[bucket] = entry;
         }
-        var font = Raylib.LoadFontEx(_file, size, _codepointList, _codepointList.Length);
-        if (font.GlyphCount != _codepointList.Length)
+        return entry;
+    }
+
+    private RlFont Loaded(FontSize entry)
+    {
+        if (entry.Loaded) return entry.Font;
+        var letters = entry.TakeLetters();
+        if (_file is null || _bitmapOnly) return entry.Keep(Raylib.GetFontDefault());
+        var font = LoadMapped(_file, entry.Pixels, letters);
+        if (font.GlyphCount != letters.Length)
         {
             DebugLog.Warn($"font: {_file} did not load ({font.GlyphCount} glyphs); text uses the built-in bitmap font");
             if (font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
             _bitmapOnly = true;
-            return Raylib.GetFontDefault();
+            foreach (var other in _sizes.Values) Unload(other);
+            return entry.Keep(Raylib.GetFontDefault());
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         // The library keeps a picture of every glyph beside the atlas; text is drawn from the atlas alone.
@@ -131,23 +162,46 @@ public sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
             Raylib.UnloadImage(font.Glyphs[i].Image);
             font.Glyphs[i].Image = default;
         }
-        return font;
+        return entry.Keep(font);
     }
 
-    private void Reload()
+    /// <summary>
+    /// Loads a size from the font file mapped rather than read: the library reads only the tables and outlines
+    /// of the letters asked for, where reading the file would hold all of it (several MB) while the size loads.
+    /// </summary>
+    private RlFont LoadMapped(string file, int pixels, int[] letters)
     {
-        UnloadSizes();
-        _listDirty = true;
-        Version++;
-    }
-
-    private void UnloadSizes()
-    {
-        var fallback = Raylib.GetFontDefault().Texture.Id;
-        foreach (var font in _sizes.Values)
+        try
         {
-            if (font.Texture.Id != fallback) Raylib.UnloadFont(font);
+            using var map = MemoryMappedFile.CreateFromFile(file, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+            using var view = map.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+            var handle = view.SafeMemoryMappedViewHandle;
+            byte* data = null;
+            handle.AcquirePointer(ref data);
+            try
+            {
+                var length = (int)Math.Min(int.MaxValue, new FileInfo(file).Length);
+                fixed (sbyte* fileType = _fileType)
+                fixed (int* codepoints = letters)
+                {
+                    return Raylib.LoadFontFromMemory(fileType, data + view.PointerOffset, length, pixels, codepoints, letters.Length);
+                }
+            }
+            finally
+            {
+                handle.ReleasePointer();
+            }
         }
-        _sizes.Clear();
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            DebugLog.Warn($"font: {file} could not be read ({e.Message})");
+            return default;
+        }
+    }
+
+    private static void Unload(FontSize entry)
+    {
+        if (entry.Loaded && entry.Font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(entry.Font);
+        entry.Forget();
     }
 }

@@ -163,6 +163,8 @@ public sealed partial class RaylibRenderer
             var mesh = _textMeshes[i];
             if (string.IsNullOrEmpty(mesh.Text)) continue;
             var size = mesh.FontSize > 0 ? mesh.FontSize : mesh.Font?.Size ?? 48;
+            // Its letters loaded before it is measured, so its first frame is placed by the real sizes.
+            _fonts.Require(mesh.Text, size);
             var (width, height) = TextLayout.Measure(mesh.Text, 0f, _fonts, mesh.Font, size);
             var row = (int)mesh.Anchor / 3;
             var column = (int)mesh.Anchor % 3;

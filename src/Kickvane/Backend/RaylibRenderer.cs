@@ -52,8 +52,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _width = Raylib.GetRenderWidth();
         _height = Raylib.GetRenderHeight();
         _fonts.Flush();
-        _textures.BeginFrame();
+        var sceneChanged = _textures.BeginFrame(runtime.Scenes.Current);
         Collect(runtime);
+        if (sceneChanged)
+        {
+            // The first frame of a scene marks what it keeps, so the last scene's other textures go before its own load.
+            WarmTextures(runtime);
+            _textures.ReleaseUnmarked();
+        }
         WarmTextures(runtime);
         var screen = runtime.Screen;
         _area = screen.Area;

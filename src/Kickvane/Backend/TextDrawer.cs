@@ -18,7 +18,7 @@ internal sealed unsafe class TextDrawer(FontLibrary fonts)
         where TSink : struct, IGlyphSink
     {
         if (text.IsEmpty || size <= 0f) return;
-        fonts.Require(text);
+        fonts.Require(text, size);
         var metrics = (IGlyphMetrics)fonts;
         var maxWidth = wrap ? Math.Max(1f, area.Width) : 0f;
         var (_, blockHeight) = TextLayout.Measure(text, maxWidth, metrics, font, size);
@@ -39,7 +39,7 @@ internal sealed unsafe class TextDrawer(FontLibrary fonts)
             while (i < end)
             {
                 var codepoint = Rune.DecodeFromUtf16(text[i..end], out var rune, out var used) == System.Buffers.OperationStatus.Done ? rune.Value : '?';
-                var index = fonts.GlyphIndex(codepoint);
+                var index = fonts.GlyphIndex(codepoint, size);
                 var glyph = atlas.Glyphs[index];
                 var rec = atlas.Recs[index];
                 if (codepoint != ' ' && rec.Width > 0f)

@@ -7,7 +7,8 @@ namespace Kickvane.Backend;
 /// <summary>
 /// Every texture description rasterised once, on first use, or read from the texture cache of an earlier run.
 /// A texture not drawn for a while is let go, so scenes that build fresh descriptions on every load do not
-/// pile up GPU memory. A picture drawn on the screen smaller than the renderer would ever read its largest
+/// pile up GPU memory; when a scene changes, the textures its first frame does not draw are let go before
+/// that frame loads its own, so two scenes' sets are never held at once (a texture drawn later is loaded again). A picture drawn on the screen smaller than the renderer would ever read its largest
 /// level (lettering painted at twice the size a 640 x 960 window shows it) is held from the next level down,
 /// a quarter of the memory and the same pixels on screen; drawn larger later, it is loaded again whole.
 /// </summary>
@@ -28,6 +29,8 @@ public sealed class TextureLibrary : IDisposable
     private readonly TextureCache _cache;
     private readonly bool _trilinear;
     private int _frame;
+    private object? _scene;
+    private bool _sorting;
 
     /// <param name="fontFile">The font lettering is painted with; null for the built-in one.</param>
     /// <param name="cacheFolder">Where pictures are kept between runs; null keeps none.</param>
@@ -75,6 +78,12 @@ public sealed class TextureLibrary : IDisposable
 
     private RlTexture Get(Texture texture, int leftOut)
     {
+        if (_sorting)
+        {
+            // Only marks what the new scene keeps; nothing is loaded before the rest is let go.
+            if (_textures.TryGetValue(texture, out var kept)) kept.LastUsed = _frame;
+            return default;
+        }
         if (_textures.TryGetValue(texture, out var entry) && entry.LeftOut > leftOut)
         {
             Raylib.UnloadTexture(entry.Texture);
@@ -90,14 +99,36 @@ public sealed class TextureLibrary : IDisposable
         return entry.Texture;
     }
 
-    /// <summary>Starts a frame; now and then unloads the textures that have not been drawn for a while.</summary>
-    public void BeginFrame()
+    /// <summary>How many textures are loaded.</summary>
+    public int Count => _textures.Count;
+
+    /// <summary>
+    /// Starts a frame of a scene; now and then unloads the textures that have not been drawn for a while. True
+    /// when the scene changed: the caller then warms the frame's textures once to mark what it keeps, and
+    /// calls <see cref="ReleaseUnmarked"/> before warming them again to load the rest.
+    /// </summary>
+    public bool BeginFrame(object? scene)
     {
         _frame++;
-        if (_frame % IdleFrames != 0) return;
+        if (_frame % IdleFrames == 0) Release(IdleFrames);
+        if (ReferenceEquals(scene, _scene)) return false;
+        _scene = scene;
+        _sorting = true;
+        return true;
+    }
+
+    /// <summary>Lets go of every texture the new scene's first frame did not mark.</summary>
+    public void ReleaseUnmarked()
+    {
+        _sorting = false;
+        Release(0);
+    }
+
+    private void Release(int idleFrames)
+    {
         foreach (var (texture, entry) in _textures)
         {
-            if (_frame - entry.LastUsed > IdleFrames) _idle.Add(texture);
+            if (_frame - entry.LastUsed > idleFrames) _idle.Add(texture);
         }
         foreach (var texture in _idle)
         {
