@@ -1,0 +1,100 @@
+using Kickvane.Backend;
+using Kickvane.Engine;
+using Raylib_cs;
+using Color = Kickvane.Engine.Color;
+using Texture = Kickvane.Engine.Texture;
+
+namespace Kickvane.Desktop.Tests;
+
+/// <summary>
+/// Font sizes and textures in a hidden window of this process: a size holds only the letters asked of it and
+/// takes a new one when it first appears; a scene's first frame lets the last scene's other textures go.
+/// </summary>
+[Collection(nameof(GpuResourceTests))]
+public sealed unsafe class GpuResourceTests : IDisposable
+{
+    public GpuResourceTests()
+    {
+        if (WindowTestFramework.SkipReason is not null) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "resources");
+    }
+
+    public void Dispose()
+    {
+        if (WindowTestFramework.SkipReason is null) Raylib.CloseWindow();
+    }
+
+    [WindowFact]
+    public void FontSize_HoldsItsOwnLetters_AndTakesANewOneWhenItFirstAppears()
+    {
+        var file = FontFinder.Find();
+        Assert.NotNull(file);
+        using var fonts = new FontLibrary(file);
+
+        fonts.Require("68,770", 96);
+        var digits = fonts.Get(96, out _);
+        fonts.Require("Score", 30);
+        fonts.Get(30, out _);
+        var letters = fonts.LetterCount(30);
+        Assert.True(fonts.LetterCount(96) < letters);
+        Assert.True(digits.Texture.Width * digits.Texture.Height <= 512 * 256);
+        var unknown = fonts.GlyphIndex('?', 96);
+        Assert.Equal(unknown, fonts.GlyphIndex('S', 96));
+
+        // Layout meets a letter first: an estimate now, the letter loaded before the next draw.
+        fonts.Advance(null, 'é', 30);
+        fonts.Flush();
+        fonts.Get(30, out _);
+        fonts.Require("ゴールスコア", 30);
+        var font = fonts.Get(30, out _);
+
+        Assert.Equal(2, fonts.Reloads);
+        Assert.Equal(letters + 7, fonts.LetterCount(30));
+        foreach (var c in "éゴールスコア")
+        {
+            var index = fonts.GlyphIndex(c, 30);
+            Assert.NotEqual(fonts.GlyphIndex('?', 30), index);
+            Assert.True(font.Recs[index].Width > 0f, $"{c} has no picture");
+        }
+        Assert.Equal(unknown, fonts.GlyphIndex('S', 96));
+    }
+
+    [WindowFact]
+    public void SceneChange_LetsGoOfTheLastScenesTextures_BeforeLoading_AndLoadsThemAgainWhenDrawn()
+    {
+        using var textures = new TextureLibrary(null, null, trilinear: false);
+        var shared = Texture.Solid("shared", Color.White);
+        var first = Texture.Solid("first", Color.Black);
+        var second = Texture.Solid("second", Color.Gray);
+        object sceneA = new(), sceneB = new();
+
+        Frame(textures, sceneA, shared, first);
+        var sharedId = textures.Get(shared).Id;
+        Assert.False(textures.BeginFrame(sceneA));
+        Assert.Equal(2, textures.Count);
+
+        Assert.True(textures.BeginFrame(sceneB));
+        Assert.Equal(0u, textures.Get(second).Id);
+        textures.Get(shared);
+        textures.ReleaseUnmarked();
+        Assert.Equal(1, textures.Count);
+        textures.Get(second);
+        Assert.Equal(sharedId, textures.Get(shared).Id);
+        Assert.Equal(2, textures.Count);
+
+        Assert.NotEqual(0u, textures.Get(first).Id);
+        Assert.Equal(3, textures.Count);
+    }
+
+    private static void Frame(TextureLibrary textures, object scene, params Texture[] drawn)
+    {
+        if (textures.BeginFrame(scene))
+        {
+            foreach (var texture in drawn) textures.Warm(texture);
+            textures.ReleaseUnmarked();
+        }
+        foreach (var texture in drawn) textures.Warm(texture);
+    }
+}
