@@ -8,9 +8,10 @@ namespace Kickvane.Backend;
 /// Every texture description rasterised once, on first use, or read from the texture cache of an earlier run.
 /// A texture not drawn for a while is let go, so scenes that build fresh descriptions on every load do not
 /// pile up GPU memory; when a scene changes, the textures its first frame does not draw are let go before
-/// that frame loads its own, so two scenes' sets are never held at once (a texture drawn later is loaded again). A picture drawn on the screen smaller than the renderer would ever read its largest
-/// level (lettering painted at twice the size a 640 x 960 window shows it) is held from the next level down,
-/// a quarter of the memory and the same pixels on screen; drawn larger later, it is loaded again whole.
+/// that frame loads its own, so two scenes' sets are not held at once (one drawn later is loaded again). A
+/// picture drawn on the screen smaller than the renderer would ever read its largest level (lettering painted
+/// at twice the size a 640 x 960 window shows it) is held from the next level down, a quarter of the memory
+/// and the same pixels on screen; drawn larger later, it is loaded again whole.
 /// </summary>
 public sealed class TextureLibrary : IDisposable
 {
