@@ -44,11 +44,14 @@ public sealed class TextureLibrary : IDisposable
     }
 
     /// <summary>The texture with every level, for surfaces whose size on screen varies (the 3D scene).</summary>
-    public RlTexture Get(Texture texture) => Get(texture, 0);
+    public RlTexture Get(Texture texture) => Get(texture, 0, false);
 
     /// <summary>The texture for drawing the whole picture <paramref name="drawnWidth"/> x <paramref name="drawnHeight"/> pixels large on the screen.</summary>
-    public RlTexture Get(Texture texture, float drawnWidth, float drawnHeight) =>
-        Get(texture, LevelsLeftOut(texture.Width, texture.Height, drawnWidth, drawnHeight, _trilinear));
+    public RlTexture Get(Texture texture, float drawnWidth, float drawnHeight)
+    {
+        var leftOut = LevelsLeftOut(texture.Width, texture.Height, drawnWidth, drawnHeight, _trilinear);
+        return Get(texture, leftOut, OnlyLargestRead(texture.Width, texture.Height, leftOut, drawnWidth, drawnHeight, _trilinear));
+    }
 
     /// <summary>Rasterises now, outside any 3D pass, so drawing never switches canvases midway.</summary>
     public void Warm(Texture? texture)
@@ -77,7 +80,20 @@ public sealed class TextureLibrary : IDisposable
         return level >= 1f && MipChain.Levels(width, height) > 1 ? 1 : 0;
     }
 
-    private RlTexture Get(Texture texture, int leftOut)
+    /// <summary>
+    /// Whether the renderer reads only the largest loaded level when the picture is drawn at that size (it is
+    /// drawn at about its size or larger): the smaller levels are then not loaded, a quarter less memory and the
+    /// same filter on the same pixels.
+    /// </summary>
+    internal static bool OnlyLargestRead(int width, int height, int leftOut, float drawnWidth, float drawnHeight, bool trilinear)
+    {
+        if (!(drawnWidth > 0f && drawnHeight > 0f)) return false;
+        var shrink = MathF.Max(Math.Max(1, width >> leftOut) / drawnWidth, Math.Max(1, height >> leftOut) / drawnHeight);
+        var detail = MathF.Log2(shrink) + DetailMargin;
+        return trilinear ? detail <= 0f : detail < 0.5f;
+    }
+
+    private RlTexture Get(Texture texture, int leftOut, bool largestOnly)
     {
         if (_sorting)
         {
@@ -85,15 +101,18 @@ public sealed class TextureLibrary : IDisposable
             if (_textures.TryGetValue(texture, out var kept)) kept.LastUsed = _frame;
             return default;
         }
-        if (_textures.TryGetValue(texture, out var entry) && entry.LeftOut > leftOut)
+        if (_textures.TryGetValue(texture, out var entry) && !entry.Serves(leftOut, largestOnly))
         {
+            // Loaded again with more: a picture drawn at changing sizes settles after a reload or two.
+            leftOut = Math.Min(leftOut, entry.LeftOut);
+            largestOnly &= !entry.LargestOnly;
             Raylib.UnloadTexture(entry.Texture);
             _textures.Remove(texture);
             entry = null;
         }
         if (entry is null)
         {
-            entry = new Entry(Load(texture, leftOut), leftOut);
+            entry = new Entry(Load(texture, leftOut, largestOnly), leftOut, largestOnly);
             _textures[texture] = entry;
         }
         entry.LastUsed = _frame;
@@ -139,14 +158,16 @@ public sealed class TextureLibrary : IDisposable
         _idle.Clear();
     }
 
-    private RlTexture Load(Texture texture, int leftOut)
+    private RlTexture Load(Texture texture, int leftOut, bool largestOnly)
     {
         if (!_cache.TryLoad(texture, out var image, out var recipe))
         {
             image = _rasterizer.Paint(texture);
             _cache.Store(recipe, image);
         }
-        var result = TextureRasterizer.Upload(MipChain.From(image, leftOut), texture, _trilinear);
+        var chain = MipChain.From(image, leftOut);
+        if (largestOnly) chain.Mipmaps = 1;
+        var result = TextureRasterizer.Upload(chain, texture, _trilinear);
         Raylib.UnloadImage(image);
         return result;
     }
@@ -157,12 +178,19 @@ public sealed class TextureLibrary : IDisposable
         _textures.Clear();
     }
 
-    private sealed class Entry(RlTexture texture, int leftOut)
+    private sealed class Entry(RlTexture texture, int leftOut, bool largestOnly)
     {
         public RlTexture Texture { get; } = texture;
 
         /// <summary>How many of the largest levels were left out of the loaded texture.</summary>
         public int LeftOut { get; } = leftOut;
+
+        /// <summary>Whether only the largest of the levels kept was loaded, for a picture drawn at about its size.</summary>
+        public bool LargestOnly { get; } = largestOnly;
+
+        /// <summary>Whether it holds every level the renderer reads for that request.</summary>
+        public bool Serves(int leftOut, bool largestOnly) =>
+            LeftOut <= leftOut && (!LargestOnly || (LeftOut == leftOut && largestOnly));
 
         public int LastUsed { get; set; }
     }

@@ -88,6 +88,21 @@ public sealed unsafe class GpuResourceTests : IDisposable
         Assert.Equal(3, textures.Count);
     }
 
+    [WindowFact]
+    public void PictureDrawnAtItsSize_LoadsOneLevel_AndEveryLevelOnceDrawnSmaller()
+    {
+        using var textures = new TextureLibrary(null, null, trilinear: false);
+        var picture = Texture.Solid("picture", Color.White, 64);
+
+        Assert.Equal(1, textures.Get(picture, 64f, 64f).Mipmaps);
+        Assert.Equal(1, textures.Get(picture, 128f, 128f).Mipmaps);
+        var smaller = textures.Get(picture, 40f, 40f);
+        Assert.Equal((64, 7), (smaller.Width, smaller.Mipmaps));
+        Assert.Equal(smaller.Id, textures.Get(picture, 64f, 64f).Id);
+        Assert.Equal(smaller.Id, textures.Get(picture, 40f, 40f).Id);
+        Assert.Equal(1, textures.Count);
+    }
+
     private static void Frame(TextureLibrary textures, object scene, params Texture[] drawn)
     {
         if (textures.BeginFrame(scene))

@@ -25,6 +25,21 @@ public sealed unsafe class TextureDetailTests
         Assert.Equal(expected, TextureLibrary.LevelsLeftOut(width, height, drawnWidth, drawnHeight, trilinear));
     }
 
+    [Theory]
+    [InlineData(640, 960, 0, 640f, 960f, false, true)] // drawn at its size
+    [InlineData(640, 960, 0, 960f, 1440f, false, true)] // drawn larger: magnified, never a smaller level
+    [InlineData(640, 960, 0, 480f, 720f, false, true)] // three quarters: the nearer level is still the largest
+    [InlineData(640, 960, 0, 440f, 660f, false, false)] // about 0.69: the renderer reads the next level
+    [InlineData(1280, 400, 1, 640f, 200f, false, true)] // the level left out does not count
+    [InlineData(640, 960, 0, 640f, 960f, true, false)] // trilinear blends the next level in at its size
+    [InlineData(640, 960, 0, 1280f, 1920f, true, true)]
+    [InlineData(640, 960, 0, 0f, 960f, false, false)] // not drawn, or a size that makes no sense: every level
+    [InlineData(640, 960, 0, float.NaN, 960f, false, false)]
+    public void OnlyLargestRead_WhenDrawnAtAboutItsSizeOrLarger(int width, int height, int leftOut, float drawnWidth, float drawnHeight, bool trilinear, bool expected)
+    {
+        Assert.Equal(expected, TextureLibrary.OnlyLargestRead(width, height, leftOut, drawnWidth, drawnHeight, trilinear));
+    }
+
     [Fact]
     public void ChainFromTheNextLevel_IsTheSamePixelsAndLevels_WithoutACopy()
     {
