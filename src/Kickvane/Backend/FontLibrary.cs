@@ -80,9 +80,14 @@ public sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
     /// <summary>The glyph slot of a letter in the font <see cref="Get"/> gives for that size.</summary>
     public int GlyphIndex(int codepoint, float size)
     {
+        return GlyphIndex(codepoint, Size(size));
+    }
+
+    private int GlyphIndex(int codepoint, FontSize entry)
+    {
         // The built-in font holds the 224 letters from the space on.
         if (_bitmapOnly) return codepoint is >= 32 and < 256 ? codepoint - 32 : '?' - 32;
-        return Size(size).Index(codepoint);
+        return entry.Index(codepoint);
     }
 
     /// <summary>How many letters a size holds once loaded; the built-in font always holds its 224.</summary>
@@ -97,8 +102,9 @@ public sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
             _missingLetters = true;
             return EstimatedGlyphMetrics.Instance.Advance(font, codepoint, size);
         }
-        var loaded = Get(size, out var scale);
-        var index = GlyphIndex(codepoint, size);
+        var loaded = Loaded(entry);
+        var scale = size / loaded.BaseSize;
+        var index = GlyphIndex(codepoint, entry);
         var glyph = loaded.Glyphs[index];
         var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : loaded.Recs[index].Width;
         return advance * scale + (font?.Bold == true ? BoldOffset(size) : 0f);

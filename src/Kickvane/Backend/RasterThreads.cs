@@ -19,16 +19,17 @@ internal static partial class RasterThreads
         if (!software || quality == RenderQuality.High || !OperatingSystem.IsLinux()) return null;
         if (Environment.GetEnvironmentVariable(Variable) is { Length: > 0 }) return null;
         var count = Math.Min(Enough, Environment.ProcessorCount);
+        var text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         try
         {
             // The runtime keeps its own copy of the environment; the driver reads the process's own.
-            if (SetEnv(Variable, count.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) != 0) return null;
+            if (SetEnv(Variable, text, 0) != 0) return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
         }
-        Environment.SetEnvironmentVariable(Variable, count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Environment.SetEnvironmentVariable(Variable, text);
         return count;
     }
 
