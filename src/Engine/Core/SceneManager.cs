@@ -13,6 +13,9 @@ public sealed class SceneManager
     /// <summary>The scene that runs now; null before the first load.</summary>
     public Scene? Current { get; private set; }
 
+    /// <summary>True while an asynchronous load waits for its switch: the current scene's frames until then are its last.</summary>
+    public bool AsyncLoadPending => _pendingAsync is not null;
+
     /// <summary>Raised after a scene's data has been built and it has become current.</summary>
     public event Action<Scene>? SceneLoaded;
 

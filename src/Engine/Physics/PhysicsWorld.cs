@@ -54,6 +54,17 @@ public sealed partial class PhysicsWorld : IDisposable
         _sweepPost = SweepResult;
     }
 
+    /// <summary>
+    /// Steps a throwaway empty world once, so that the first step of a game's world finds the step's code
+    /// ready rather than readying it inside the first frame (about 5 ms, even published ahead of time).
+    /// </summary>
+    public static void WarmUp()
+    {
+        // Disposed at once: the world's buffers live outside the managed heap.
+        using var world = new PhysicsWorld(new GameTime(static () => DateTime.Now));
+        world.Step(1f / 60f);
+    }
+
     /// <summary>The one gravity of the world, in metres per second squared; a change acts from the next step.</summary>
     public Vector3 Gravity
     {

@@ -9,7 +9,8 @@ public class Main : BaseMain
     protected override void OnCreate()
     {
         base.OnCreate();
-        var preferences = Runtime.Preferences;
+        // One commit for all of them: each lone write waits for the disk on its own, and the title shows no sooner.
+        using var preferences = Runtime.Preferences.BeginBatch();
         if (preferences.GetInt(PreferenceKeys.InitExec, 0) == 0)
         {
             preferences.SetInt(PreferenceKeys.Score, 0);
@@ -20,6 +21,7 @@ public class Main : BaseMain
         }
         preferences.SetString(PreferenceKeys.GameMode, "Easy");
         preferences.SetString(PreferenceKeys.WorldScoreMode, "");
+        preferences.Commit();
     }
 
     // Replaces the title's screen view; the screen base's own first-frame step is empty, so nothing is skipped.

@@ -112,7 +112,9 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>Draws the runtime's state, writes asked-for screenshots, and shows the frame.</summary>
     public void Draw(GameRuntime runtime)
     {
-        var fps = runtime.Time.TargetFrameRate;
+        // The last frames of a scene that is being replaced are not held back to the frame rate: the next
+        // scene shows a frame sooner (the title at start-up by about one frame).
+        var fps = runtime.Scenes.AsyncLoadPending ? 0 : runtime.Time.TargetFrameRate;
         if (fps != _targetFps)
         {
             _targetFps = fps;

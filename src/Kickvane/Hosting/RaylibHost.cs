@@ -24,6 +24,7 @@ public sealed class RaylibHost : GameHost
     private double _recordedSeconds;
     private int _skippedDraws;
     private bool _draw = true;
+    private bool _collectAfterDraw;
 
     private RaylibHost(RaylibBackend backend, GameRuntime runtime)
         : base(runtime)
@@ -31,6 +32,8 @@ public sealed class RaylibHost : GameHost
         Backend = backend;
         _stats = new WindowStats(Runtime.Scenes, SceneNames.Main, SceneNames.Game);
         backend.Attach(Runtime);
+        // The first scene replaces none, and collecting the start's own objects would only delay the title.
+        Runtime.Scenes.SceneLoaded += scene => _collectAfterDraw = scene.Name != KickvaneGame.FirstScene;
         Runtime.Services.Set<IUrlOpener>(new SystemUrlOpener(UrlFailures.Of(Runtime)));
     }
 
@@ -50,8 +53,13 @@ public sealed class RaylibHost : GameHost
             return null;
         }
         // Opening the window waits on the display and the GL driver; the runtime (preferences, physics)
-        // needs neither, so it is made on a worker meanwhile.
-        var made = Task.Run(() => new GameRuntime(runtime));
+        // needs neither, so it is made on a worker meanwhile, and the physics step readied after it.
+        var made = Task.Run(() =>
+        {
+            var game = new GameRuntime(runtime);
+            PhysicsWorld.WarmUp();
+            return game;
+        });
         RaylibBackend? backend = null;
         GameRuntime? game = null;
         try
@@ -112,8 +120,20 @@ public sealed class RaylibHost : GameHost
         {
             Backend.Draw(Runtime);
             _stats.FrameShown();
+            if (_collectAfterDraw) CollectLastScene();
         }
         _draw = true;
+    }
+
+    /// <summary>
+    /// Once a new scene has shown its first frame, the last scene's objects are garbage; play allocates
+    /// nothing, so no collection would come for them. One compacting collection (1 to 2 ms) hands their
+    /// memory back to the system, and the heap does not grow with every game played.
+    /// </summary>
+    private void CollectLastScene()
+    {
+        _collectAfterDraw = false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <inheritdoc />

@@ -21,16 +21,19 @@ public class SceneTests
         scenes.Register("B", s => s.Create("b"));
         scenes.Load("A");
         host.Step();
+        Assert.False(scenes.AsyncLoadPending);
 
         var load = scenes.LoadAsync("B");
         host.Step();
         Assert.Equal("A", scenes.Current?.Name);
         Assert.False(load.IsDone);
+        Assert.True(scenes.AsyncLoadPending);
         Assert.Equal(2, counter!.Updates);
 
         host.Step();
         Assert.Equal("B", scenes.Current?.Name);
         Assert.True(load.IsDone);
+        Assert.False(scenes.AsyncLoadPending);
         Assert.Equal(2, counter.Updates);
     }
 
