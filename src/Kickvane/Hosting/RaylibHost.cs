@@ -127,13 +127,15 @@ public sealed class RaylibHost : GameHost
 
     /// <summary>
     /// Once a new scene has shown its first frame, the last scene's objects are garbage; play allocates
-    /// nothing, so no collection would come for them. One compacting collection (1 to 2 ms) hands their
-    /// memory back to the system, and the heap does not grow with every game played.
+    /// nothing, so no collection would come for them. One compacting collection (1 to 2 ms) frees them, and
+    /// the heap does not grow with every game played. Not the aggressive kind, which also hands the freed
+    /// memory back: that raised the peak by about 10 MB, as it copies the survivors out first while the new
+    /// scene's textures are in memory too.
     /// </summary>
     private void CollectLastScene()
     {
         _collectAfterDraw = false;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <inheritdoc />
