@@ -123,6 +123,10 @@ public sealed class SettingsTests
     public void BuiltInValueBreakingItsRule_IsRefused()
     {
         Assert.Throws<ArgumentException>(() => SettingDefinition.UrlSafe("bundleIDAndroid", "com.kickvane&x"));
+        // A pattern is built, and the built-in value checked against it, when a value is first checked.
+        var pattern = SettingDefinition.Matching("adLoadSeconds", "soon", "[0-9]{1,2}");
+        var error = Assert.Throws<ArgumentException>(() => pattern.Accepts("12"));
+        Assert.Contains("\"adLoadSeconds\"", error.Message);
     }
 
     private static string Write(TempFolder folder, string json)
