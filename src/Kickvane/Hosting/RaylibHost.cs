@@ -25,6 +25,7 @@ public sealed class RaylibHost : GameHost
     private int _skippedDraws;
     private bool _draw = true;
     private bool _collectAfterDraw;
+    private bool _sceneLoaded;
 
     private RaylibHost(RaylibBackend backend, GameRuntime runtime)
         : base(runtime)
@@ -32,8 +33,12 @@ public sealed class RaylibHost : GameHost
         Backend = backend;
         _stats = new WindowStats(Runtime.Scenes, SceneNames.Main, SceneNames.Game);
         backend.Attach(Runtime);
-        // The first scene replaces none, and collecting the start's own objects would only delay the title.
-        Runtime.Scenes.SceneLoaded += scene => _collectAfterDraw = scene.Name != KickvaneGame.FirstScene;
+        // The first scene replaces none, and collecting the start's own objects would only delay the next frame.
+        Runtime.Scenes.SceneLoaded += _ =>
+        {
+            _collectAfterDraw = _sceneLoaded;
+            _sceneLoaded = true;
+        };
         Runtime.Services.Set<IUrlOpener>(new SystemUrlOpener(UrlFailures.Of(Runtime)));
     }
 
