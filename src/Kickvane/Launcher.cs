@@ -23,6 +23,7 @@ internal static class Launcher
         try
         {
             options = LaunchCommand.Read(parsed);
+            if (!options.Headless) StartupProfile.Begin(DataFolder.CacheFolder(AppFolder));
             if (options.Replay is { } file) replay = ReadReplay(file);
             dataFolder = DataFolder.Resolve(AppFolder, options.DataDir);
             var settingsFile = DataFolder.SettingsFile(AppFolder, options.SettingsFile);

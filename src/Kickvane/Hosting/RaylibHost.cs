@@ -26,6 +26,7 @@ public sealed class RaylibHost : GameHost
     private bool _draw = true;
     private bool _collectAfterDraw;
     private bool _sceneLoaded;
+    private bool _startOver;
 
     private RaylibHost(RaylibBackend backend, GameRuntime runtime)
         : base(runtime)
@@ -140,6 +141,9 @@ public sealed class RaylibHost : GameHost
     private void CollectLastScene()
     {
         _collectAfterDraw = false;
+        // The second scene's first frame ends the start (the title's, in a normal run).
+        if (!_startOver) StartupProfile.End();
+        _startOver = true;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 

@@ -123,10 +123,11 @@ public sealed class SettingsTests
     public void BuiltInValueBreakingItsRule_IsRefused()
     {
         Assert.Throws<ArgumentException>(() => SettingDefinition.UrlSafe("bundleIDAndroid", "com.kickvane&x"));
-        // A pattern is built, and the built-in value checked against it, when a value is first checked.
+        // A pattern or URL rule checks its built-in value when a value is first checked against it.
         var pattern = SettingDefinition.Matching("adLoadSeconds", "soon", "[0-9]{1,2}");
-        var error = Assert.Throws<ArgumentException>(() => pattern.Accepts("12"));
-        Assert.Contains("\"adLoadSeconds\"", error.Message);
+        Assert.Contains("\"adLoadSeconds\"", Assert.Throws<ArgumentException>(() => pattern.Accepts("12")).Message);
+        var url = SettingDefinition.AbsoluteUrl("makerSite", "ftp://kickvane.com", "https");
+        Assert.Contains("must be an absolute URL with the scheme https", Assert.Throws<ArgumentException>(() => url.Accepts("https://kickvane.com")).Message);
     }
 
     private static string Write(TempFolder folder, string json)

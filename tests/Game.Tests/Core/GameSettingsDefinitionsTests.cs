@@ -5,7 +5,7 @@ namespace Kickvane.Game.Tests.Core;
 
 public class GameSettingsDefinitionsTests
 {
-    // The rules' expressions are built on first use, so a broken built-in value would otherwise surface
+    // A rule checks its built-in value on first use, so a broken one would otherwise surface
     // only when a settings file sets that key.
     [Fact]
     public void EveryBuiltInValue_KeepsItsRule()

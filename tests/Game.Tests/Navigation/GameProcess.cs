@@ -6,9 +6,10 @@ namespace Kickvane.Game.Tests.Navigation;
 /// <summary>The built game run as a child process, bounded in time, with what it printed.</summary>
 public sealed record GameProcess(int ExitCode, IReadOnlyList<string> Output, string Errors)
 {
-    public static GameProcess Run(IEnumerable<string> arguments, TimeSpan timeout)
+    /// <summary>Runs the built game to its end; <paramref name="environment"/> sets variables for it alone.</summary>
+    public static GameProcess Run(IEnumerable<string> arguments, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var process = Start(arguments);
+        using var process = Start(arguments, environment);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
@@ -21,7 +22,7 @@ public sealed record GameProcess(int ExitCode, IReadOnlyList<string> Output, str
     }
 
     /// <summary>Starts the built game with its output and errors redirected, for a caller that reads them as it runs.</summary>
-    public static Process Start(IEnumerable<string> arguments)
+    public static Process Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -31,6 +32,7 @@ public sealed record GameProcess(int ExitCode, IReadOnlyList<string> Output, str
         };
         start.ArgumentList.Add(GameAssembly());
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         return Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
     }
 
