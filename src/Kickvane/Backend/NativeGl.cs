@@ -6,6 +6,8 @@ namespace Kickvane.Backend;
 internal static partial class NativeGl
 {
     private const uint DepthBufferBit = 0x00000100;
+    private const uint StencilBufferBit = 0x00000400;
+    private const uint ColorBufferBit = 0x00004000;
     private const uint RendererString = 0x1F01;
     private const uint Texture2D = 0x0DE1;
     private const int CompareMode = 0x884C;
@@ -13,11 +15,30 @@ internal static partial class NativeGl
     private const int CompareRefToTexture = 0x884E;
     private const int LessOrEqual = 0x0203;
 
+    /// <summary>
+    /// Fills the bound buffer with <paramref name="color"/> and clears its depth, as the library's clear does,
+    /// and its unused stencil with them: llvmpipe clears a depth buffer that keeps its stencil one masked pixel
+    /// at a time, and a whole one at the speed of a fill (its depth clears had taken a tenth of a game's frame).
+    /// </summary>
+    public static void ClearAll(Raylib_cs.Color color)
+    {
+        try
+        {
+            Raylib_cs.Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+            Clear(ColorBufferBit | DepthBufferBit | StencilBufferBit);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Raylib_cs.Raylib.ClearBackground(color);
+        }
+    }
+
+    /// <summary>Clears the depth, and the unused stencil with it (see <see cref="ClearAll"/>).</summary>
     public static void ClearDepth()
     {
         try
         {
-            Clear(DepthBufferBit);
+            Clear(DepthBufferBit | StencilBufferBit);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

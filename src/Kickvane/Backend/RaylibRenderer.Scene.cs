@@ -123,13 +123,13 @@ public sealed unsafe partial class RaylibRenderer
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox when runtime.RenderSettings.Skybox is { } sky:
-                Raylib.ClearBackground(Rl.Color(camera.BackgroundColor));
+                NativeGl.ClearAll(Rl.Color(camera.BackgroundColor));
                 // A painted sky goes in after the opaque surfaces, only where they left the background.
                 if (painted is null) DrawSky(sky, x, w, h, top);
                 break;
             case CameraClearFlags.Skybox:
             case CameraClearFlags.SolidColor:
-                Raylib.ClearBackground(Rl.Color(camera.BackgroundColor));
+                NativeGl.ClearAll(Rl.Color(camera.BackgroundColor));
                 break;
             case CameraClearFlags.DepthOnly:
                 Rlgl.DrawRenderBatchActive();

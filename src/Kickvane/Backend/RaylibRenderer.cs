@@ -65,7 +65,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _area = screen.Area;
         // The bars, then the game's area, which starts black as a whole window did. A software renderer pays
         // for every pixel of that fill, so it is left out where a camera paints the whole area anyway.
-        Raylib.ClearBackground(Rl.Color(screen.BarColor));
+        NativeGl.ClearAll(Rl.Color(screen.BarColor));
         if (!AreaCovered()) Raylib.DrawRectangleRec(Rl.Rect(_area), new Raylib_cs.Color(0, 0, 0, 255));
         FindCoveredRows(runtime);
         var shadowLight = RenderShadows(runtime);
