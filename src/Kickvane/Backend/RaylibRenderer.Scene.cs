@@ -143,6 +143,7 @@ public sealed unsafe partial class RaylibRenderer
     {
         if (camera.ClearFlags != CameraClearFlags.Skybox || runtime.RenderSettings.Skybox is not SkyMaterial sky || !_sky.IsValid) return null;
         var t = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        _skyShown = true;
         return _sky.Paint(sky, camera.Transform, w, h, rows, new Vector2(t * w / h, t), runtime.Time.TotalTime);
     }
 

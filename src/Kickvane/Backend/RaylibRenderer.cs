@@ -34,6 +34,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private int _height;
     private Rect _area;
     private bool _disposed;
+    private bool _skyShown;
 
     /// <param name="perPixel">Light every pixel even where lighting each vertex gives the same picture.</param>
     public RaylibRenderer(FontLibrary fonts, TextureLibrary textures, bool perPixel)
@@ -69,7 +70,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (!AreaCovered()) Raylib.DrawRectangleRec(Rl.Rect(_area), new Raylib_cs.Color(0, 0, 0, 255));
         FindCoveredRows(runtime);
         var shadowLight = RenderShadows(runtime);
+        _skyShown = false;
         for (var i = 0; i < _cameras.Count; i++) DrawCamera(runtime, _cameras[i], shadowLight);
+        // A scene whose first frame shows no sky (the menus, the result) need not hold the last one's canvas.
+        if (sceneChanged && !_skyShown) _sky.Release();
         // Everything flat is placed in the area's pixels: moved to where the area lies, cut at its edges.
         BeginArea();
         Raylib.BeginMode2D(new Camera2D { Offset = new System.Numerics.Vector2(_area.X, _area.Y), Zoom = 1f });

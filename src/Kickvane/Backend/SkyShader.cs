@@ -8,7 +8,8 @@ namespace Kickvane.Backend;
 /// <summary>
 /// The sky from the view direction: gradient, sun glow and drifting clouds. Its noise is costly per pixel, so
 /// it is painted into a canvas of the viewport's size only when the view, the sky or the clouds (by more
-/// than a fraction of a pixel) moved, and the canvas is what each frame shows.
+/// than a fraction of a pixel) moved, and the canvas is what each frame shows. The canvas has no depth
+/// buffer, which painting the sky never tests, and is let go while a scene shows no sky.
 /// </summary>
 internal sealed class SkyShader : IDisposable
 {
@@ -72,8 +73,8 @@ internal sealed class SkyShader : IDisposable
         if (_canvas.Id != 0 && key == _painted && rows <= _paintedRows) return _canvas.Texture;
         if (_canvas.Id == 0 || _canvas.Texture.Width != width || _canvas.Texture.Height != height)
         {
-            if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
-            _canvas = Raylib.LoadRenderTexture(width, height);
+            Release();
+            _canvas = LoadCanvas(width, height);
             // Shown pixel for pixel, so the nearest texel is the same colour at less cost.
             Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Point);
         }
@@ -102,10 +103,34 @@ internal sealed class SkyShader : IDisposable
         return _canvas.Texture;
     }
 
+    /// <summary>Lets the canvas go; the next paint makes it again.</summary>
+    public void Release()
+    {
+        if (_canvas.Id == 0) return;
+        Raylib.UnloadRenderTexture(_canvas);
+        _canvas = default;
+    }
+
     public void Dispose()
     {
         Raylib.UnloadShader(Shader);
-        if (_canvas.Id != 0) Raylib.UnloadRenderTexture(_canvas);
+        Release();
+    }
+
+    /// <summary>A colour canvas alone: the library's own would add a depth buffer as large (2.5 MB at 640 x 960).</summary>
+    private static unsafe RenderTexture2D LoadCanvas(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     /// <summary>Everything the painted sky depends on; the sky's colours are read when it is painted.</summary>

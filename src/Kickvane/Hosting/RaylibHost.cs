@@ -136,7 +136,7 @@ public sealed class RaylibHost : GameHost
     /// nothing, so no collection would come for them. One compacting collection (1 to 2 ms) frees them, and
     /// the heap does not grow with every game played. Not the aggressive kind, which also hands the freed
     /// memory back: that raised the peak by about 10 MB, as it copies the survivors out first while the new
-    /// scene's textures are in memory too.
+    /// scene's textures are in memory too. The C heap then gives back what the load freed.
     /// </summary>
     private void CollectLastScene()
     {
@@ -145,6 +145,7 @@ public sealed class RaylibHost : GameHost
         if (!_startOver) StartupProfile.End();
         _startOver = true;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        NativeHeap.GiveBackFreePages();
     }
 
     /// <inheritdoc />
