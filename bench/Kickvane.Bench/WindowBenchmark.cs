@@ -21,6 +21,8 @@ internal static partial class WindowBenchmark
     public static int Run(string[] args)
     {
         var runs = Option(args, "--runs", 5);
+        // A start moves by 30 ms or more from one to the next on a shared machine: each run takes the median of a few.
+        var starts = Option(args, "--starts", 3);
         var seconds = Option(args, "--seconds", 60);
         var size = Text(args, "--size") ?? "640x960";
         var quality = Text(args, "--quality") ?? "auto";
@@ -49,10 +51,16 @@ internal static partial class WindowBenchmark
             for (var run = 0; run < runs; run++)
             {
                 var cold = Measure(StartUp(size, Path.Combine(work.FullName, $"cold-{run}"), work.FullName));
-                var warm = Measure(StartUp(size, warmCache, work.FullName));
-                var bareStart = Measure(new ProcessStartInfo(Bare, ["--frames", "2", "--size", size, "--msaa", cold.Msaa]));
-                Add(figures, "start-up, empty cache", cold.FirstFrame, bareStart.FirstFrame);
-                Add(figures, "start-up, filled cache", warm.FirstFrame, bareStart.FirstFrame);
+                var warmStarts = new List<double>();
+                var bareStarts = new List<double>();
+                for (var start = 0; start < starts; start++)
+                {
+                    warmStarts.Add(Measure(StartUp(size, warmCache, work.FullName)).FirstFrame);
+                    bareStarts.Add(Measure(new ProcessStartInfo(Bare, ["--frames", "2", "--size", size, "--msaa", cold.Msaa])).FirstFrame);
+                }
+                var bareStart = Median(bareStarts);
+                Add(figures, "start-up, empty cache", cold.FirstFrame, bareStart);
+                Add(figures, "start-up, filled cache", Median(warmStarts), bareStart);
                 var play = Measure(Play(size, seconds, run, warmCache, work.FullName));
                 var barePlay = Measure(new ProcessStartInfo(Bare, ["--frames", (seconds * 60).ToString(CultureInfo.InvariantCulture), "--size", size, "--msaa", play.Msaa]));
                 multisampling = play.Msaa;
