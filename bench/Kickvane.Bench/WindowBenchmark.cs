@@ -45,9 +45,10 @@ internal static partial class WindowBenchmark
         var multisampling = "off";
         try
         {
-            // A start and a short game first fill the game's cache (textures, sounds) and the system's file cache; they are not counted.
+            // A start and a whole game to its result screen first fill the game's cache (textures, sounds) and the
+            // system's file cache; they are not counted.
             Measure(StartUp(size, warmCache, work.FullName));
-            Measure(Play(size, 20, -1, warmCache, work.FullName));
+            Measure(Play(size, 40, -1, warmCache, work.FullName));
             for (var run = 0; run < runs; run++)
             {
                 var cold = Measure(StartUp(size, Path.Combine(work.FullName, $"cold-{run}"), work.FullName));
