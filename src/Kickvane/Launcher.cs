@@ -1,4 +1,3 @@
-using System.CommandLine;
 using System.Reflection;
 using Kickvane.Engine;
 using Kickvane.Game;
@@ -14,7 +13,7 @@ internal static class Launcher
     public static string Version { get; } =
         typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
 
-    public static int Run(ParseResult parsed)
+    public static int Run(GivenFlags parsed)
     {
         LaunchOptions options;
         string dataFolder;

@@ -1,9 +1,23 @@
 using Kickvane;
 
-var parsed = LaunchCommand.Parse(args, Launcher.Run);
-if (parsed.Errors.Count > 0)
+GivenFlags given;
+try
 {
-    Terminal.Error($"kickvane: {parsed.Errors[0].Message} (see --help)");
+    given = LaunchCommand.Parse(args);
+}
+catch (FormatException e)
+{
+    Terminal.Error($"kickvane: {e.Message} (see --help)");
     return ExitCodes.BadArguments;
 }
-return parsed.Invoke();
+if (given.Has(LaunchCommand.Help))
+{
+    Console.Out.Write(LaunchCommand.HelpText());
+    return ExitCodes.Ok;
+}
+if (given.Has(LaunchCommand.Version))
+{
+    Console.Out.WriteLine(Launcher.Version);
+    return ExitCodes.Ok;
+}
+return Launcher.Run(given);

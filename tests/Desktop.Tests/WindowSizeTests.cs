@@ -38,7 +38,7 @@ public class WindowSizeTests
     public void SizeText_IsReadOnlyAsWidthTimesHeightWithinBounds(string text, bool valid)
     {
         Assert.Equal(valid, WindowOptions.TryParseSize(text, out var size));
-        var flags = LaunchCommand.Parse(["--size", text], _ => 0);
+        var flags = LaunchCommand.Parse(["--size", text]);
         if (valid) Assert.Equal(size, LaunchCommand.Read(flags).Size);
         else Assert.StartsWith("--size must be WxH", Assert.Throws<FormatException>(() => LaunchCommand.Read(flags)).Message);
     }

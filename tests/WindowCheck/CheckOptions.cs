@@ -1,4 +1,3 @@
-using System.CommandLine;
 using Kickvane.Engine;
 
 namespace Kickvane.WindowCheck;
@@ -9,9 +8,9 @@ namespace Kickvane.WindowCheck;
 /// </summary>
 internal sealed record CheckOptions
 {
-    private static readonly Option<string?> ScreenshotFlag = new("--screenshot") { Description = "Write the last frame to this PNG file" };
-    private static readonly Option<string?> ShadowsFlag = new("--shadows") { Description = "Shadows of the sun: none, hard or soft (default soft)" };
-    private static readonly Option<bool> GreyFlag = new("--grey") { Description = "Draw through the grayscale effect" };
+    private static readonly Flag ScreenshotFlag = new("--screenshot", "Write the last frame to this PNG file", "FILE");
+    private static readonly Flag ShadowsFlag = new("--shadows", "Shadows of the sun: none, hard or soft (default soft)", "KIND");
+    private static readonly Flag GreyFlag = new("--grey", "Draw through the grayscale effect");
 
     public required LaunchOptions Launch { get; init; }
     public string? Screenshot { get; init; }
@@ -22,33 +21,21 @@ internal sealed record CheckOptions
     public int Frames => Launch.Frames ?? 8;
     public SystemLanguage Language => Launch.Language ?? SystemLanguage.English;
 
-    /// <summary>Parses the arguments; <paramref name="run"/> gets the options, a flag that makes no sense exits with 2.</summary>
-    public static ParseResult Parse(string[] args, Func<CheckOptions, int> run) =>
-        LaunchCommand.Parse(args, parsed =>
-        {
-            CheckOptions options;
-            try
-            {
-                options = Read(parsed);
-            }
-            catch (FormatException e)
-            {
-                Console.Error.WriteLine($"window check: {e.Message}");
-                return 2;
-            }
-            return run(options);
-        }, ScreenshotFlag, ShadowsFlag, GreyFlag);
-
-    private static CheckOptions Read(ParseResult parsed) => new()
+    /// <summary>Reads the arguments; a flag that makes no sense is a <see cref="FormatException"/> whose message is the line to print.</summary>
+    public static CheckOptions Parse(string[] args)
     {
-        Launch = LaunchCommand.Read(parsed),
-        Screenshot = parsed.GetValue(ScreenshotFlag) is { } path ? Path.GetFullPath(path) : null,
-        Shadows = parsed.GetValue(ShadowsFlag) switch
+        var given = LaunchCommand.Parse(args, ScreenshotFlag, ShadowsFlag, GreyFlag);
+        return new CheckOptions
         {
-            null => LightShadows.Soft,
-            var text when Enum.TryParse<LightShadows>(text, ignoreCase: true, out var shadows) => shadows,
-            var other => throw new FormatException($"--shadows must be none, hard or soft, not \"{other}\""),
-        },
-        Grey = parsed.GetValue(GreyFlag),
-    };
+            Launch = LaunchCommand.Read(given),
+            Screenshot = given.Text(ScreenshotFlag) is { } path ? Path.GetFullPath(path) : null,
+            Shadows = given.Text(ShadowsFlag) switch
+            {
+                null => LightShadows.Soft,
+                var text when Enum.TryParse<LightShadows>(text, ignoreCase: true, out var shadows) => shadows,
+                var other => throw new FormatException($"--shadows must be none, hard or soft, not \"{other}\""),
+            },
+            Grey = given.Has(GreyFlag),
+        };
+    }
 }

@@ -4,13 +4,17 @@ using Kickvane.Backend;
 using Kickvane.Engine;
 using Kickvane.WindowCheck;
 
-var parsed = CheckOptions.Parse(args, Run);
-if (parsed.Errors.Count > 0)
+CheckOptions options;
+try
 {
-    Console.Error.WriteLine($"window check: {parsed.Errors[0].Message}");
+    options = CheckOptions.Parse(args);
+}
+catch (FormatException e)
+{
+    Console.Error.WriteLine($"window check: {e.Message}");
     return 2;
 }
-return parsed.Invoke();
+return Run(options);
 
 static int Run(CheckOptions options)
 {
