@@ -4,14 +4,15 @@ using Kickvane.Engine;
 namespace Kickvane;
 
 /// <summary>
-/// The desktop HTTP GET: one shared client, a timeout, a bound on requests in flight.
+/// The desktop HTTP GET: one shared client, made for the first request (a game with no service to call
+/// loads no HTTP stack), a timeout, a bound on requests in flight.
 /// <see cref="Send"/> only queues the request on the thread pool, so name lookups, connecting and waiting
 /// never happen on the caller's thread. Answers are never read past their status line; failures are
 /// logged and never raised.
 /// </summary>
 public sealed class HttpGetService : IHttpGet, IDisposable
 {
-    private readonly HttpClient _client;
+    private readonly Lazy<HttpClient> _client;
     private readonly CancellationTokenSource _stopping = new();
     private readonly Action<string> _log;
     private readonly int _maxInFlight;
@@ -28,6 +29,11 @@ public sealed class HttpGetService : IHttpGet, IDisposable
         _log = options.Log;
         _maxInFlight = options.MaxInFlight;
         _disposeGrace = options.DisposeGrace;
+        _client = new Lazy<HttpClient>(() => MakeClient(options));
+    }
+
+    private static HttpClient MakeClient(HttpGetOptions options)
+    {
         var handler = new SocketsHttpHandler
         {
             ConnectTimeout = options.Timeout,
@@ -38,7 +44,7 @@ public sealed class HttpGetService : IHttpGet, IDisposable
             UseCookies = false,
             AutomaticDecompression = DecompressionMethods.None,
         };
-        _client = new HttpClient(handler, disposeHandler: true) { Timeout = options.Timeout };
+        return new HttpClient(handler, disposeHandler: true) { Timeout = options.Timeout };
     }
 
     /// <summary>Requests started and not yet finished.</summary>
@@ -81,7 +87,7 @@ public sealed class HttpGetService : IHttpGet, IDisposable
 
         SpinWait.SpinUntil(() => InFlight == 0, _disposeGrace);
         _stopping.Cancel();
-        _client.Dispose();
+        if (_client.IsValueCreated) _client.Value.Dispose();
         _stopping.Dispose();
     }
 
@@ -90,7 +96,7 @@ public sealed class HttpGetService : IHttpGet, IDisposable
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _stopping.Token).ConfigureAwait(false);
+            using var response = await _client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _stopping.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
                 _log($"HTTP GET to {Describe(uri)} answered {(int)response.StatusCode}");
@@ -106,7 +112,7 @@ public sealed class HttpGetService : IHttpGet, IDisposable
         }
         catch (OperationCanceledException)
         {
-            _log($"HTTP GET to {Describe(uri)} failed: no answer within {_client.Timeout.TotalSeconds:0.###} s");
+            _log($"HTTP GET to {Describe(uri)} failed: no answer within {_client.Value.Timeout.TotalSeconds:0.###} s");
         }
         catch (Exception e)
         {
