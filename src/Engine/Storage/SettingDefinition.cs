@@ -8,7 +8,7 @@ public sealed class SettingDefinition
     private static readonly TimeSpan MatchTimeout = TimeSpan.FromSeconds(1);
     private readonly Lazy<Regex>? _pattern;
     private readonly string? _description;
-    private volatile bool _builtInUrlChecked;
+    private volatile bool _builtInChecked;
 
     private SettingDefinition(string key, string defaultValue, SettingRule rule, string[] allowedSchemes, string? pattern, string? description = null)
     {
@@ -20,11 +20,13 @@ public sealed class SettingDefinition
         AllowedSchemes = allowedSchemes;
         Pattern = pattern;
         _description = description;
+        // Anchored here so the whole value must match, whatever the pattern's own anchors.
+        _pattern = pattern is null ? null : new Lazy<Regex>(() => new Regex($"\\A(?:{pattern})\\z", RegexOptions.CultureInvariant, MatchTimeout));
         // A pattern's expression is built, and a URL's built-in value parsed, when a value is first checked
         // against the rule: building every expression up front took about 13 ms of each start, and the first
-        // URL parsed about 12 ms more, for settings files that mostly set none of them.
-        _pattern = pattern is null ? null : new Lazy<Regex>(BuildPattern);
-        if (rule is SettingRule.PlainText or SettingRule.UrlSafe && Check(defaultValue) is { } broken) throw BrokenBuiltIn(broken);
+        // URL parsed about 12 ms more, for settings files that mostly set none of them. The other rules cost
+        // nothing, and check their built-in value now.
+        if (rule is SettingRule.PlainText or SettingRule.UrlSafe) CheckBuiltIn();
     }
 
     /// <summary>The name in the settings file.</summary>
@@ -74,27 +76,30 @@ public sealed class SettingDefinition
     /// <summary>Null when the value keeps the rule; else what it should be, to finish "it ...".</summary>
     internal string? Check(string value)
     {
+        if (!_builtInChecked) CheckBuiltIn();
+        return Broken(value);
+    }
+
+    private void CheckBuiltIn()
+    {
+        if (Broken(DefaultValue) is { } broken)
+            throw new ArgumentException($"The built-in value of \"{Key}\" breaks its rule: it {broken}.", "defaultValue");
+        _builtInChecked = true;
+    }
+
+    private string? Broken(string value)
+    {
         if (value.Length == 0) return null;
         return Rule switch
         {
             SettingRule.PlainText => HasControlCharacter(value) ? "must be text without control characters" : null,
             SettingRule.UrlSafe => IsUrlSafe(value) ? null : "must be URL-safe text: letters, digits and - . _ ~ only",
-            SettingRule.AbsoluteUrl => CheckUrl(value),
-            _ => Matches(value) ? null : PatternRule,
+            SettingRule.AbsoluteUrl => IsAllowedUrl(value)
+                ? null
+                : $"must be an absolute URL with the scheme {string.Join(" or ", AllowedSchemes)}",
+            _ => Matches(value) ? null : _description is null ? $"must match the pattern {Pattern}" : $"must be {_description}",
         };
     }
-
-    private string? CheckUrl(string value)
-    {
-        if (!_builtInUrlChecked)
-        {
-            if (DefaultValue.Length > 0 && !IsAllowedUrl(DefaultValue)) throw BrokenBuiltIn(UrlRule);
-            _builtInUrlChecked = true;
-        }
-        return IsAllowedUrl(value) ? null : UrlRule;
-    }
-
-    private string UrlRule => $"must be an absolute URL with the scheme {string.Join(" or ", AllowedSchemes)}";
 
     private bool Matches(string value)
     {
@@ -107,19 +112,6 @@ public sealed class SettingDefinition
             return false;
         }
     }
-
-    private Regex BuildPattern()
-    {
-        // Anchored here so the whole value must match, whatever the pattern's own anchors.
-        var pattern = new Regex($"\\A(?:{Pattern})\\z", RegexOptions.CultureInvariant, MatchTimeout);
-        if (DefaultValue.Length > 0 && !pattern.IsMatch(DefaultValue)) throw BrokenBuiltIn(PatternRule);
-        return pattern;
-    }
-
-    private string PatternRule => _description is null ? $"must match the pattern {Pattern}" : $"must be {_description}";
-
-    private ArgumentException BrokenBuiltIn(string broken) =>
-        new($"The built-in value of \"{Key}\" breaks its rule: it {broken}.", "defaultValue");
 
     private static bool HasControlCharacter(string value)
     {
