@@ -5,7 +5,8 @@ using Raylib_cs;
 
 // The yardstick for the game's window: a plain Raylib-cs program with the game's window flags and size,
 // drawing a dozen boxes, a sphere, a ground plane and some text each frame. It prints the same figures the
-// game logs when its window closes. Usage: Kickvane.BareWindow [--frames N] [--size WxH] [--msaa on|off]
+// game logs when its window closes, and what it drew with (the bench gives it the game's multisampling and, through
+// LP_NUM_THREADS, the game's software rasteriser threads). Usage: Kickvane.BareWindow [--frames N] [--size WxH] [--msaa on|off]
 var frames = 600;
 var (width, height) = (640, 960);
 var multisample = true;
@@ -64,4 +65,6 @@ var culture = CultureInfo.InvariantCulture;
 var rate = counted > 0
     ? string.Create(culture, $"; {frames} frames drawn, {counted / stats.Elapsed.TotalSeconds:F1} fps and {(process.TotalProcessorTime - startCpu).TotalMilliseconds / counted:F1} ms of processor time a frame after the first {warmFrames}")
     : string.Create(culture, $"; {frames} frames drawn");
+var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") is { Length: > 0 } count ? $", {count} rasteriser threads" : "";
+Console.WriteLine($"bare: {(multisample ? "4x multisampling" : "no multisampling")}{threads}");
 Console.WriteLine(string.Create(culture, $"window: first frame {firstFrameMs:F0} ms after start{rate}; peak memory {process.PeakWorkingSet64 / (1024 * 1024)} MB"));

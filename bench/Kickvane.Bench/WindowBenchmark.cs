@@ -8,8 +8,10 @@ namespace Kickvane.Bench;
 /// The game's window against a bare Raylib-cs program with the same window flags and size, on the same
 /// display, run in turn: start-up to the first title frame (with an empty and with a filled cache of textures and sounds),
 /// then a stretch of play by the autoplay bot (its rate and processor time counted from a second into the
-/// first game, its peak memory over the whole run). Each process logs its own figures when its window closes;
-/// the medians and the medians of the pairwise ratios are printed as a table.
+/// first game, its peak memory over the whole run). The bare program gets the multisampling and the number of
+/// software rasteriser threads the game chose (read from the game's log), so each pair is like for like.
+/// Each process logs its own figures when its window closes; the medians and the medians of the pairwise
+/// ratios are printed as a table, under what each program drew with.
 /// </summary>
 internal static partial class WindowBenchmark
 {
@@ -42,7 +44,8 @@ internal static partial class WindowBenchmark
         Settings = Path.Combine(work.FullName, "settings.json");
         File.WriteAllText(Settings, $"{{\"quality\": \"{quality}\"}}");
         var figures = new Dictionary<string, List<double>>();
-        var multisampling = "off";
+        var drawing = new Drawing("", null);
+        var bareDrawing = "";
         try
         {
             // A start and a whole game to its result screen first fill the game's cache (textures, sounds) and the
@@ -57,14 +60,15 @@ internal static partial class WindowBenchmark
                 for (var start = 0; start < starts; start++)
                 {
                     warmStarts.Add(Measure(StartUp(size, warmCache, work.FullName)).FirstFrame);
-                    bareStarts.Add(Measure(new ProcessStartInfo(Bare, ["--frames", "2", "--size", size, "--msaa", cold.Msaa])).FirstFrame);
+                    bareStarts.Add(Measure(BareRun(2, size, cold.Drawing)).FirstFrame);
                 }
                 var bareStart = Median(bareStarts);
                 Add(figures, "start-up, empty cache", cold.FirstFrame, bareStart);
                 Add(figures, "start-up, filled cache", Median(warmStarts), bareStart);
                 var play = Measure(Play(size, seconds, run, warmCache, work.FullName));
-                var barePlay = Measure(new ProcessStartInfo(Bare, ["--frames", (seconds * 60).ToString(CultureInfo.InvariantCulture), "--size", size, "--msaa", play.Msaa]));
-                multisampling = play.Msaa;
+                var barePlay = Measure(BareRun(seconds * 60, size, play.Drawing));
+                drawing = play.Drawing;
+                bareDrawing = barePlay.Drawing.Describe();
                 Add(figures, "CPU per drawn frame", play.CpuPerFrame, barePlay.CpuPerFrame);
                 Add(figures, "frames per second", play.Fps, barePlay.Fps);
                 Add(figures, $"peak resident memory after {seconds} s", play.PeakMb, barePlay.PeakMb);
@@ -75,8 +79,9 @@ internal static partial class WindowBenchmark
         {
             work.Delete(recursive: true);
         }
-        Console.WriteLine($"window {size}, quality {quality}, 4x multisampling {multisampling} in both, {(aheadOfTime ? "both compiled ahead of time" : "both compiled as they run")}, {runs} runs, {seconds} s of play each; "
-            + "medians (the ratio is the median of the pairwise ratios)");
+        Console.WriteLine($"window {size}, quality {quality}, {(aheadOfTime ? "both compiled ahead of time" : "both compiled as they run")}, {runs} runs, {seconds} s of play each, "
+            + $"{DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, load average {LoadAverage()}; medians (the ratio is the median of the pairwise ratios)");
+        Console.WriteLine($"Kickvane drew with {drawing.Describe()}; the bare program with {bareDrawing}");
         Console.WriteLine("| figure | Kickvane | bare program | ratio |");
         Console.WriteLine("|---|---:|---:|---:|");
         foreach (var (name, values) in figures)
@@ -111,6 +116,14 @@ internal static partial class WindowBenchmark
         return start;
     }
 
+    /// <summary>The bare program for <paramref name="frames"/> frames, drawing as the game did.</summary>
+    private static ProcessStartInfo BareRun(int frames, string size, Drawing game)
+    {
+        var start = new ProcessStartInfo(Bare, ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--size", size, "--msaa", game.Multisampling]);
+        if (game.RasterThreads is { } threads) start.Environment[RasterThreadsVariable] = threads.ToString(CultureInfo.InvariantCulture);
+        return start;
+    }
+
     private static ProcessStartInfo Play(string size, int seconds, int run, string cache, string work)
     {
         var start = new ProcessStartInfo(Game,
@@ -126,6 +139,8 @@ internal static partial class WindowBenchmark
 
     private static Figures Measure(ProcessStartInfo start)
     {
+        // Each program chooses its rasteriser threads from its own flags alone, as it would for a player.
+        if (start.FileName == Game) start.Environment.Remove(RasterThreadsVariable);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start");
@@ -145,7 +160,10 @@ internal static partial class WindowBenchmark
         if (!match.Success) throw new InvalidOperationException($"unreadable window figures: {line}");
         double Read(string group) => match.Groups[group].Success ? double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture) : double.NaN;
         var first = match.Groups["title"].Success ? Read("title") : Read("first");
-        return new Figures(first, Read("fps"), Read("cpu"), Read("peak"), text.Contains("no multisampling", StringComparison.Ordinal) ? "off" : "on");
+        var threads = Threads().Match(text);
+        var drawing = new Drawing(text.Contains("no multisampling", StringComparison.Ordinal) ? "off" : "on",
+            threads.Success ? int.Parse(threads.Groups["count"].Value, CultureInfo.InvariantCulture) : null);
+        return new Figures(first, Read("fps"), Read("cpu"), Read("peak"), drawing);
     }
 
     private static void Add(Dictionary<string, List<double>> figures, string name, double game, double bare)
@@ -153,6 +171,10 @@ internal static partial class WindowBenchmark
         if (!figures.TryGetValue(name, out var list)) figures[name] = list = [];
         list.AddRange([game, bare, game / bare]);
     }
+
+    /// <summary>The system's load averages over 1, 5 and 15 minutes, as the machine is shared.</summary>
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
     private static double Median(IEnumerable<double> values)
     {
@@ -184,5 +206,16 @@ internal static partial class WindowBenchmark
     [GeneratedRegex(@"first frame (?<first>[\d.]+) ms after start(, first title frame (?<title>[\d.]+) ms)?(; \d+ frames drawn, (?<fps>[\d.]+) fps and (?<cpu>[\d.]+) ms of processor time a frame[^;]*)?(; \d+ frames drawn)?; peak memory (?<peak>\d+) MB")]
     private static partial Regex Line();
 
-    private readonly record struct Figures(double FirstFrame, double Fps, double CpuPerFrame, double PeakMb, string Msaa);
+    [GeneratedRegex(@"(?<count>\d+) rasteriser threads")]
+    private static partial Regex Threads();
+
+    private const string RasterThreadsVariable = "LP_NUM_THREADS";
+
+    private readonly record struct Figures(double FirstFrame, double Fps, double CpuPerFrame, double PeakMb, Drawing Drawing);
+
+    /// <summary>What a program drew with: 4x multisampling on or off, and the software rasteriser's threads (null: the driver's default).</summary>
+    private readonly record struct Drawing(string Multisampling, int? RasterThreads)
+    {
+        public string Describe() => $"4x multisampling {Multisampling}, {(RasterThreads is { } n ? $"{n} rasteriser threads" : "the driver's default rasteriser threads")}";
+    }
 }
