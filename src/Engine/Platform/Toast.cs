@@ -23,6 +23,7 @@ public sealed class Toast : IScreenOverlay
     };
 
     private readonly SceneManager? _scenes;
+    private GameRuntime? _runtime;
     private Scene? _shownOn;
     private float _remaining;
 
@@ -40,7 +41,7 @@ public sealed class Toast : IScreenOverlay
     {
         ArgumentNullException.ThrowIfNull(runtime);
         if (runtime.Services.TryGet<Toast>(out var toast)) return toast;
-        toast = new Toast(runtime.Scenes);
+        toast = new Toast(runtime.Scenes) { _runtime = runtime };
         runtime.Overlays.Add(toast);
         runtime.Services.Set(toast);
         return toast;
@@ -63,14 +64,22 @@ public sealed class Toast : IScreenOverlay
         if (_remaining <= 0 || (_scenes is not null && _scenes.Current != _shownOn)) Text = null;
     }
 
-    /// <summary>Centred a little above the bottom banner's place, a third of the window wide, or as wide as its text needs.</summary>
+    /// <summary>
+    /// Centred a little above the bottom banner's place, a third of the window wide or as wide as its text
+    /// measures (in the host's letters, where it has them), and set smaller when even the window is too narrow.
+    /// </summary>
     public void OnGui(Gui gui)
     {
         if (Text is null) return;
         var screen = gui.Screen;
         var height = Math.Max(24f, screen.Height * 0.06f);
-        var width = Math.Clamp(Text.Length * height * 0.32f + height, Math.Max(120f, screen.Width * 0.36f), screen.Width * 0.94f);
-        _style.FontSize = (int)(height * 0.45f);
+        var fontSize = height * 0.45f;
+        var metrics = _runtime is null ? EstimatedGlyphMetrics.Instance : TextLayout.MetricsOf(_runtime);
+        var (textWidth, _) = TextLayout.Measure(Text, 0f, metrics, null, fontSize);
+        var widest = screen.Width * 0.94f;
+        if (textWidth + height > widest && textWidth > 0f) fontSize *= (widest - height) / textWidth;
+        var width = Math.Clamp(textWidth + height, Math.Min(widest, Math.Max(120f, screen.Width * 0.36f)), widest);
+        _style.FontSize = (int)fontSize;
         gui.Color = Color.White;
         gui.Box(new Rect((screen.Width - width) * 0.5f, screen.Height * 0.8f - height, width, height), Text, _style);
     }

@@ -12,13 +12,5 @@ public class ImageClearHead : ImageBase
 
     protected override void OnStart() => (scoreScore, scoreScores) = ShareTexts.Units(IsJapanese);
 
-    protected override void OnClick()
-    {
-        var preferences = Runtime.Preferences;
-        var mode = preferences.GetString(PreferenceKeys.GameMode, "");
-        var score = preferences.GetInt(PreferenceKeys.Score, 0);
-        var unit = ShareTexts.Unit(scoreScore, scoreScores, score);
-        ShareTexts.Share(Runtime, ShareTexts.Title(IsJapanese), ShareTexts.ResultLink(mode, score, unit, IsJapanese),
-            ShareTexts.ScoreCopied(score, unit, IsJapanese));
-    }
+    protected override void OnClick() => ShareTexts.ShareResult(Runtime, scoreScore, scoreScores, IsJapanese);
 }

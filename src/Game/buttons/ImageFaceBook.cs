@@ -3,7 +3,10 @@ using Kickvane.Engine;
 
 namespace Kickvane.Game;
 
-/// <summary>The right social picture of the result screen: it pushes and clicks, and shares nothing.</summary>
+/// <summary>
+/// The right social picture of the result screen, a star: it pushes and clicks; on the desktop it also opens the
+/// game's store page in the player's language (a web page, which a desktop browser can show), where it is rated.
+/// </summary>
 public class ImageFaceBook : ImageBase
 {
     public Vector3 initalPosition;
@@ -19,5 +22,10 @@ public class ImageFaceBook : ImageBase
     protected override void OnUpdate()
     {
         if (!Controller.setRateFlg) base.OnUpdate();
+    }
+
+    protected override void OnClick()
+    {
+        if (Runtime.Platform == RuntimePlatform.Desktop) Runtime.OpenUrl(ShareTexts.StoreLink(IsJapanese));
     }
 }

@@ -3,7 +3,10 @@ using Kickvane.Engine;
 
 namespace Kickvane.Game;
 
-/// <summary>The left social picture of the result screen: it pushes and clicks, and shares nothing.</summary>
+/// <summary>
+/// The left social picture of the result screen, a speech bubble: it pushes and clicks; on the desktop it also
+/// shares the result, as the head picture does, so it is not a dead button there.
+/// </summary>
 public class ImageTwitter : ImageBase
 {
     public Vector3 initalPosition;
@@ -19,5 +22,10 @@ public class ImageTwitter : ImageBase
     protected override void OnUpdate()
     {
         if (!Controller.setRateFlg) base.OnUpdate();
+    }
+
+    protected override void OnClick()
+    {
+        if (Runtime.Platform == RuntimePlatform.Desktop) ShareTexts.ShareResult(Runtime, scoreScore, scoreScores, IsJapanese);
     }
 }

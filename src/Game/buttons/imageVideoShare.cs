@@ -5,7 +5,8 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// The video share button, in the recommendation button's place: kept only while the video flag is on and
-/// the lettering matches the system language. It pushes and clicks and leads nowhere.
+/// the lettering matches the system language. It pushes and clicks; on the desktop it says that videos are
+/// recorded on phones only.
 /// </summary>
 public class imageVideoShare : ImageBase
 {
@@ -14,6 +15,8 @@ public class imageVideoShare : ImageBase
     protected override Rect DesignRect => new(54, 350, 248, 82);
 
     protected override void OnCreate() => KeepWhen(!IsJapanese);
+
+    protected override void OnClick() => PhoneOnlyNotice.Tell(Runtime, PhoneFeature.Video);
 
     protected void KeepWhen(bool languageMatches)
     {

@@ -42,6 +42,17 @@ public static class ShareTexts
         if (runtime.Services.TryGet<IShareSheet>(out var shareSheet)) shareSheet.Share(text, link, "", notice);
     }
 
+    /// <summary>Shares the last game's result (mode and score as stored) with the given unit words.</summary>
+    public static void ShareResult(GameRuntime runtime, string singular, string plural, bool japanese)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var preferences = runtime.Preferences;
+        var mode = preferences.GetString(PreferenceKeys.GameMode, "");
+        var score = preferences.GetInt(PreferenceKeys.Score, 0);
+        var unit = Unit(singular, plural, score);
+        Share(runtime, Title(japanese), ResultLink(mode, score, unit, japanese), ScoreCopied(score, unit, japanese));
+    }
+
     /// <summary>The notice after a score is shared: "Copied your score: 1200 Points".</summary>
     public static string ScoreCopied(int score, string unit, bool japanese)
     {

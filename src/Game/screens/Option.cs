@@ -4,8 +4,9 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// The options screen: a column of five text buttons that open the store page, the publisher's other apps,
-/// the contact page and the privacy page; the recommendations caption only sounds. Beside the back button and
-/// under the column sit the sound settings, above them the world ranking's nickname. The back key quits here.
+/// the contact page and the privacy page; the recommendations caption sounds (and on the desktop says that
+/// the list is on phones). Beside the back button and under the column sit the sound settings, above them the
+/// world ranking's nickname. The back key quits here.
 /// </summary>
 public sealed partial class Option : BaseScene
 {
@@ -66,7 +67,11 @@ public sealed partial class Option : BaseScene
         {
             Open(MakerPage(Runtime.Language == SystemLanguage.Japanese ? "/contact-form/" : "/contact/"));
         }
-        if (gui.Button(DesignRect(20, 590, 600, 100), title)) SoundManager.Instance?.PlaySE(0);
+        if (gui.Button(DesignRect(20, 590, 600, 100), title))
+        {
+            SoundManager.Instance?.PlaySE(0);
+            PhoneOnlyNotice.Tell(Runtime, PhoneFeature.RecommendedApps);
+        }
         if (gui.Button(DesignRect(20, 710, 600, 100), privacyPolicy)) Open(MakerPage("/privacy/"));
         DrawSoundSettings(gui);
     }

@@ -92,9 +92,9 @@ public sealed class ClearScreenTests
     }
 
     [Fact]
-    public void TheSocialPictures_PushAndClick_ButShareNothing()
+    public void TheSocialPictures_OnAPhone_PushAndClick_ButShareNothing()
     {
-        using var result = new GameRig(GameRigOptions.Results);
+        using var result = new GameRig(GameRigOptions.Results with { Platform = RuntimePlatform.Android });
         Finish(result, "Easy", 10);
         result.Enter(SceneNames.Clear);
 
