@@ -92,8 +92,8 @@ public abstract class ImageBase : Component
     protected void Remove() => Runtime.DestroyImmediate(SceneObject);
 
     /// <summary>
-    /// True for the screen's way back: on the desktop, Escape then does what a tap on this button does. Phones
-    /// keep their back key's own meaning.
+    /// True for the screen's way back: on the desktop, Escape then does what a tap on this button does, unless a
+    /// text field is typing. Phones keep their back key's own meaning.
     /// </summary>
     protected virtual bool GoesBack => false;
 
@@ -103,7 +103,7 @@ public abstract class ImageBase : Component
     {
         if (GuiTexture is not { } texture) return;
         var input = Input;
-        if (input.GetKeyDown(Key.Escape) && Runtime.Platform == RuntimePlatform.Desktop && GoesBack)
+        if (input.GetKeyDown(Key.Escape) && Runtime.Platform == RuntimePlatform.Desktop && GoesBack && !KeyboardFocus.Of(Runtime).IsTaken(input))
         {
             SoundManager.Instance?.PlaySE(0);
             OnClick();

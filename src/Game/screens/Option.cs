@@ -47,11 +47,14 @@ public sealed partial class Option : BaseScene
     /// <summary>The nickname the world ranking shows, as stored (or its default).</summary>
     public string Nickname => _nickname.Text;
 
+    // While the nickname types (and while the key that ended it is held) the back key is the field's.
     protected override void OnUpdate()
     {
-        base.OnUpdate();
         _nickname.Type(Runtime, Input);
+        if (!KeyboardFocus.Of(Runtime).IsTaken(Input)) base.OnUpdate();
     }
+
+    protected override void OnDestroy() => _nickname.End(Runtime);
 
     protected override void OnGui()
     {
@@ -60,7 +63,9 @@ public sealed partial class Option : BaseScene
         gui.Skin = mySkin;
         _nicknameButton.FontSize = getAspectHeight(NicknameSize);
         var (x, y, w, h) = NicknameRect;
-        if (gui.Button(DesignRect(x, y, w, h), _nickname.Label, _nicknameButton)) _nickname.Click(Runtime);
+        var nicknameRect = DesignRect(x, y, w, h);
+        if (gui.Button(nicknameRect, _nickname.Label, _nicknameButton)) _nickname.Click(Runtime);
+        if (_nickname.NameSelected) DrawSelection(gui, nicknameRect);
         if (gui.Button(DesignRect(20, 230, 600, 100), about)) Open(Controller.urlOptionGotoMarketGoogle);
         if (gui.Button(DesignRect(20, 350, 600, 100), other)) Open(StoreLinks.PublisherSearch);
         if (gui.Button(DesignRect(20, 470, 600, 100), support))
@@ -74,6 +79,25 @@ public sealed partial class Option : BaseScene
         }
         if (gui.Button(DesignRect(20, 710, 600, 100), privacyPolicy)) Open(MakerPage("/privacy/"));
         DrawSoundSettings(gui);
+    }
+
+    private readonly GuiStyle _selection = new("nickname selection")
+    {
+        Normal = new GuiStyleState { Background = Recipes.Panel("nickname selection", 16, 16, Palette.SkyZenith.WithAlpha(0.4f), Palette.SkyZenith.WithAlpha(0.4f), 3, Palette.SkyZenith.WithAlpha(0.7f)) },
+        Border = RectOffset.All(3),
+    };
+
+    /// <summary>A highlight over the selected name, where the centred caption puts it.</summary>
+    private void DrawSelection(Gui gui, Rect button)
+    {
+        var metrics = TextLayout.MetricsOf(Runtime);
+        var font = _nicknameButton.Font ?? gui.Skin.Font;
+        float size = _nicknameButton.FontSize;
+        var (prefix, _) = TextLayout.Measure(_nickname.Prefix, 0f, metrics, font, size);
+        var (whole, line) = TextLayout.Measure(_nickname.Label, 0f, metrics, font, size);
+        var content = _nicknameButton.Padding.Shrink(button);
+        var left = content.X + (content.Width - whole) * 0.5f + prefix;
+        gui.Box(new Rect(left - 2f, content.Center.Y - line * 0.5f, whole - prefix + 4f, line), null, _selection);
     }
 
     /// <summary>A page of the maker's site, whose address (scheme and host) is a setting.</summary>

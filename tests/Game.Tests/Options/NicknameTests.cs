@@ -53,7 +53,6 @@ public sealed class NicknameTests
         rig.Enter(SceneNames.Option);
 
         ClickNickname(rig, DefaultName);
-        Erase(rig, DefaultName.Length);
         Type(rig, typed);
         if (enter)
         {
@@ -70,5 +69,94 @@ public sealed class NicknameTests
         Assert.Equal(kept, PlayerName.Of(rig.Runtime));
         Assert.Equal(kept == DefaultName ? "" : kept, rig.Runtime.Preferences.GetString(PreferenceKeys.Nickname));
         Assert.True(rig.Runtime.Gui.TryFind("Name: " + kept, out _), $"the button does not show \"{kept}\"");
+    }
+
+    private static string Shown(GameRig rig) =>
+        rig.Runtime.Gui.DrawList.First(c => c.Text?.StartsWith("Name: ", StringComparison.Ordinal) == true).Text!["Name: ".Length..];
+
+    [Theory]
+    [InlineData("", "", "_", false)]
+    [InlineData("", "ab", "ab_", false)]
+    [InlineData("Ann", "", "Ann", true)]
+    [InlineData("Ann", "Z", "Z_", false)]
+    [InlineData("Ann", "<", "_", false)]
+    [InlineData("Ann", "<x", "x_", false)]
+    public void AClick_StartsTheDefaultNameAfresh_AndSelectsAPickedOne(string stored, string keys, string shown, bool selected)
+    {
+        using var rig = new GameRig(GameRigOptions.Menus);
+        if (stored.Length > 0) rig.Preferences.SetString(PreferenceKeys.Nickname, stored);
+        rig.Enter(SceneNames.Option);
+
+        ClickNickname(rig, stored.Length > 0 ? stored : DefaultName);
+        // "<" is a Backspace.
+        if (keys.StartsWith('<')) Erase(rig, 1);
+        Type(rig, keys.TrimStart('<'));
+
+        Assert.Equal(shown, Shown(rig));
+        Assert.Equal(selected, rig.Runtime.Gui.DrawList.Any(c => c.Kind == GuiCommandKind.Box && c.Background?.Name == "nickname selection"));
+    }
+
+    [Theory]
+    [InlineData(Key.Backspace, 0.3f, "abcdefg_")]
+    [InlineData(Key.Backspace, 0.5f + 0.05f * 3, "abcd_")]
+    [InlineData(Key.Backspace, 3f, "_")]
+    [InlineData(Key.X, 0.5f + 0.05f * 2, "abcdefghxxx_")]
+    public void AHeldKey_RepeatsAfterAMoment_AsAKeyboardDoes(Key key, float seconds, string shown)
+    {
+        using var rig = new GameRig(GameRigOptions.Menus);
+        rig.Enter(SceneNames.Option);
+        ClickNickname(rig, DefaultName);
+        Type(rig, "abcdefgh");
+
+        rig.Input.PressKey(key);
+        rig.Step((int)MathF.Round(seconds * 60f));
+        rig.Input.ReleaseKey(key);
+        rig.Step(30);
+
+        Assert.Equal(shown, Shown(rig));
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Desktop)]
+    [InlineData(RuntimePlatform.Android)]
+    public void Escape_EndsTyping_KeepsTheName_AndStaysOnTheScreen_TillItIsPressedAgain(RuntimePlatform platform)
+    {
+        using var rig = new GameRig(GameRigOptions.Menus with { Platform = platform });
+        rig.Enter(SceneNames.Option);
+        ClickNickname(rig, DefaultName);
+        Type(rig, "Kim");
+
+        rig.Input.PressKey(Key.Escape);
+        rig.Step(20);
+        rig.Input.ReleaseKey(Key.Escape);
+        rig.Step(5);
+
+        Assert.Equal("Kim", Shown(rig));
+        Assert.Equal("Kim", rig.Preferences.GetString(PreferenceKeys.Nickname));
+        Assert.Equal(SceneNames.Option, rig.CurrentScene);
+        Assert.False(rig.Runtime.QuitRequested);
+
+        rig.Input.PressKey(Key.Escape);
+        rig.Step(5);
+        if (platform == RuntimePlatform.Android) Assert.True(rig.Runtime.QuitRequested);
+        else Assert.True(rig.WaitForScene(SceneNames.Main));
+    }
+
+    [Fact]
+    public void LeavingTheScreenWhileTyping_KeepsTheName_AndGivesEscapeBackToTheNextScreen()
+    {
+        using var rig = new GameRig(GameRigOptions.Menus);
+        rig.Enter(SceneNames.Option);
+        ClickNickname(rig, DefaultName);
+        Type(rig, "Lee");
+
+        rig.Click("ImageBack");
+        Assert.True(rig.WaitForScene(SceneNames.Main));
+        rig.Enter(SceneNames.ScoreMenu);
+        rig.Input.TapKey(Key.Escape);
+        rig.Step(3);
+
+        Assert.Equal("Lee", rig.Preferences.GetString(PreferenceKeys.Nickname));
+        Assert.True(rig.WaitForScene(SceneNames.Main));
     }
 }
