@@ -19,6 +19,7 @@ internal static class Launcher
         string dataFolder;
         GameSettings settings;
         Replay? replay = null;
+        OwnerOnly.ForNewFiles();
         try
         {
             options = LaunchCommand.Read(parsed);
@@ -41,7 +42,9 @@ internal static class Launcher
             Terminal.Error($"kickvane: {e.Message}");
             return ExitCodes.BadArguments;
         }
+        OwnerOnly.Narrow(dataFolder, defaultFolder: options.DataDir is null);
         DebugLog.Configure(Path.Combine(dataFolder, DebugLog.FileName));
+        ReplayScratchFolder.RemoveStale();
         var language = options.Language ?? SystemLanguageDetector.Detect();
         var setup = new GameSetup
         {

@@ -123,8 +123,8 @@ public sealed partial class Preferences
         }
     }
 
-    // An empty database is fine (the table is made); anything else must hold our table as we lay it out, and
-    // no trigger of someone else's may change what a write does.
+    // An empty database is fine (the table is made); anything else must hold our table as we lay it out, take
+    // every kind of value as written, and no trigger of someone else's may change what a write does.
     private static bool HasPreferencesSchema(SqliteConnection connection, out string reason)
     {
         if (Scalar(connection, "PRAGMA quick_check") is not "ok")
@@ -155,9 +155,59 @@ public sealed partial class Preferences
             reason = empty ? "" : "it holds other tables and no prefs table";
             return empty;
         }
-        var expected = columns is ["key*", "type", "value"];
-        reason = expected ? "" : "its prefs table has other columns";
-        return expected;
+        if (columns is not ["key*", "type", "value"])
+        {
+            reason = "its prefs table has other columns";
+            return false;
+        }
+        return TakesEveryKind(connection, out reason);
+    }
+
+    // A table laid out with our column names can still refuse or change what the game writes (an integer key,
+    // a strict or numeric value column, a check of its own), and then no score would ever be kept: one value of
+    // each kind, numbers-as-text included, is written and read back inside a transaction that is rolled back.
+    private static bool TakesEveryKind(SqliteConnection connection, out string reason)
+    {
+        (string Type, object Value)[] probes = [("int", 12L), ("float", 1.5), ("string", "0012"), ("string", "Name")];
+        using var transaction = connection.BeginTransaction();
+        using var write = connection.CreateCommand();
+        write.Transaction = transaction;
+        write.CommandText = "INSERT OR REPLACE INTO prefs(key, type, value) VALUES ($key, $type, $value)";
+        using var read = connection.CreateCommand();
+        read.Transaction = transaction;
+        read.CommandText = "SELECT type, value FROM prefs WHERE key = $key";
+        try
+        {
+            for (var i = 0; i < probes.Length; i++)
+            {
+                var key = "kickvane-check-" + i;
+                write.Parameters.Clear();
+                write.Parameters.AddWithValue("$key", key);
+                write.Parameters.AddWithValue("$type", probes[i].Type);
+                write.Parameters.AddWithValue("$value", probes[i].Value);
+                write.ExecuteNonQuery();
+                read.Parameters.Clear();
+                read.Parameters.AddWithValue("$key", key);
+                using var row = read.ExecuteReader();
+                if (!row.Read() || !Equals(row.GetValue(0), probes[i].Type) || !Equals(row.GetValue(1), probes[i].Value))
+                {
+                    reason = $"its prefs table does not keep a {probes[i].Type} value as written";
+                    return false;
+                }
+            }
+            reason = "";
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            // A file the game may only read is read as it is.
+            reason = e.SqliteErrorCode == SqliteReadOnly ? "" : $"its prefs table refuses the game's values ({e.Message.TrimEnd('.')})";
+            return e.SqliteErrorCode == SqliteReadOnly;
+        }
+        finally
+        {
+            transaction.Rollback();
+        }
     }
 
     private void LoadRows(SqliteConnection connection)

@@ -71,13 +71,14 @@ public sealed class Settings
         };
     }
 
-    // Read up to one byte past the limit, never to the end: a device such as /dev/zero has none.
+    // Only a regular file, so a pipe cannot hold the game up; read up to one byte past the limit, never to the
+    // end: a device such as /dev/zero has none.
     private static byte[] ReadAll(string path)
     {
         if (string.IsNullOrWhiteSpace(path)) throw new SettingsException("The settings file path is empty.");
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
+            using var file = RegularFile.OpenRead(path);
             var buffer = new byte[Math.Min(MaxFileBytes + 1, file.CanSeek && file.Length > 0 ? file.Length + 1 : MaxFileBytes + 1)];
             var length = 0;
             int read;

@@ -47,8 +47,9 @@ public partial class Clear : BaseScene
         IsNewBest = hiScoreKey is not null && score > preferences.GetInt(hiScoreKey, 0);
         // The ranking and the high score are stored together, and only then is the game reported finished; a
         // replay that takes a slot is on the disk before, and one that leaves the five goes after.
-        hiScore = GameSave.Store(Runtime, gameMode, score, hiScore, KeepReplay(), out var dropped);
+        hiScore = GameSave.Store(Runtime, gameMode, score, hiScore, KeepReplay(out var finished), out var dropped);
         DropReplay(dropped);
+        SubmitToWorld(finished);
         var japanese = Runtime.Language == SystemLanguage.Japanese;
         _mode = new ModeBadge(gameMode, japanese);
         if (IsNewBest)

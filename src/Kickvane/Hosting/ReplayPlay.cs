@@ -23,31 +23,25 @@ internal static class ReplayPlay
 
     public static int InWindow(Launch launch, Replay replay)
     {
-        var dataFolder = Directory.CreateTempSubdirectory("kickvane-replay-").FullName;
-        try
-        {
-            using var host = RaylibHost.TryOpen(
-                new WindowOptions { Size = (replay.ScreenWidth, replay.ScreenHeight), DataDirectory = launch.DataFolder },
-                new RuntimeOptions
-                {
-                    Platform = replay.Platform,
-                    Language = replay.Language,
-                    Seed = replay.Seed,
-                    DataFolder = dataFolder,
-                    Clock = static () => DateTime.Now,
-                },
-                out var problem);
-            if (host is null)
+        // Disposed after the host, which closes the runtime's files in it first.
+        using var scratch = ReplayScratchFolder.Create();
+        using var host = RaylibHost.TryOpen(
+            new WindowOptions { Size = (replay.ScreenWidth, replay.ScreenHeight), DataDirectory = launch.DataFolder },
+            new RuntimeOptions
             {
-                Console.Error.WriteLine($"no display: {problem}");
-                return ExitCodes.NoDisplay;
-            }
-            return Run(host, launch, replay, audioDevice: true, launch.Options.Events ? new EventLines(Console.Out) : null, LingerFrames);
-        }
-        finally
+                Platform = replay.Platform,
+                Language = replay.Language,
+                Seed = replay.Seed,
+                DataFolder = scratch.Path,
+                Clock = static () => DateTime.Now,
+            },
+            out var problem);
+        if (host is null)
         {
-            Directory.Delete(dataFolder, recursive: true);
+            Console.Error.WriteLine($"no display: {problem}");
+            return ExitCodes.NoDisplay;
         }
+        return Run(host, launch, replay, audioDevice: true, launch.Options.Events ? new EventLines(Console.Out) : null, LingerFrames);
     }
 
     private static int Run(GameHost host, Launch launch, Replay replay, bool audioDevice, EventLines? events, int lingerFrames)

@@ -67,21 +67,28 @@ public static class DataFolder
 
     /// <summary>
     /// What <paramref name="path"/> would overwrite of the game's own files, links followed: the settings
-    /// file, or in the data folder the preferences (and their sidecars and moved-aside copies), the log, the
-    /// device id, the window size, a crash report or a screenshot. Null when it is none of them.
+    /// file, or anything in the data folder or below it (the preferences and their sidecars, the log, the
+    /// device id, the window size, crash reports, replays, the world ranking's queue). Null when it is outside.
     /// </summary>
     public static string? OwnFileAt(string dataFolder, string? settingsFile, string path)
     {
         var real = RealPath(path);
         if (settingsFile is not null && real == RealPath(settingsFile)) return "settings file";
-        if (Path.GetDirectoryName(real) != RealPath(dataFolder)) return null;
+        var folder = RealPath(dataFolder);
+        var relative = Path.GetRelativePath(folder, real);
+        if (relative == ".") return "data folder";
+        if (Path.IsPathRooted(relative) || relative == ".." || relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return null;
         var name = Path.GetFileName(real);
         foreach (var (prefix, what) in OwnFiles)
         {
-            if (name.StartsWith(prefix, StringComparison.Ordinal)) return $"{what} ({name})";
+            if (relative == name && name.StartsWith(prefix, StringComparison.Ordinal)) return $"{what} ({name})";
         }
-        return name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? $"screenshot ({name})" : null;
+        return $"data folder's {relative}";
     }
+
+    /// <summary>True for the name of one of the files the game keeps directly in its data folder.</summary>
+    public static bool IsOwnFileName(string name) =>
+        Array.Exists(OwnFiles, own => name.StartsWith(own.Prefix, StringComparison.Ordinal));
 
     private static readonly (string Prefix, string What)[] OwnFiles =
     [

@@ -4,13 +4,14 @@ using Microsoft.Data.Sqlite;
 
 namespace Kickvane.Engine.Tests;
 
-/// <summary>Ten ways a prefs.db can be damaged or foreign, each made in a given folder.</summary>
+/// <summary>Twelve ways a prefs.db can be damaged or foreign, each made in a given folder.</summary>
 public static class DamagedPrefs
 {
     public static readonly string[] Kinds =
     [
         "random bytes", "truncated", "foreign database", "wrong prefs table", "prefs view",
         "text file", "zero-filled", "damaged page", "trigger on prefs", "named pipe",
+        "integer keys", "numeric values",
     ];
 
     /// <summary>Writes the damaged prefs.db into <paramref name="folder"/>; returns its bytes, or null for a pipe (reading one would wait).</summary>
@@ -53,6 +54,13 @@ public static class DamagedPrefs
             case "trigger on prefs":
                 Filled(path);
                 Run(path, "CREATE TRIGGER keep BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'read only'); END");
+                break;
+            case "integer keys":
+                Run(path, "CREATE TABLE prefs(key INTEGER PRIMARY KEY, type TEXT, value)");
+                break;
+            case "numeric values":
+                // Every column named right, but a string of digits would come back as a number.
+                Run(path, "CREATE TABLE prefs(key TEXT PRIMARY KEY, type TEXT NOT NULL, value NUMERIC)");
                 break;
             case "named pipe":
                 using (var mkfifo = Process.Start("mkfifo", [path])) mkfifo.WaitForExit();

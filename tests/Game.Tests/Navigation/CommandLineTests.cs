@@ -21,6 +21,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "--audio-capture", "{data}/kickvane.log" }, 2, "is the game's log (kickvane.log)")]
     [InlineData(new[] { "--audio-capture", "{data}/device-id" }, 2, "is the game's device id (device-id)")]
     [InlineData(new[] { "--audio-capture", "{link}" }, 2, "is the game's preferences (prefs.db)")]
+    [InlineData(new[] { "--audio-capture", "{data}/replays/Easy-1.replay" }, 2, "is the game's data folder's replays/Easy-1.replay; name another file")]
+    [InlineData(new[] { "--audio-capture", "{data}/leaderboard-queue/x.json" }, 2, "is the game's data folder's leaderboard-queue/x.json")]
+    [InlineData(new[] { "--audio-capture", "{data}/new.wav" }, 2, "is the game's data folder's new.wav")]
+    [InlineData(new[] { "--settings", "{fifo}" }, 2, "the settings file cannot be read (it is a pipe, socket or terminal, not a regular file)")]
     [InlineData(new[] { "--audio-capture", "/dev/full" }, 0, "Audio capture /dev/full stopped early: ")]
     [InlineData(new[] { "--settings", "{unknown.json}" }, 0, "unknown settings \"colour\", \"size\", \"a\\nb\" are ignored.")]
     public void ABadFlagOrFile_GivesOneClearLine_AndExitsWithTwo_OrGoesOnAfterALoggedFallback(string[] flags, int exitCode, string line)
@@ -28,6 +32,8 @@ public sealed class CommandLineTests : IDisposable
         var data = Path.Combine(_folder.Path, "data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.db"), "");
+        Directory.CreateDirectory(Path.Combine(data, "replays"));
+        File.WriteAllText(Path.Combine(data, "replays", "Easy-1.replay"), "a kept replay");
         var before = Snapshot(data);
         string[] arguments = ["--headless", "--frames", "120", "--data-dir", data, .. flags.Select(f => Place(f, data))];
 
@@ -57,6 +63,8 @@ public sealed class CommandLineTests : IDisposable
                 var unknown = _folder.File("unknown.json");
                 File.WriteAllText(unknown, """{"colour": "red", "size": "big", "a\nb": "c"}""");
                 return unknown;
+            case "{fifo}":
+                return Fifo(_folder.File("settings.json"));
             case "{link}":
                 var link = _folder.File("capture.wav");
                 File.CreateSymbolicLink(link, Path.Combine(data, "prefs.db"));
@@ -66,7 +74,30 @@ public sealed class CommandLineTests : IDisposable
         }
     }
 
-    // Every file of the data folder with its bytes.
+    [Fact]
+    public void ANamedPipeAtTheDefaultSettingsPath_IsRefusedInOneLine_RatherThanWaitedOn()
+    {
+        var config = Path.Combine(_folder.Path, "config");
+        Directory.CreateDirectory(Path.Combine(config, "kickvane"));
+        var pipe = Fifo(Path.Combine(config, "kickvane", "settings.json"));
+
+        var run = GameProcess.Run(["--headless", "--frames", "10", "--data-dir", _folder.File("data")], Timeout,
+            new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config });
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"kickvane: {pipe}: the settings file cannot be read (it is a pipe, socket or terminal, not a regular file).",
+            Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    private static string Fifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        return path;
+    }
+
+    // Every file of the data folder and its folders with its bytes.
     private static Dictionary<string, string> Snapshot(string folder) =>
-        Directory.GetFiles(folder).ToDictionary(f => Path.GetFileName(f), f => Convert.ToBase64String(File.ReadAllBytes(f)));
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+            .ToDictionary(f => Path.GetRelativePath(folder, f), f => Convert.ToBase64String(File.ReadAllBytes(f)));
 }

@@ -160,3 +160,41 @@ public sealed class NicknameTests
         Assert.True(rig.WaitForScene(SceneNames.Main));
     }
 }
+
+/// <summary>A nickname edited into prefs.db by hand, read back by the game.</summary>
+public sealed class StoredNicknameTests
+{
+    [Theory]
+    [InlineData(60_000, "", "aaaaaaaaaaaaaaaa")]
+    [InlineData(15, "\U0001F600", "aaaaaaaaaaaaaaa")]
+    [InlineData(0, "Ann", "Ann")]
+    public void ANameFromTheFile_IsCutToItsLimit_WithoutHalfALetter(int letters, string tail, string read)
+    {
+        using var rig = new GameRig(GameRigOptions.Menus);
+        rig.Runtime.Preferences.SetString(PreferenceKeys.Nickname, new string('a', letters) + tail);
+
+        rig.Enter(SceneNames.Option);
+
+        Assert.Equal(read, PlayerName.Of(rig.Runtime));
+        Assert.True(rig.Runtime.Gui.TryFind("Name: " + read, out _), $"the button does not show \"{read}\"");
+    }
+
+    [Fact]
+    public void AHugeNameInTheFile_NeitherHoldsUpTheGameNorCostsItsLocalSave()
+    {
+        using var data = new TempFolder("kickvane-nickname-");
+        using (var prefs = Preferences.Open(data.Path, () => DateTime.UnixEpoch)) prefs.SetString(PreferenceKeys.Nickname, new string('n', 5_000_000));
+
+        // Nothing listens on port 1: the game's queued submission waits there.
+        var run = Navigation.GameProcess.Run(
+            ["--headless", "--autoplay", "--mode", "Easy", "--games", "1", "--seed", "4", "--data-dir", data.Path,
+                "--leaderboard-endpoint", "http://127.0.0.1:1"], TimeSpan.FromSeconds(90));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var queued = Assert.Single(new ScoreQueue(data.Path).Pending());
+        using var body = System.Text.Json.JsonDocument.Parse(new ScoreQueue(data.Path).Read(queued));
+        Assert.Equal(new string('n', PlayerName.MaxLength), body.RootElement.GetProperty("nickname").GetString());
+        using var reopened = Preferences.Open(data.Path, () => DateTime.UnixEpoch);
+        Assert.Equal(body.RootElement.GetProperty("score").GetInt32(), reopened.GetInt(PreferenceKeys.HiScore("Easy")!));
+    }
+}
