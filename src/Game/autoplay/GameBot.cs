@@ -22,10 +22,10 @@ public sealed class GameBot : Component
     private Vector2 _from;
     private Vector2 _to;
 
-    /// <summary>Pixels of sideways spread (one standard deviation) the bot's swipes carry.</summary>
+    /// <summary>Design units of sideways spread (one standard deviation) the bot's swipes carry.</summary>
     public float SideSpread { get; set; } = 10f;
 
-    /// <summary>Pixels of upward spread (one standard deviation) the bot's swipes carry.</summary>
+    /// <summary>Design units of upward spread (one standard deviation) the bot's swipes carry.</summary>
     public float HeightSpread { get; set; } = 30f;
 
     /// <summary>Frames between the press and the release.</summary>
@@ -116,9 +116,12 @@ public sealed class GameBot : Component
         _aim ??= AimFor(ball, centre.Z - FrontDepth(target));
         var impulse = _aim.ImpulseFor(centre.X, centre.Y);
         var dx = impulse.X + Gaussian() * SideSpread;
-        // A quarter of the upward travel, truncated, is the upward impulse: aim at the middle of its four pixels.
+        // A quarter of the upward travel, truncated, is the upward impulse: aim at the middle of its four units.
         var dy = impulse.Y * 4f + 2f + Gaussian() * HeightSpread;
+        // The swipe is read in design units; the pointer moves in the area's pixels.
         var screen = Runtime.Screen;
+        var pixels = screen.Width / (float)BaseScene.DesignWidth;
+        (dx, dy) = (dx * pixels, dy * pixels);
         var startY = MathF.Max(4f, MathF.Min(screen.Height * 0.15f, screen.Height - 4f - dy));
         // Whole pixels, as a mouse reports them.
         _from = new Vector2(MathF.Round(screen.Width * 0.5f - dx * 0.5f), MathF.Round(startY));

@@ -39,6 +39,9 @@ public partial class GameMain : BaseScene
     /// <summary>Kicks the ball took in this game.</summary>
     public int Kicks => _kicks;
 
+    /// <summary>The rules this game follows (<see cref="KickRules"/>): the newest, or a replay's own.</summary>
+    public int Rules { get; set; } = KickRules.Current;
+
     /// <summary>The game as it stood at its first game over; null while it runs.</summary>
     public GameRecord? Result { get; private set; }
 

@@ -3,7 +3,7 @@ namespace Kickvane.Game;
 public partial class FlickBall
 {
     /// <summary>
-    /// The sideways part of a kick from the swipe's sideways travel in pixels. "Easy" snaps small swipes to the
+    /// The sideways part of a kick from the swipe's sideways travel in design units. "Easy" snaps small swipes to the
     /// middle and caps wide ones; "Normal" only caps; "Hard" takes the swipe as it is; any other mode, and the
     /// gaps between bands, use the fallback.
     /// </summary>

@@ -5,7 +5,8 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// Turns a press, a vertical move and a release into one flick event, reported at release. Phones read the
-/// first touch; every other platform reads the primary pointer button.
+/// first touch; every other platform reads the primary pointer button. Positions are in design units (640
+/// across the game's area), so a gesture that looks the same on screen kicks the same at every window size.
 /// </summary>
 public class FlickScript : Component
 {
@@ -15,6 +16,11 @@ public class FlickScript : Component
     public Vector3 m_touchEnd;
     public float m_startTime;
     public bool m_couldbeswipe;
+
+    private bool _pixels;
+
+    // A replay of a game that measured swipes in pixels plays them in pixels.
+    protected override void OnStart() => _pixels = GameMain.getInstance()?.Rules == KickRules.SwipesInPixels;
 
     protected override void OnUpdate()
     {
@@ -29,11 +35,11 @@ public class FlickScript : Component
     {
         if (Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
-        var p = touch.Position;
+        var p = InDesignUnits(touch.Position);
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                m_touchStart = new Vector3(Input.PointerPosition, 0f);
+                m_touchStart = new Vector3(InDesignUnits(Input.PointerPosition), 0f);
                 m_couldbeswipe = true;
                 m_startTime = Time.TimeSinceSceneLoad;
                 break;
@@ -53,7 +59,7 @@ public class FlickScript : Component
 
     private void HandlePointer()
     {
-        var pointer = new Vector3(Input.PointerPosition, 0f);
+        var pointer = new Vector3(InDesignUnits(Input.PointerPosition), 0f);
         if (Input.GetButtonDown("Fire1"))
         {
             m_touchStart = pointer;
@@ -72,4 +78,11 @@ public class FlickScript : Component
             handleSwipe();
         }
     }
+
+    /// <summary>
+    /// A position in the game's area (pixels, origin bottom-left) in design units. One factor for both axes, from
+    /// the width: the area keeps the design's shape, and its width is whole and even and comes back exactly when a
+    /// replay sets the window again, while its height is rounded from it.
+    /// </summary>
+    private Vector2 InDesignUnits(Vector2 area) => _pixels ? area : area * (BaseScene.DesignWidth / (float)Runtime.Screen.Width);
 }

@@ -21,7 +21,7 @@ public sealed record Replay
 
     public required SystemLanguage Language { get; init; }
 
-    /// <summary>The window's drawable size in pixels at the first frame; a swipe's impulse is measured in them.</summary>
+    /// <summary>The window's drawable size in pixels at the first frame; the game's area follows from it.</summary>
     public required int ScreenWidth { get; init; }
 
     public required int ScreenHeight { get; init; }
@@ -34,6 +34,9 @@ public sealed record Replay
     /// built before it (a run that starts in the game scene): played again, it is entered the same way.
     /// </summary>
     public required bool SwitchesInFirstFrame { get; init; }
+
+    /// <summary>The rules of play the game followed (<see cref="KickRules"/>).</summary>
+    public required int Rules { get; init; }
 
     /// <summary>The settings that change play, as the game ran with them.</summary>
     public required IReadOnlyDictionary<string, string> Settings { get; init; }

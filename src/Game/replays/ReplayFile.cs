@@ -14,8 +14,11 @@ public static class ReplayFile
     /// <summary>The name ending of replay files.</summary>
     public const string Extension = ".kvr";
 
-    /// <summary>The version this build writes and reads.</summary>
-    public const byte FormatVersion = 1;
+    /// <summary>The version this build writes; it reads this one and the first.</summary>
+    public const byte FormatVersion = 2;
+
+    /// <summary>The first version, written before a replay named its rules: its games measured swipes in pixels.</summary>
+    private const byte FirstVersion = 1;
 
     /// <summary>No replay file is larger: a reader may refuse a bigger one unread.</summary>
     public const int MaxFileBytes = 8 * 1024 * 1024;
@@ -60,13 +63,13 @@ public static class ReplayFile
         if (bytes.Length < Magic.Length + 1 || !bytes[..Magic.Length].SequenceEqual(Magic))
             throw new InvalidDataException("it does not start like a replay");
         var version = bytes[Magic.Length];
-        if (version != FormatVersion)
-            throw new InvalidDataException($"it is a replay of format version {version}, this build reads version {FormatVersion}");
+        if (version is not (FirstVersion or FormatVersion))
+            throw new InvalidDataException($"it is a replay of format version {version}, this build reads versions {FirstVersion} and {FormatVersion}");
         var payload = Decompress(bytes[(Magic.Length + 1)..]);
         try
         {
             using var input = new BinaryReader(new MemoryStream(payload), Encoding.UTF8);
-            var replay = ReadReplay(input);
+            var replay = ReadReplay(input, version);
             if (input.BaseStream.Position != payload.Length) throw new InvalidDataException("it goes on past its end");
             // Reading the frames through once checks every one of them.
             _ = new FramePlayback(replay.Frames);
@@ -114,6 +117,7 @@ public static class ReplayFile
         output.Write7BitEncodedInt(replay.ScreenHeight);
         output.Write(replay.PlayedAt.Ticks);
         output.Write(replay.SwitchesInFirstFrame);
+        output.Write7BitEncodedInt(replay.Rules);
         output.Write7BitEncodedInt(replay.Settings.Count);
         foreach (var (key, value) in replay.Settings.OrderBy(s => s.Key, StringComparer.Ordinal))
         {
@@ -142,7 +146,7 @@ public static class ReplayFile
         output.Write(replay.Frames);
     }
 
-    private static Replay ReadReplay(BinaryReader input)
+    private static Replay ReadReplay(BinaryReader input, byte version)
     {
         var build = Text(input);
         var mode = Text(input);
@@ -153,6 +157,8 @@ public static class ReplayFile
         var height = Count(input, 1 << 16, "window height");
         var playedAt = new DateTime(input.ReadInt64(), DateTimeKind.Local);
         var switchesInFirstFrame = input.ReadBoolean();
+        var rules = version == FirstVersion ? KickRules.SwipesInPixels : input.Read7BitEncodedInt();
+        if (!KickRules.IsKnown(rules)) throw new InvalidDataException($"its rules ({rules}) are not ones this build plays by");
         var settings = new Dictionary<string, string>(StringComparer.Ordinal);
         var settingCount = Count(input, MaxSettings, "settings");
         for (var i = 0; i < settingCount; i++) settings[Text(input)] = Text(input);
@@ -179,6 +185,7 @@ public static class ReplayFile
             ScreenHeight = height,
             PlayedAt = playedAt,
             SwitchesInFirstFrame = switchesInFirstFrame,
+            Rules = rules,
             Settings = settings,
             Result = result,
             Checkpoints = checkpoints,

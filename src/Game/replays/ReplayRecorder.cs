@@ -53,6 +53,7 @@ public sealed class ReplayRecorder : Component
             ScreenHeight = Runtime.Screen.Height,
             PlayedAt = Time.Now,
             SwitchesInFirstFrame = Time.FrameCount == _builtFrame,
+            Rules = _main.Rules,
             Settings = GameSettings.Of(Runtime).PlayValues(),
             Result = default,
             Checkpoints = [],

@@ -64,7 +64,7 @@ public static partial class GameScene
         // The sound manager comes with the scene in case it is the first one shown (the first copy made is kept).
         SoundManager.AddTo(scene);
         // The controller comes next: it reads the mode that the sky and the rain then look at.
-        AddController(scene);
+        AddController(scene).Rules = replay?.Replay.Rules ?? KickRules.Current;
         AddAudioCues(scene);
         AddSky(scene);
         AddLight(scene);
@@ -78,7 +78,7 @@ public static partial class GameScene
         AddRules(scene);
     }
 
-    private static void AddController(Scene scene)
+    private static GameMain AddController(Scene scene)
     {
         var o = scene.Create("GameMain");
         var main = o.AddComponent<GameMain>();
@@ -90,6 +90,7 @@ public static partial class GameScene
         o.AddComponent<FlickScript>();
         o.AddComponent<MainScript>();
         o.AddComponent<GamePause>();
+        return main;
     }
 
     /// <summary>Kick, post and goal cues on their own source; the kick's cue is a lighter, higher layer over the ball's thump.</summary>

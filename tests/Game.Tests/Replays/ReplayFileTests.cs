@@ -25,6 +25,23 @@ public sealed class ReplayFileTests : IDisposable
         Assert.InRange(bytes.Length * 2000L / (replay.Result.Frames + 1), 1, 2048);
     }
 
+    [Theory]
+    [InlineData("easy-900x700-window-pixel-swipes.kvr")]
+    [InlineData("normal-1920x1080-window-pixel-swipes.kvr")]
+    public void AWindowGameRecordedWhenSwipesWereMeasuredInPixels_StillPlaysAsItWent(string file)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Replays", "Recorded", file));
+        var replay = ReplayFile.Decode(bytes);
+        Assert.Equal(KickRules.SwipesInPixels, replay.Rules);
+
+        var verdict = ReplayVerifier.Verify(bytes);
+
+        Assert.True(verdict.Verified, verdict.Line);
+        Assert.Equal(replay.Result, verdict.Result);
+        // Its swipes, measured in design units, would have kicked otherwise in a window of that size.
+        Assert.False(ReplayVerifier.Verify(replay with { Rules = KickRules.Current }).Verified);
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>> NotReplays => new()
     {
         { "it does not start like a replay", _ => "{\"event\":\"game\"}"u8.ToArray() },

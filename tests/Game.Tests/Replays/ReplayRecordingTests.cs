@@ -8,7 +8,7 @@ public sealed class ReplayRecordingTests
     public static TheoryData<string, RuntimePlatform, int, int, SystemLanguage, string> Devices => new()
     {
         { "Normal", RuntimePlatform.Desktop, 640, 960, SystemLanguage.English, "" },
-        // A phone's first touch, another window size (the swipe's impulse is in its pixels) and the rules component with its wind.
+        // A phone's first touch, another window size (the swipe is read in design units through it) and the rules component with its wind.
         { "Easy", RuntimePlatform.Android, 720, 1280, SystemLanguage.Japanese, "ARCADE" },
     };
 

@@ -127,6 +127,7 @@ public sealed class ReplayStorageTests
     private static Replay FakeReplay(string mode, int score, DateTime playedAt, byte[] frames) => new()
     {
         Build = ReplayRecorder.Build,
+        Rules = KickRules.Current,
         Mode = mode,
         Seed = score,
         Platform = RuntimePlatform.Desktop,

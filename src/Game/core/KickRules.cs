@@ -1,0 +1,20 @@
+namespace Kickvane.Game;
+
+/// <summary>
+/// Which rules of play a game follows. A new game follows the newest; a replay follows the ones it was recorded
+/// under, so a game recorded before a rule changed still plays again as it went and proves its score.
+/// </summary>
+public static class KickRules
+{
+    /// <summary>A swipe is measured in the window's pixels: the same gesture kicks harder in a bigger window.</summary>
+    public const int SwipesInPixels = 1;
+
+    /// <summary>A swipe is measured in design units (640 across), so a gesture kicks alike at every window size.</summary>
+    public const int SwipesInDesignUnits = 2;
+
+    /// <summary>The rules a new game follows.</summary>
+    public const int Current = SwipesInDesignUnits;
+
+    /// <summary>True for a version this build can play by.</summary>
+    public static bool IsKnown(int version) => version is >= SwipesInPixels and <= Current;
+}
