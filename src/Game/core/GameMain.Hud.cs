@@ -137,13 +137,15 @@ public partial class GameMain
         if (_scoreText is null || score != _scoreShown)
         {
             _scoreShown = score;
-            // One string and nothing else, made only when the shown score changes.
-            Span<char> text = stackalloc char[scoreScore.Length + 64];
+            // The score as the game stores it, truncated, so the HUD and the result agree; one string and
+            // nothing else, made only when the score changes.
+            var stored = (int)score;
+            Span<char> text = stackalloc char[scoreScore.Length + 16];
             scoreScore.AsSpan().CopyTo(text);
             text[scoreScore.Length] = '\n';
-            _scoreText = score.TryFormat(text[(scoreScore.Length + 1)..], out var digits, "0", CultureInfo.InvariantCulture)
+            _scoreText = stored.TryFormat(text[(scoreScore.Length + 1)..], out var digits, provider: CultureInfo.InvariantCulture)
                 ? new string(text[..(scoreScore.Length + 1 + digits)])
-                : scoreScore + "\n" + score.ToString("0", CultureInfo.InvariantCulture);
+                : scoreScore + "\n" + stored.ToString(CultureInfo.InvariantCulture);
         }
         return _scoreText;
     }

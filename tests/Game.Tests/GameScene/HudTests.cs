@@ -70,18 +70,31 @@ public sealed class HudTests
         Assert.Equal(40, balls.FontSize);
     }
 
-    [Fact]
-    public void Hud_ShowsTheScoreRounded_WhileTheGameStoresItTruncated()
+    [Theory]
+    [InlineData(1749.6f, 1749)]
+    [InlineData(3880.9f, 3880)]
+    [InlineData(12108.5f, 12108)]
+    [InlineData(0.4f, 0)]
+    public void Hud_ShowsTheScoreAsTheGameStoresIt_Truncated(float score, int stored)
     {
         using var game = new GameRig(GameRigOptions.Game("Normal"));
         game.SkipStartPause();
-        Controller.gameScore = 1749.6f;
+        Controller.gameScore = score;
         game.Step();
-        Assert.True(game.Runtime.Gui.TryFind("Point\n1750", out _));
+        Assert.True(game.Runtime.Gui.TryFind($"Point\n{stored}", out _), $"the HUD shows {HudScore(game)} for {score}");
 
         Assert.True(game.StepUntil(() => game.ClearLoaded, 8 * 60));
 
-        Assert.Equal(1749, game.Preferences.GetInt("Score", -1));
+        Assert.Equal(stored, game.Preferences.GetInt("Score", -1));
+    }
+
+    private static string HudScore(GameRig game)
+    {
+        foreach (var command in game.DrawList)
+        {
+            if (command.Text is { } text && text.StartsWith("Point\n", StringComparison.Ordinal)) return text[6..];
+        }
+        return "nothing";
     }
 
     private static string Showing(Gui gui)
