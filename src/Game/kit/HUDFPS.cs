@@ -5,8 +5,9 @@ namespace Kickvane.Game;
 
 /// <summary>Shows the frame rate, averaged over each <see cref="updateInterval"/>, on the object's screen text.</summary>
 /// <remarks>
-/// It counts real frame time, so a paused game (time scale 0) still shows its frame rate rather than
-/// dividing by a frame time of zero.
+/// The interval is counted in the game's frame time, and each frame's rate is the time scale ÷ that frame time
+/// (frames per real second). A paused frame (time scale 0) has no frame time: it is skipped rather than divided
+/// by, so the last rate stays on while the game is paused.
 /// </remarks>
 public class HUDFPS : Component
 {
@@ -35,10 +36,10 @@ public class HUDFPS : Component
     protected override void OnUpdate()
     {
         if (_text is null || _text.IsDestroyed) return;
-        var dt = Time.UnscaledDeltaTime;
+        var dt = Time.DeltaTime;
         if (dt <= 0f) return;
         timeleft -= dt;
-        accum += 1f / dt;
+        accum += Time.TimeScale / dt;
         frames++;
         if (timeleft > 0f) return;
         _text.Text = (accum / frames).ToString("F2", CultureInfo.InvariantCulture) + " FPS";

@@ -109,7 +109,7 @@ public sealed class DisplayTests
     }
 
     [Fact]
-    public void HudFps_ShowsTheFrameRateEachInterval_InItsColour_AlsoWhileTheGameIsPaused()
+    public void HudFps_ShowsTheFrameRateEachInterval_InItsColour_AndKeepsItWhileTheGameIsPaused()
     {
         using var rig = new KitRig();
         var o = rig.Scene.Create("Fps");
@@ -120,12 +120,39 @@ public sealed class DisplayTests
         Assert.Equal(Palette.Gold, text.EffectiveColor);
 
         rig.Runtime.Time.TimeScale = 0f;
-        rig.Step(30);
         text.Text = "";
-        rig.Step(30);
+        rig.Step(120);
 
-        Assert.Equal("60.00 FPS", text.Text);
+        // Paused frames have no frame time: they are skipped, and no rate is shown for them.
+        Assert.Equal("", text.Text);
         Assert.True(fps.Enabled);
+    }
+
+    [Theory]
+    [InlineData(1f, 30)]
+    [InlineData(0.5f, 60)]
+    [InlineData(2f, 15)]
+    public void HudFps_CountsItsIntervalInTheGamesFrameTime_AndTheRateInRealFrames(float timeScale, int framesPerRate)
+    {
+        using var rig = new KitRig();
+        var o = rig.Scene.Create("Fps");
+        var text = o.AddComponent<ScreenText>();
+        o.AddComponent<HUDFPS>();
+        rig.Step(31);
+        rig.Runtime.Time.TimeScale = timeScale;
+        // The interval after the first rate was running already: wait for the next rate, then count to the one after.
+        text.Text = "";
+        Assert.True(rig.Host.StepUntil(() => text.Text.Length > 0, 200));
+        text.Text = "";
+        var frames = 0;
+        while (text.Text.Length == 0 && frames < 200)
+        {
+            rig.Step();
+            frames++;
+        }
+
+        Assert.InRange(frames, framesPerRate - 1, framesPerRate + 1);
+        Assert.Equal("60.00 FPS", text.Text);
     }
 
     [Fact]
