@@ -14,6 +14,12 @@ internal static class ReplayPlay
     /// <summary>Frames the window stays on the result screen after the replay's game over.</summary>
     private const int LingerFrames = 150;
 
+    /// <summary>
+    /// Frames a verified replay may run on past its recording for the result screen, which reports the game: a
+    /// game that ends on a moment ("Time up!", "Perfect!") reaches it after the recording's last frame.
+    /// </summary>
+    private const int ResultFrames = 600;
+
     /// <summary>As fast as possible, stopping at a divergence; the result screen's first frame stores and reports the game.</summary>
     public static int Headless(Launch launch, Replay replay)
     {
@@ -50,10 +56,13 @@ internal static class ReplayPlay
         runtime.Services.Set(launch.Crashes);
         ReplayRun? run = null;
         var endFrame = int.MaxValue;
+        var reported = false;
+        GameReports.Of(runtime).GameOver += _ => reported = true;
         using var loop = new HostLoop(host, launch.Options.Frames, games: null, events, done: () =>
         {
             if (run is not { Ended: true }) return false;
             endFrame = Math.Min(endFrame, host.Frame);
+            if (!reported && run.Verdict is { Outcome: ReplayOutcome.Verified } && host.Frame < endFrame + ResultFrames) return false;
             return host.Frame >= endFrame + lingerFrames;
         });
         AudioHookup audio;
