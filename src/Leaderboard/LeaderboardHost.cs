@@ -25,6 +25,12 @@ public sealed class LeaderboardHost : IAsyncDisposable
 
     public string StoreName => _store.Name;
 
+    /// <summary>Where the store lies: its file, or its connection string without the password.</summary>
+    public string StoreWhere => _store.Where;
+
+    /// <summary>The service's own log.</summary>
+    public ILogger Log => App.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kickvane.Leaderboard");
+
     public int Workers => _pool?.Workers ?? 0;
 
     public async ValueTask DisposeAsync()

@@ -1,15 +1,12 @@
-using System.Data.Common;
-
 namespace Kickvane.Leaderboard;
 
-/// <summary>Starts the service: its flags, its store (schema brought up to date first), its verifiers and its API.</summary>
+/// <summary>Starts the service: its settings, its store (schema brought up to date first), its verifiers and its API.</summary>
 public static class LeaderboardServer
 {
-    public const string DefaultUrl = "http://127.0.0.1:5080";
-
     /// <summary>
-    /// Runs until stopped (Ctrl+C, SIGTERM). A bad flag is one line on <paramref name="error"/> and exit code 2; a
-    /// service that cannot start (its address taken, its folder or database out of reach) one line and exit code 1.
+    /// Runs until stopped (Ctrl+C, SIGTERM), or makes a backup when asked to. A bad flag or setting is one line on
+    /// <paramref name="error"/> and exit code 2; a service that cannot start (its address taken, its folder or database
+    /// out of reach) one line and exit code 1.
     /// </summary>
     public static async Task<int> RunAsync(string[] args, TextWriter? output = null, TextWriter? error = null)
     {
@@ -17,29 +14,43 @@ public static class LeaderboardServer
         error ??= Console.Error;
         if (args is ["--help"] or ["-h"])
         {
-            await output.WriteLineAsync(ServerCommandLine.Help).ConfigureAwait(false);
+            await output.WriteLineAsync(ServiceConfiguration.Help).ConfigureAwait(false);
             return 0;
         }
-        LeaderboardHost host;
+        WebApplicationBuilder builder;
+        ServerOptions options;
+        string? backup;
         try
         {
-            var (options, rest) = ServerCommandLine.Parse(args, Environment.GetEnvironmentVariable);
-            host = await StartAsync(options, rest).ConfigureAwait(false);
+            (var settings, backup) = ServiceConfiguration.SplitCommand(args);
+            builder = ServiceConfiguration.CreateBuilder(settings);
+            options = ServiceConfiguration.Read(builder.Configuration, Environment.GetEnvironmentVariable);
         }
         catch (FormatException e)
         {
             await error.WriteLineAsync($"kickvane-leaderboard: {OneLine(e)}").ConfigureAwait(false);
             return 2;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException or InvalidOperationException)
+        LeaderboardHost host;
+        try
         {
+            host = await StartAsync(builder, options, null, null).ConfigureAwait(false);
+        }
+        catch (FormatException e)
+        {
+            await error.WriteLineAsync($"kickvane-leaderboard: {OneLine(e)}").ConfigureAwait(false);
+            return 2;
+        }
+        catch (Exception e)
+        {
+            // Whatever stops a start (an address taken, a folder or database out of reach) is the operator's to mend: one line.
             await error.WriteLineAsync($"kickvane-leaderboard: cannot start: {OneLine(e)}").ConfigureAwait(false);
             return 1;
         }
         await using (host.ConfigureAwait(false))
         {
-            await output.WriteLineAsync($"kickvane-leaderboard: {host.StoreName}, {host.Workers} verifiers, listening on {host.Address}")
-                .ConfigureAwait(false);
+            host.Log.LogInformation("Listening on {Address}, storing in {Store} {Where}, {Verifiers} verifiers", host.Address, host.StoreName,
+                host.StoreWhere, host.Workers);
             await host.App.WaitForShutdownAsync().ConfigureAwait(false);
         }
         return 0;
@@ -52,19 +63,21 @@ public static class LeaderboardServer
     /// the service plays replays in its own pool of isolated workers.
     /// </summary>
     /// <param name="options">Store, limits and workers.</param>
-    /// <param name="args">ASP.NET's own arguments, such as <c>--urls http://127.0.0.1:0</c>.</param>
+    /// <param name="args">Other settings as command-line arguments, such as <c>--urls http://127.0.0.1:0</c>.</param>
     /// <param name="verifier">Another way to check replays (a benchmark's or a test's); the pool when null.</param>
     /// <param name="clock">The clock the service dates scores by; the system's when null.</param>
-    public static async Task<LeaderboardHost> StartAsync(ServerOptions options, string[] args, IReplayVerifier? verifier = null,
-        TimeProvider? clock = null)
+    public static Task<LeaderboardHost> StartAsync(ServerOptions options, string[] args, IReplayVerifier? verifier = null,
+        TimeProvider? clock = null) =>
+        StartAsync(ServiceConfiguration.CreateBuilder(args), options, verifier, clock);
+
+    private static async Task<LeaderboardHost> StartAsync(WebApplicationBuilder builder, ServerOptions options, IReplayVerifier? verifier,
+        TimeProvider? clock)
     {
-        var builder = WebApplication.CreateSlimBuilder(args);
-        if (string.IsNullOrEmpty(builder.Configuration["urls"])) builder.WebHost.UseUrls(DefaultUrl);
+        if (string.IsNullOrEmpty(builder.Configuration["urls"]) && !builder.Configuration.GetSection("Kestrel:Endpoints").Exists())
+        {
+            builder.WebHost.UseUrls(ServiceConfiguration.DefaultUrl);
+        }
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes + 1);
-        builder.Logging.ClearProviders().AddSimpleConsole(console => console.SingleLine = true)
-            .AddFilter("Microsoft", LogLevel.Warning).AddFilter("System", LogLevel.Warning)
-            // A start that fails is the one line RunAsync prints, not the host's stack trace.
-            .AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
         var app = builder.Build();
         SqlScoreStore? store = null;
         VerifierPool? pool = null;

@@ -20,12 +20,16 @@ internal sealed class PostgresDialect : StoreDialect
         }
         catch (ArgumentException e)
         {
-            throw new FormatException($"--database is not a PostgreSQL connection string: {e.Message}", e);
+            throw new FormatException($"ConnectionStrings:Leaderboard (--database) is not a PostgreSQL connection string: {e.Message}", e);
         }
         _source = NpgsqlDataSource.Create(builder);
+        // Everything but the password, to say in the log where it stores.
+        Where = new NpgsqlConnectionStringBuilder(builder.ConnectionString) { Password = null }.ConnectionString;
     }
 
     public override string Name => "PostgreSQL";
+
+    public override string Where { get; }
 
     public override IReadOnlyList<string> Migrations { get; } = [FirstSchema("BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY")];
 

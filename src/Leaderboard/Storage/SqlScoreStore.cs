@@ -31,6 +31,8 @@ internal sealed class SqlScoreStore : IScoreStore
 
     public string Name => _dialect.Name;
 
+    public string Where => _dialect.Where;
+
     public async Task MigrateAsync(CancellationToken cancel)
     {
         await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);

@@ -9,13 +9,15 @@ internal sealed class SqliteDialect : StoreDialect
     public const string FileName = "leaderboard.db";
 
     private readonly string _connectionString;
+    private readonly string _path;
 
     public SqliteDialect(string dataDir)
     {
         Directory.CreateDirectory(dataDir);
+        _path = Path.Combine(dataDir, FileName);
         _connectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = Path.Combine(dataDir, FileName),
+            DataSource = _path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
             DefaultTimeout = 30,
@@ -23,6 +25,8 @@ internal sealed class SqliteDialect : StoreDialect
     }
 
     public override string Name => "SQLite";
+
+    public override string Where => _path;
 
     public override IReadOnlyList<string> Migrations { get; } = [FirstSchema("INTEGER PRIMARY KEY")];
 

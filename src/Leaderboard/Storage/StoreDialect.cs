@@ -7,6 +7,9 @@ internal abstract class StoreDialect : IAsyncDisposable
 {
     public abstract string Name { get; }
 
+    /// <summary>Where the data lies, as the log may show it: a file, or a connection string without its password.</summary>
+    public abstract string Where { get; }
+
     /// <summary>The schema, one step per version: step i brings version i to version i + 1.</summary>
     public abstract IReadOnlyList<string> Migrations { get; }
 
