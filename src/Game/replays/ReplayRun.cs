@@ -73,9 +73,9 @@ public sealed class ReplayRun
 
     /// <summary>
     /// Plays a stored replay from the score list, which it returns to when it ends; false, with the reason,
-    /// when the file cannot be read or played in this runtime.
+    /// when the file cannot be read or played in this runtime: what kind of refusal, and the detail for the log.
     /// </summary>
-    public static bool TryWatch(GameRuntime runtime, string path, out string problem)
+    public static bool TryWatch(GameRuntime runtime, string path, out ReplayRefusal refusal, out string problem)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Replay replay;
@@ -86,20 +86,24 @@ public sealed class ReplayRun
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             problem = e is InvalidDataException ? $"it is not a replay: {e.Message}" : e.Message;
+            refusal = ReplayRefusal.Unreadable;
             return false;
         }
         if (replay.Platform != runtime.Platform)
         {
             problem = $"it was recorded on {replay.Platform}, this game runs as {runtime.Platform}";
+            refusal = ReplayRefusal.OtherPlatform;
             return false;
         }
         if (!runtime.Services.TryGet<FramePlayer>(out var player) || player.IsActive)
         {
             problem = "another replay is playing";
+            refusal = ReplayRefusal.AlreadyPlaying;
             return false;
         }
         Start(runtime, replay, backToScoreList: true);
         problem = "";
+        refusal = ReplayRefusal.None;
         return true;
     }
 

@@ -5,7 +5,7 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// The score list: the five ranked scores of the mode the score menu chose, headed by the mode's name, each
-/// numbered, with its unit and date, two pictures that share that row, and at the row's end a play mark where
+/// numbered, with its unit and date, two pictures that share that row, and under the number a play mark where
 /// the row's game has a replay.
 /// </summary>
 public partial class Score : BaseScene
@@ -77,7 +77,8 @@ public partial class Score : BaseScene
             var unit = UnitFor(row);
             if (showScores[row] < 1) continue;
             gui.Box(DesignRect(20, y - 20, 600, 100), _rowTexts[row]);
-            gui.Label(DesignRect(22, y - 20, 60, 100), _places[row], _place);
+            // The place stands over the row's play mark where there is one, in the middle of the row otherwise.
+            gui.Label(HasReplay(row) ? DesignRect(22, y - 18, 60, 46) : DesignRect(22, y - 20, 60, 100), _places[row], _place);
             if (gui.Button(DesignRect(530, y, 70, 70), twitterTexture2D))
             {
                 SoundManager.Instance?.PlaySE(0);

@@ -4,9 +4,10 @@ using Kickvane.Engine;
 namespace Kickvane.Game;
 
 /// <summary>
-/// How a leaderboard looks: a dimmed game, a panel with the title, each mode's rows (five of the local ranking,
-/// or ten of the world's with nicknames and the player's own rank under them), a status line and a line on how
-/// to close it, laid out in 640 × 960 design units stretched to the screen. Texts are made when the board
+/// How a leaderboard looks: an opaque backdrop over the game (nothing of the screen below shows through),
+/// a panel with the title, each mode's rows (five of the local ranking, or ten of the world's with nicknames and
+/// the player's own rank under them) or, for a mode with no score yet, a line on how to get one, a status line
+/// and a line on how to close it, laid out in 640 × 960 design units stretched to the screen. Texts are made when the board
 /// opens or changes, so drawing a frame makes nothing new.
 /// </summary>
 internal sealed class LeaderboardLayout
@@ -31,9 +32,9 @@ internal sealed class LeaderboardLayout
     private const int SectionHeight = 224;
     private const int MaxRows = 10;
 
-    private static readonly Texture Dim = Texture.Solid("leaderboard dim", new Color(0f, 0f, 0f, 0.6f));
+    private static readonly Texture Backdrop = Texture.Solid("leaderboard backdrop", Palette.NavyDeep);
 
-    private readonly GuiStyle _dim = new("leaderboard dim") { Normal = new GuiStyleState { Background = Dim } };
+    private readonly GuiStyle _backdrop = new("leaderboard backdrop") { Normal = new GuiStyleState { Background = Backdrop } };
     private readonly GuiStyle _panel = ArtSkin.Create("leaderboard").Box;
     private readonly GuiStyle _title = Text("leaderboard title", GameFonts.Bold, Palette.Gold, TextAnchor.MiddleCenter);
     private readonly GuiStyle _status = Text("leaderboard status", GameFonts.Bold, Palette.Cream, TextAnchor.MiddleCenter);
@@ -43,16 +44,19 @@ internal sealed class LeaderboardLayout
     private readonly GuiStyle _score = Text("leaderboard score", GameFonts.Bold, Palette.Cream, TextAnchor.MiddleRight);
     private readonly GuiStyle _date = Text("leaderboard date", GameFonts.Regular, Palette.Cream, TextAnchor.MiddleRight);
     private readonly GuiStyle _own = Text("leaderboard own", GameFonts.Bold, Palette.Gold, TextAnchor.MiddleRight);
+    private readonly GuiStyle _empty = Text("leaderboard empty", GameFonts.Regular, Palette.Cream.WithAlpha(0.85f), TextAnchor.MiddleLeft);
     private readonly GuiStyle _hint = Text("leaderboard hint", GameFonts.Regular, Palette.Cream.WithAlpha(0.75f), TextAnchor.MiddleCenter);
     private readonly string[] _ranks = new string[MaxRows];
     private readonly string[] _headers = new string[LeaderboardOverlay.Modes.Length];
     private readonly string[] _ownLines = new string[LeaderboardOverlay.Modes.Length];
+    private readonly bool[] _modeEmpty = new bool[LeaderboardOverlay.Modes.Length];
     private readonly LeaderboardEntry?[] _rows = new LeaderboardEntry?[LeaderboardOverlay.Modes.Length * MaxRows];
     private Board _board;
     private int _rowsPerMode = PreferenceKeys.RankingSlots;
     private string _titleText = "";
     private string _statusText = "";
     private string _hintText = "";
+    private string _emptyText = "";
     private int _sizedForHeight;
 
     public LeaderboardLayout()
@@ -75,6 +79,10 @@ internal sealed class LeaderboardLayout
             var m = Array.IndexOf(LeaderboardOverlay.Modes, entry.Mode);
             if (m >= 0 && filled[m] < _rowsPerMode) _rows[m * MaxRows + filled[m]++] = entry;
         }
+        for (var m = 0; m < _modeEmpty.Length; m++) _modeEmpty[m] = _rows[m * MaxRows] is not { Score: > 0 };
+        _emptyText = board == Board.World
+            ? (japanese ? "まだ記録がありません。最初のランク入りを目指そう!" : "No ranked scores yet: finish a game to be the first!")
+            : (japanese ? "まだ記録がありません。プレイしてランク入りしよう!" : "No scores yet: play a game to set one!");
         _titleText = board == Board.Local ? (japanese ? "ランキング" : "LEADERBOARD") : (japanese ? "世界ランキング" : "WORLD RANKING");
         _statusText = board switch
         {
@@ -105,7 +113,7 @@ internal sealed class LeaderboardLayout
         var world = _board == Board.World;
         var headerHeight = world ? 34 : 50;
         var rowHeight = world ? 17 : 32;
-        gui.Box(new Rect(0, 0, screen.Width, screen.Height), null, _dim);
+        gui.Box(new Rect(0, 0, screen.Width, screen.Height), null, _backdrop);
         gui.Box(scale.Of(24, 50, 592, 860), null, _panel);
         gui.Label(scale.Of(40, 64, 560, 70), _titleText, _title);
         if (_statusText.Length > 0) gui.Label(scale.Of(40, 130, 560, 34), _statusText, _status);
@@ -114,6 +122,11 @@ internal sealed class LeaderboardLayout
             var top = SectionTop + m * SectionHeight;
             gui.Label(scale.Of(70, top, 500, headerHeight), _headers[m], _header);
             if (world) gui.Label(scale.Of(300, top, 270, headerHeight), _ownLines[m], _own);
+            if (_modeEmpty[m])
+            {
+                gui.Label(scale.Of(90, top + headerHeight + 8, 480, 60), _emptyText, _empty);
+                continue;
+            }
             for (var slot = 0; slot < _rowsPerMode; slot++)
             {
                 if (_rows[m * MaxRows + slot] is not { } entry) break;
@@ -147,6 +160,7 @@ internal sealed class LeaderboardLayout
         _score.FontSize = scale.Y(world ? 15 : 26);
         _date.FontSize = scale.Y(world ? 13 : 22);
         _hint.FontSize = scale.Y(22);
+        _empty.FontSize = scale.Y(22);
     }
 
     private static GuiStyle Text(string name, Font font, Color color, TextAnchor alignment) => new(name)

@@ -79,4 +79,25 @@ public sealed class LeaderboardTests
         Assert.True(rig.Runtime.Gui.TryFind("ランキング", out _));
         Assert.True(rig.Runtime.Gui.TryFind("むずかしい", out _));
     }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "No scores yet: play a game to set one!")]
+    [InlineData(SystemLanguage.Japanese, "まだ記録がありません。プレイしてランク入りしよう!")]
+    public void TheBoard_HidesTheScreenBelow_AndSaysHowToFillAModeWithNoScore(SystemLanguage language, string empty)
+    {
+        using var rig = TitleWithLeaderboard(out var leaderboard, language);
+
+        leaderboard.ShowLeaderboardUI();
+        rig.Step();
+
+        var commands = rig.DrawList.ToList();
+        var first = commands.Find(c => c.Background?.Name == "leaderboard backdrop")!;
+        Assert.Equal(new Rect(0, 0, rig.Screen.Width, rig.Screen.Height), first.Rect);
+        Assert.Equal(1f, first.Tint.A);
+        Assert.Equal(1f, Assert.IsType<RectPaint>(Assert.Single(first.Background!.Paints)).Color.A);
+        Assert.True(commands.IndexOf(first) < commands.FindIndex(c => c.Text == "4200"));
+        // Easy and Hard are empty, Normal lists its two scores and three empty places.
+        Assert.Equal(2, rig.DrawList.Count(c => c.Text == empty));
+        Assert.Equal(3, rig.DrawList.Count(c => c.Text == "-"));
+    }
 }

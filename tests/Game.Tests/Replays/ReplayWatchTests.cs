@@ -4,7 +4,9 @@ namespace Kickvane.Game.Tests.Replays;
 
 public sealed class ReplayWatchTests
 {
-    private static readonly Rect PlayMark = new(604, 259, 32, 32);
+    // Inside the first row (20, 220, 600, 100), under its place and clear of its text and share pictures.
+    private static readonly Rect PlayMark = new(32, 270, 40, 40);
+    private static readonly Rect FirstRow = new(20, 220, 600, 100);
 
     [Theory]
     [InlineData(false)]
@@ -22,6 +24,7 @@ public sealed class ReplayWatchTests
         game.Enter(SceneNames.Score);
         Assert.Equal([new Rect(530, 240, 70, 70), new Rect(450, 240, 70, 70), PlayMark],
             game.DrawList.Where(c => c.Kind == GuiCommandKind.PictureButton).Select(c => c.Rect));
+        Assert.True(PlayMark.X > FirstRow.X && PlayMark.XMax < FirstRow.XMax && PlayMark.Y > FirstRow.Y && PlayMark.YMax < FirstRow.YMax);
         var scenes = new List<string>();
         game.Runtime.Scenes.SceneLoaded += scene => scenes.Add(scene.Name);
 
@@ -58,11 +61,30 @@ public sealed class ReplayWatchTests
         Assert.Equal(2, game.DrawList.Count(c => c.Kind == GuiCommandKind.PictureButton));
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Japanese)]
+    public void ADamagedReplayChosenFromTheList_SaysSoInAToast_AndTheListStays(SystemLanguage language)
+    {
+        using var game = PlayOneRankedGame(out _, language);
+        var file = Assert.Single(Directory.GetFiles(ReplayLibrary.Of(game.Runtime).Folder));
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..40]);
+        game.Preferences.SetString(PreferenceKeys.ScoreMode, "Easy");
+        game.Enter(SceneNames.Score);
+
+        game.TapGui(PlayMark);
+        game.Step(5);
+
+        Assert.Equal(SceneNames.Score, game.CurrentScene);
+        Assert.True(game.Runtime.Gui.TryFind(Score.RefusalText(ReplayRefusal.Unreadable, language == SystemLanguage.Japanese), out _));
+        Assert.False(game.Runtime.Services.Get<FramePlayer>().IsActive);
+    }
+
     // A whole bot game in "Easy" through the menus to its result screen, which ranks it with its replay.
-    private static GameRig PlayOneRankedGame(out GameRecord played)
+    private static GameRig PlayOneRankedGame(out GameRecord played, SystemLanguage language = SystemLanguage.English)
     {
         var setup = new GameSetup { Autoplay = true, AutoplayMode = "Easy", Seed = 6 };
-        var game = new GameRig(new GameRigOptions { WholeGame = true, Setup = setup });
+        var game = new GameRig(new GameRigOptions { WholeGame = true, Setup = setup, Language = language });
         KickvaneGame.Start(game.Runtime, setup);
         GameRecord? finished = null;
         GameReports.Of(game.Runtime).GameOver += record => finished ??= record;
