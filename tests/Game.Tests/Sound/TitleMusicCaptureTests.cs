@@ -18,7 +18,7 @@ public sealed class TitleMusicCaptureTests : IDisposable
         int frames = (period / (AudioMixer.SampleRate / 60)) + 180;
 
         GameProcess run = GameProcess.Run(
-            ["--headless", "--scene", "Main", "--frames", $"{frames}", "--lang", "en", "--data-dir", _folder.Path, "--audio-capture", wav],
+            ["--headless", "--scene", "Main", "--frames", $"{frames}", "--lang", "en", "--data-dir", Path.Combine(_folder.Path, "data"), "--audio-capture", wav],
             TimeSpan.FromMinutes(2));
 
         Assert.True(run.ExitCode == 0, run.Errors);
