@@ -174,6 +174,7 @@ public partial class GameMain : BaseScene
     private void CountKick()
     {
         _kicks++;
+        GameReports.Of(Runtime).Kick();
         SeeKickHint();
     }
 }

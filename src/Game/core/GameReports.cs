@@ -3,18 +3,24 @@ using Kickvane.Engine;
 namespace Kickvane.Game;
 
 /// <summary>
-/// Tells the host about a runtime's games: when the game scene ends one, and when it is finished, that is
-/// stored whole. A headless run prints a game once it is finished, so a game it printed is never lost.
+/// Tells the host about a runtime's games: each kick, when the game scene ends one, and when it is finished,
+/// that is stored whole. A headless run prints a game once it is finished, so a game it printed is never lost.
 /// </summary>
 public sealed class GameReports
 {
     private GameRecord? _unsaved;
+
+    /// <summary>The ball was kicked.</summary>
+    public event Action? Kicked;
 
     /// <summary>The game scene ended a game: its score is under "Score", its ranking not yet written.</summary>
     public event Action<GameRecord>? GameEnded;
 
     /// <summary>A game is finished: its ranking and high score are on disk.</summary>
     public event Action<GameRecord>? GameOver;
+
+    /// <summary>The ball was kicked in the game on.</summary>
+    public void Kick() => Kicked?.Invoke();
 
     /// <summary>The game scene ended <paramref name="record"/>; it is reported finished once <see cref="Saved"/> says it is stored.</summary>
     public void Ended(GameRecord record)

@@ -8,7 +8,7 @@ namespace Kickvane;
 /// The one frame loop of every run, in a window or headless: it steps the host until the window closes, the
 /// game quits, the frames or finished games asked for are done, or what the run waits for (a replay's end)
 /// has come, and writes the run's event lines when
-/// given a writer: each scene load, each finished game, and the buttons on screen whenever they change
+/// given a writer: each scene load, each kick, each finished game, and the buttons on screen whenever they change
 /// (from the first whole frame of a scene on). A game counts, and has its line, once it is stored whole, so
 /// the run can end right after it. Create it before the first scene loads, so that load has its line too.
 /// </summary>
@@ -33,7 +33,11 @@ internal sealed class HostLoop : IDisposable
         _games = games;
         _events = events;
         _done = done;
-        if (events is not null) host.Runtime.Scenes.SceneLoaded += OnSceneLoaded;
+        if (events is not null)
+        {
+            host.Runtime.Scenes.SceneLoaded += OnSceneLoaded;
+            GameReports.Of(host.Runtime).Kicked += OnKicked;
+        }
         GameReports.Of(host.Runtime).GameOver += OnGameOver;
     }
 
@@ -56,6 +60,7 @@ internal sealed class HostLoop : IDisposable
         GameReports.Of(_host.Runtime).GameOver -= OnGameOver;
         if (_events is null) return;
         _host.Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
+        GameReports.Of(_host.Runtime).Kicked -= OnKicked;
         _events.Flush();
     }
 
@@ -64,6 +69,8 @@ internal sealed class HostLoop : IDisposable
         _sceneLoaded = true;
         _events!.Scene(scene.Name, _host.Runtime.Time.FrameCount);
     }
+
+    private void OnKicked() => _events!.Kick(_host.Runtime.Time.FrameCount);
 
     /// <summary>A layout line when the buttons or the window changed; not in a frame that ended with a load.</summary>
     private void ReportLayout()

@@ -1,33 +1,27 @@
 using Kickvane.Backend;
 using Kickvane.Engine;
-using Raylib_cs;
 using Color = Kickvane.Engine.Color;
 using Texture = Kickvane.Engine.Texture;
 
 namespace Kickvane.Desktop.Tests;
 
 /// <summary>
-/// Font sizes and textures in a hidden window of this process: a size holds only the letters asked of it and
-/// takes a new one when it first appears; a scene's first frame lets the last scene's other textures go.
+/// Font sizes and textures in a hidden window, each case in a process of its own (<see cref="WindowProcess"/>):
+/// a size holds only the letters asked of it and takes a new one when it first appears; a scene's first frame
+/// lets the last scene's other textures go.
 /// </summary>
-[Collection(nameof(GpuResourceTests))]
-public sealed unsafe class GpuResourceTests : IDisposable
+public sealed unsafe class GpuResourceTests
 {
-    public GpuResourceTests()
-    {
-        if (WindowTestFramework.SkipReason is not null) return;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "resources");
-    }
-
-    public void Dispose()
-    {
-        if (WindowTestFramework.SkipReason is null) Raylib.CloseWindow();
-    }
+    [WindowFact]
+    public void FontSize_HoldsItsOwnLetters_AndTakesANewOneWhenItFirstAppears() => WindowProcess.Run(FontSizes);
 
     [WindowFact]
-    public void FontSize_HoldsItsOwnLetters_AndTakesANewOneWhenItFirstAppears()
+    public void SceneChange_LetsGoOfTheLastScenesTextures_BeforeLoading_AndLoadsThemAgainWhenDrawn() => WindowProcess.Run(SceneChange);
+
+    [WindowFact]
+    public void PictureDrawnAtItsSize_LoadsOneLevel_AndEveryLevelOnceDrawnSmaller() => WindowProcess.Run(MipmapLevels);
+
+    private static void FontSizes()
     {
         var file = FontFinder.Find();
         Assert.NotNull(file);
@@ -61,8 +55,7 @@ public sealed unsafe class GpuResourceTests : IDisposable
         Assert.Equal(unknown, fonts.GlyphIndex('S', 96));
     }
 
-    [WindowFact]
-    public void SceneChange_LetsGoOfTheLastScenesTextures_BeforeLoading_AndLoadsThemAgainWhenDrawn()
+    private static void SceneChange()
     {
         using var textures = new TextureLibrary(null, null, trilinear: false);
         var shared = Texture.Solid("shared", Color.White);
@@ -88,8 +81,7 @@ public sealed unsafe class GpuResourceTests : IDisposable
         Assert.Equal(3, textures.Count);
     }
 
-    [WindowFact]
-    public void PictureDrawnAtItsSize_LoadsOneLevel_AndEveryLevelOnceDrawnSmaller()
+    private static void MipmapLevels()
     {
         using var textures = new TextureLibrary(null, null, trilinear: false);
         var picture = Texture.Solid("picture", Color.White, 64);

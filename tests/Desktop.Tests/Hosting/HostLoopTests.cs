@@ -9,18 +9,19 @@ public sealed class HostLoopTests
     private const string SceneLine = """{"event":"scene","name":"Loop","frame":0}""";
 
     [Theory]
-    [InlineData(5, null, 0, 0, 5, new[] { SceneLine })]
-    [InlineData(10, null, 3, 0, 3, new[] { SceneLine })]
+    [InlineData(5, null, 0, 0, 0, 5, new[] { SceneLine })]
+    [InlineData(10, null, 3, 0, 0, 3, new[] { SceneLine })]
     // A finished game is reported once it is stored, so the loop ends on that frame.
-    [InlineData(null, 1, 0, 2, 2, new[] { SceneLine, """{"event":"game","mode":"Easy","score":1234,"panelsDown":9,"ballsLeft":2,"kicks":7,"frames":2}""" })]
-    public void TheLoop_StopsOnFramesQuitOrGames_AndWritesOneLinePerSceneAndGame(
-        int? frames, int? games, int quitAt, int gameOverAt, int lastFrame, string[] lines)
+    [InlineData(null, 1, 0, 1, 2, 2, new[] { SceneLine, """{"event":"kick","frame":1}""", """{"event":"game","mode":"Easy","score":1234,"panelsDown":9,"ballsLeft":2,"kicks":7,"frames":2}""" })]
+    public void TheLoop_StopsOnFramesQuitOrGames_AndWritesOneLinePerSceneKickAndGame(
+        int? frames, int? games, int quitAt, int kickAt, int gameOverAt, int lastFrame, string[] lines)
     {
         using var host = new HeadlessHost();
         host.Runtime.Scenes.Register("Loop", scene =>
         {
             var script = scene.Create("Script").AddComponent<Script>();
             script.QuitAt = quitAt;
+            script.KickAt = kickAt;
             script.GameOverAt = gameOverAt;
         });
         var output = new StringWriter();
@@ -69,10 +70,12 @@ public sealed class HostLoopTests
     private sealed class Script : Component
     {
         public int QuitAt { get; set; }
+        public int KickAt { get; set; }
         public int GameOverAt { get; set; }
 
         protected override void OnUpdate()
         {
+            if (Time.FrameCount == KickAt) GameReports.Of(Runtime).Kick();
             if (Time.FrameCount == GameOverAt) GameReports.Of(Runtime).Report(new GameRecord("Easy", 1234, 9, 2, 7, Time.FrameCount));
             if (Time.FrameCount == QuitAt) Runtime.Quit();
         }

@@ -12,6 +12,7 @@ namespace Kickvane.Desktop.Tests;
 internal sealed class GameWindow : IDisposable
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
+    private const int SeenLines = 8;
 
     private readonly Process _process;
     private readonly TempFolder? _ownFolder;
@@ -81,7 +82,7 @@ internal sealed class GameWindow : IDisposable
             var left = deadline - DateTime.UtcNow;
             if (left <= TimeSpan.Zero || !_incoming.TryTake(out var line, left))
             {
-                throw new TimeoutException($"no {what} within {timeout.TotalSeconds} s; stderr: {Errors()}");
+                throw new TimeoutException($"no {what} within {timeout.TotalSeconds} s; {Seen()}");
             }
             _seen.Add(line);
         }
@@ -98,52 +99,62 @@ internal sealed class GameWindow : IDisposable
             TimeSpan.FromSeconds(seconds), $"layout of {scene}"));
 
     /// <summary>
-    /// The screen's layout once nothing covers it: an ad the screen shows as it opens (the result screen's
-    /// interstitial) is clicked away first.
+    /// The screen's layout once the ad it opened with (the result screen's interstitial) is clicked away: the
+    /// ad covers the screen from the frame after the screen's first, so its layout line is the one to wait for.
     /// </summary>
-    public Layout Uncovered(string scene)
+    public Layout AdClickedAway(string scene)
     {
-        var layout = LayoutOf(scene);
-        try
-        {
-            while (!layout.Covered) layout = LayoutOf(scene, seconds: 1.5);
-        }
-        catch (TimeoutException)
-        {
-            return layout;
-        }
-        Click(layout.Area);
-        while (layout.Covered) layout = LayoutOf(scene);
-        return layout;
+        var covered = new Layout(Next(e => Is(e, "layout") && e.GetProperty("scene").GetString() == scene && e.GetProperty("covered").GetBoolean(),
+            TimeSpan.FromSeconds(15), $"ad over {scene}"));
+        Click(covered.Area);
+        return new Layout(Next(e => Is(e, "layout") && e.GetProperty("scene").GetString() == scene && !e.GetProperty("covered").GetBoolean(),
+            TimeSpan.FromSeconds(15), $"layout of {scene} with the ad gone"));
     }
 
     /// <summary>A click in the middle of a rectangle of the window: press and release with nothing between.</summary>
     public void Click((int X, int Y, int W, int H) rect) =>
-        Xdo.Run("mousemove", "--window", Id, Center(rect.X, rect.W), Center(rect.Y, rect.H), "click", "1");
+        Xdo.Run("windowraise", Id, "mousemove", "--window", Id, Center(rect.X, rect.W), Center(rect.Y, rect.H), "click", "1");
 
     /// <summary>Moves the pointer to the display's top-left corner, off the window (which sits in the middle).</summary>
     public static void PointerAway() => Xdo.Run("mousemove", "0", "0");
 
-    /// <summary>A drag from one window point to another in steps, as a hand swipes.</summary>
-    public void Swipe((int X, int Y) from, (int X, int Y) to, int steps = 8)
+    /// <summary>
+    /// Flicks from one window point to another until the game takes a flick as a kick, and returns the kick's
+    /// line. The game refuses flicks through its start countdown, and a frame that sees the press only once the
+    /// pointer has moved sees no flick at all; so the pointer jumps from the press to the far end (a press seen
+    /// late is no kick, never a short one) and a flick is made again once a few seconds bring no kick line.
+    /// </summary>
+    public JsonElement Kick((int X, int Y) from, (int X, int Y) to, double seconds = 40)
     {
-        Xdo.Run("mousemove", "--window", Id, Text(from.X), Text(from.Y), "mousedown", "1");
-        for (var i = 1; i <= steps; i++)
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(seconds);
+        while (true)
         {
-            var x = from.X + (to.X - from.X) * i / steps;
-            var y = from.Y + (to.Y - from.Y) * i / steps;
-            Xdo.Run("mousemove", "--window", Id, Text(x), Text(y), "sleep", "0.02");
+            Xdo.Run("windowraise", Id, "mousemove", "--window", Id, Text(from.X), Text(from.Y), "mousedown", "1", "sleep", "0.1",
+                "mousemove", "--window", Id, Text(to.X), Text(to.Y), "sleep", "0.1", "mouseup", "1");
+            try
+            {
+                return Next(e => Is(e, "kick"), TimeSpan.FromSeconds(3), "kick");
+            }
+            catch (TimeoutException) when (DateTime.UtcNow < deadline)
+            {
+            }
         }
-        Xdo.Run("mouseup", "1");
     }
 
     /// <summary>Presses and lets go of a key (xdotool names: Escape, alt+Return), the window focused and the pointer over it.</summary>
-    public void Key(string key) => Xdo.Run("mousemove", "--window", Id, "5", "5", "windowfocus", "--sync", Id, "key", "--clearmodifiers", key);
+    public void Key(string key) => Xdo.Run("windowraise", Id, "mousemove", "--window", Id, "5", "5", "windowfocus", "--sync", Id, "key", "--clearmodifiers", key);
 
     /// <summary>Asks the window system for a new window size.</summary>
     public void Resize(int width, int height) => Xdo.Run("windowsize", Id, Text(width), Text(height));
 
     public string Errors() => _errors.IsCompleted ? _errors.Result : "";
+
+    /// <summary>What the game showed so far, for a failure message: its last event lines, what it printed on stderr, and a screenshot.</summary>
+    public string Seen()
+    {
+        var lines = _seen.Skip(Math.Max(0, _seen.Count - SeenLines)).Select(e => Cut(e.GetRawText()));
+        return $"the last event lines:\n  {string.Join("\n  ", lines)}\nstderr: {Cut(Errors())}\n{Screenshot()}";
+    }
 
     /// <summary>Waits for the game to end by itself and for all it wrote; its exit code.</summary>
     public int WaitForExit(TimeSpan timeout)
@@ -168,6 +179,28 @@ internal sealed class GameWindow : IDisposable
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.WaitForExit();
     }
+
+    /// <summary>A screenshot of the window in a folder that outlives the test; where it is, or why there is none.</summary>
+    private string Screenshot()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "kickvane-window-tests")).FullName;
+        var file = Path.Combine(folder, $"{DateTime.UtcNow:yyyyMMdd-HHmmss}-{_process.Id}.png");
+        try
+        {
+            var start = new ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
+            foreach (var argument in new[] { "-window", Id, file }) start.ArgumentList.Add(argument);
+            using var import = Process.Start(start)!;
+            var errors = import.StandardError.ReadToEndAsync();
+            if (!import.WaitForExit(TimeSpan.FromSeconds(20))) import.Kill();
+            return import.ExitCode == 0 ? $"screenshot: {file}" : $"no screenshot: import failed: {Cut(errors.Result)}";
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            return $"no screenshot: ImageMagick's import does not run ({e.Message})";
+        }
+    }
+
+    private static string Cut(string text) => text.Length > 400 ? text[..400] + "..." : text.Trim();
 
     private static bool Is(JsonElement e, string kind) => e.GetProperty("event").GetString() == kind;
 

@@ -26,18 +26,18 @@ public sealed class WindowJourneyTests
             game.Click(menu.Button("ImageGameMenuNormal"));
             game.Scene("Game");
 
-            // After the start countdown: straight up the middle of the screen, long enough for the middle row.
-            Thread.Sleep(TimeSpan.FromSeconds(5.5));
-            game.Swipe((320, 820), (320, 440));
+            // Straight up the middle of the screen, long enough for the middle row.
+            game.Kick((320, 820), (320, 440));
 
             var played = game.Next(e => e.GetProperty("event").GetString() == "game", GameTime, "the end of the game");
             Assert.Equal("Normal", played.GetProperty("mode").GetString());
-            Assert.True(played.GetProperty("panelsDown").GetInt32() >= 1, $"the swipe knocked no panel: {played}");
+            Assert.True(played.GetProperty("panelsDown").GetInt32() >= 1, $"the kick knocked no panel: {played}; {game.Seen()}");
             Assert.Equal(1, played.GetProperty("kicks").GetInt32());
             score = played.GetProperty("score").GetInt32();
             Assert.True(score > 0);
 
-            var result = game.Uncovered("Clear");
+            // The house interstitial loaded long before the game ended, so it covers the result as it opens.
+            var result = game.AdClickedAway("Clear");
             Assert.Empty(result.Faults());
             game.Click(result.Button("ImageClearScore"));
             game.Click(game.LayoutOf("ScoreMenu").Button("ImageScoreMenuNormal"));
