@@ -9,4 +9,5 @@ internal sealed record Launch(
     SystemLanguage Language,
     GameSetup Setup,
     string DataFolder,
+    SystemFolders Folders,
     ICrashReporting Crashes);

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Kickvane.Engine;
 using Kickvane.Game;
 
@@ -7,9 +8,6 @@ namespace Kickvane;
 /// <summary>Turns the parsed flags into a running game, headless or in a window.</summary>
 internal static class Launcher
 {
-    /// <summary>The folder the game's files go in under the XDG data and config folders.</summary>
-    public const string AppFolder = "kickvane";
-
     public static string Version { get; } =
         typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
 
@@ -19,14 +17,17 @@ internal static class Launcher
         string dataFolder;
         GameSettings settings;
         Replay? replay = null;
+        IReadOnlyList<string> moved;
+        var folders = SystemFolders.Current;
         OwnerOnly.ForNewFiles();
         try
         {
             options = LaunchCommand.Read(parsed);
-            if (!options.Headless) StartupProfile.Begin(DataFolder.CacheFolder(AppFolder));
+            if (!options.Headless) StartupProfile.Begin(DataFolder.CacheFolder(folders));
             if (options.Replay is { } file) replay = ReadReplay(file);
-            dataFolder = DataFolder.Resolve(AppFolder, options.DataDir);
-            var settingsFile = DataFolder.SettingsFile(AppFolder, options.SettingsFile);
+            moved = EarlierFolders.MoveOnce(folders);
+            dataFolder = DataFolder.Resolve(options.DataDir, folders);
+            var settingsFile = DataFolder.SettingsFile(options.SettingsFile, folders);
             settings = new GameSettings(Settings.Load(settingsFile, GameSettings.Definitions).Values);
             if (options.AnalyticsEndpoint is { } endpoint && !AnalyticsSettings.TryParseEndpoint(endpoint, out _, out var error))
             {
@@ -44,6 +45,9 @@ internal static class Launcher
         }
         OwnerOnly.Narrow(dataFolder, defaultFolder: options.DataDir is null);
         DebugLog.Configure(Path.Combine(dataFolder, DebugLog.FileName));
+        DebugLog.Log($"--- Kickvane {Version} ({RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version}), process {Environment.ProcessId} ---");
+        foreach (var line in moved) DebugLog.Log(line);
+        EndSignals.Listen();
         ReplayScratchFolder.RemoveStale();
         var language = options.Language ?? SystemLanguageDetector.Detect();
         var setup = new GameSetup
@@ -62,7 +66,7 @@ internal static class Launcher
         {
             if (e.ExceptionObject is Exception exception) crashes.WriteCrash(exception);
         };
-        var launch = new Launch(options, language, setup, dataFolder, crashes);
+        var launch = new Launch(options, language, setup, dataFolder, folders, crashes);
         return CrashGuard.Run(
             () => replay is not null
                 ? options.Headless ? ReplayPlay.Headless(launch, replay) : ReplayPlay.InWindow(launch, replay)

@@ -5,7 +5,8 @@ namespace Kickvane.Engine;
 /// to the log file once <see cref="Configure"/> names one, and to any listener. Routine lines
 /// (<see cref="Log"/>) stay out of the terminal while there is a log file; warnings and errors
 /// (<see cref="Warn"/>) also go to standard error. Each call is one line: control characters in it are
-/// escaped. Safe to call from any thread.
+/// escaped. In the file each line starts with the local time it was written, to the millisecond with the
+/// offset from UTC; the terminal and listeners get the line alone. Safe to call from any thread.
 /// </summary>
 public static class DebugLog
 {
@@ -14,6 +15,9 @@ public static class DebugLog
 
     // Past this size a log file is kept as one ".old" generation and a new one starts.
     private const long MaxFileBytes = 1 << 20;
+
+    // 2027-01-04T02:09:09.123+01:00: sorts as text, and says which clock it was.
+    private const string StampFormat = "yyyy-MM-dd'T'HH:mm:ss.fffzzz";
 
     private static readonly Lock Gate = new();
     private static StreamWriter? _file;
@@ -33,11 +37,22 @@ public static class DebugLog
         lock (Gate)
         {
             if (_standardError && (warning || _file is null)) Console.Error.WriteLine(line);
-            _file?.WriteLine(line);
+            if (_file is not null) WriteStamped(_file, line);
         }
         // Listeners run outside the lock so one that logs or blocks cannot stall the other threads.
         var listeners = Volatile.Read(ref _listeners);
         for (var i = 0; i < listeners.Length; i++) listeners[i](line);
+    }
+
+    private static void WriteStamped(StreamWriter file, string line)
+    {
+        Span<char> stamp = stackalloc char[40];
+        if (DateTimeOffset.Now.TryFormat(stamp, out var written, StampFormat, System.Globalization.CultureInfo.InvariantCulture))
+        {
+            file.Write(stamp[..written]);
+            file.Write(' ');
+        }
+        file.WriteLine(line);
     }
 
     /// <summary>

@@ -4,8 +4,9 @@ using Kickvane.Engine;
 namespace Kickvane.Game;
 
 /// <summary>
-/// The developer's screenshot key: Space writes the screen to a numbered PNG named after the scene. A number
-/// whose file is already there (from an earlier visit or run) is skipped, so no picture is ever overwritten.
+/// The developer's screenshot key: Space writes the screen to a numbered PNG named after the scene, in the
+/// player's pictures folder when the host names one (else the data folder). A number whose file is already
+/// there (from an earlier visit or run) is skipped, so no picture is ever overwritten.
 /// </summary>
 public sealed class TakeScreenshot : Component
 {
@@ -16,8 +17,9 @@ public sealed class TakeScreenshot : Component
     {
         if (!Input.GetKeyDown(Key.Space)) return;
         var scene = Runtime.Scenes.Current?.Name ?? "";
-        var path = ScreenshotPath(Runtime.DataFolder, scene, screenNom);
-        while (Taken(path)) path = ScreenshotPath(Runtime.DataFolder, scene, ++screenNom);
+        var folder = Runtime.Services.TryGet<PicturesFolder>(out var pictures) && pictures.Ready() ? pictures.Path : Runtime.DataFolder;
+        var path = ScreenshotPath(folder, scene, screenNom);
+        while (Taken(path)) path = ScreenshotPath(folder, scene, ++screenNom);
         DebugLog.Log("captureScreenshot:" + path);
         if (Runtime.Services.TryGet<IScreenshot>(out var screenshot)) screenshot.Capture(path);
         screenNom++;
@@ -31,10 +33,10 @@ public sealed class TakeScreenshot : Component
     }
 
     /// <summary>
-    /// The picture's file inside the data folder: scene name, number, ".png". Characters a file name cannot
-    /// hold become "_", so no scene name can point outside the folder.
+    /// The picture's file inside <paramref name="folder"/>: scene name, number, ".png". Characters a file name
+    /// cannot hold become "_", so no scene name can point outside the folder.
     /// </summary>
-    public static string ScreenshotPath(string dataFolder, string sceneName, int number)
+    public static string ScreenshotPath(string folder, string sceneName, int number)
     {
         var name = string.Create(sceneName.Length, sceneName, static (span, source) =>
         {
@@ -45,6 +47,6 @@ public sealed class TakeScreenshot : Component
                 span[i] = Array.IndexOf(invalid, c) >= 0 || c == '.' ? '_' : c;
             }
         });
-        return Path.Combine(Path.GetFullPath(dataFolder), name + number.ToString(CultureInfo.InvariantCulture) + ".png");
+        return Path.Combine(Path.GetFullPath(folder), name + number.ToString(CultureInfo.InvariantCulture) + ".png");
     }
 }

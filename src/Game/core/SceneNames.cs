@@ -15,4 +15,7 @@ public static class SceneNames
 
     /// <summary>The kit arena: the game kit's pieces at work in a small level.</summary>
     public const string Kit = "Kit";
+
+    /// <summary>Every scene the game registers, the first one first.</summary>
+    public static readonly IReadOnlyList<string> All = [Splash, Main, GameMenu, Game, Clear, ScoreMenu, Score, Option, PrivacyPolicy, Kit];
 }

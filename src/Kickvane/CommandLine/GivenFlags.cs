@@ -24,7 +24,7 @@ internal sealed class GivenFlags
             var word = args[i];
             var equals = word.StartsWith("--", StringComparison.Ordinal) ? word.IndexOf('=') : -1;
             var name = equals > 0 ? word[..equals] : word;
-            var flag = known.FirstOrDefault(f => f.Name == name)
+            var flag = known.FirstOrDefault(f => f.IsNamed(name))
                 ?? throw new FormatException($"unknown flag or word '{word}'");
             if (given._values.ContainsKey(flag.Name)) throw new FormatException($"{flag.Name} is given twice");
             if (!flag.TakesValue)
@@ -55,13 +55,16 @@ internal sealed class GivenFlags
         var text => throw new FormatException($"{flag.Name} must be a whole number, not \"{text}\""),
     };
 
-    /// <summary>The help text: a line of what the program is, then each flag with its value and what it does.</summary>
-    public static string Help(string about, IReadOnlyList<Flag> known)
+    /// <summary>
+    /// The help text: the usage line, a line of what the program is, each flag with its value and what it does,
+    /// then <paramref name="notes"/> (lines of their own, such as the exit codes).
+    /// </summary>
+    public static string Help(string usage, string about, IReadOnlyList<Flag> known, IReadOnlyList<string> notes)
     {
-        var names = known.Select(f => f.TakesValue ? $"{f.Name} {f.Value}" : f.Name).ToArray();
-        var width = names.Max(n => n.Length) + 2;
-        var help = new System.Text.StringBuilder(about).Append('\n');
-        for (var i = 0; i < known.Count; i++) help.Append("  ").Append(names[i].PadRight(width)).Append(known[i].Description).Append('\n');
+        var width = known.Max(f => f.Shown.Length) + 2;
+        var help = new System.Text.StringBuilder().Append(usage).Append('\n').Append(about).Append('\n');
+        foreach (var flag in known) help.Append("  ").Append(flag.Shown.PadRight(width)).Append(flag.Description).Append('\n');
+        foreach (var note in notes) help.Append(note).Append('\n');
         return help.ToString();
     }
 }

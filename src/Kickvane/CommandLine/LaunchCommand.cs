@@ -6,11 +6,11 @@ namespace Kickvane;
 /// <summary>The command line: flags, their checks and the help text.</summary>
 internal static class LaunchCommand
 {
-    public static readonly Flag Help = new("--help", "Print this help");
+    public static readonly Flag Help = new("--help", "Print this help", Short: "-h");
     public static readonly Flag Version = new("--version", "Print the game's version");
     private static readonly Flag Lang = new("--lang", "Language of texts and art: en or ja (default: the system's)", "en|ja");
     private static readonly Flag DataDir = new("--data-dir", "Folder for preferences, log, device id and screenshots", "DIR");
-    private static readonly Flag Settings = new("--settings", "JSON settings file (default: $XDG_CONFIG_HOME/kickvane/settings.json when present)", "FILE");
+    private static readonly Flag Settings = new("--settings", "JSON settings file (default: the settings file below, when present)", "FILE");
     private static readonly Flag Size = new("--size", "Window size in pixels", "WxH");
     private static readonly Flag Fullscreen = new("--fullscreen", "Start borderless full screen (Alt+Enter toggles)");
     private static readonly Flag Mute = new("--mute", "Silence the audio output");
@@ -22,7 +22,7 @@ internal static class LaunchCommand
     private static readonly Flag Mode = new("--mode", "The mode the bot plays: Easy, Normal or Hard (default: each in turn)", "MODE");
     private static readonly Flag Games = new("--games", "Stop after N finished games", "N");
     private static readonly Flag Seed = new("--seed", "Seed of the game's random numbers and the bot", "N");
-    private static readonly Flag Scene = new("--scene", "Start in that scene instead of the first one", "NAME");
+    private static readonly Flag Scene = new("--scene", "Start in that scene instead of the first one (the scenes are below)", "NAME");
     private static readonly Flag AudioCapture = new("--audio-capture", "Write the audio mix to this WAV file as it plays", "FILE");
     private static readonly Flag AnalyticsEndpoint = new("--analytics-endpoint", "Analytics endpoint (scheme and host); none sends no hits", "URL");
     private static readonly Flag LeaderboardEndpoint = new("--leaderboard-endpoint", "World ranking service (http or https, host and port); none shows the local top five", "URL");
@@ -41,7 +41,35 @@ internal static class LaunchCommand
     public static GivenFlags Parse(IReadOnlyList<string> args, params Flag[] extra) => GivenFlags.Parse(args, [.. Flags, .. extra]);
 
     /// <summary>The help text, with the flags a program built on the game's command line adds.</summary>
-    public static string HelpText(params Flag[] extra) => GivenFlags.Help("Kickvane: swipe up to kick the ball at the nine panels.", [.. Flags, .. extra]);
+    public static string HelpText(params Flag[] extra) => GivenFlags.Help(
+        "Usage: Kickvane [FLAG]...",
+        "Kickvane: swipe up to kick the ball at the nine panels.",
+        [.. Flags, .. extra],
+        [
+            "Scenes: " + string.Join(", ", Kickvane.Game.SceneNames.All),
+            "Data folder:   " + Place(static f => f.Data),
+            "Settings file: " + Place(DataFolder.DefaultSettingsFile),
+            "Cache:         " + Place(static f => f.Cache),
+            "Pictures:      " + Place(static f => f.Pictures),
+            "Keys: Escape goes back a screen and pauses a game; Alt+Enter toggles full screen; Space on the result and the",
+            "  score list saves a picture of the screen in the pictures folder above (with --data-dir, in that folder).",
+            $"Exit codes: {ExitCodes.Ok} ended normally, {ExitCodes.Crashed} crashed (a crash report is in the data folder), "
+                + $"{ExitCodes.BadArguments} a wrong flag or file,",
+            $"  {ExitCodes.NoDisplay} no display, {ExitCodes.ReplayDiverged} a replay ended otherwise than it was recorded.",
+        ]);
+
+    // One of this system's places, or why it has none.
+    private static string Place(Func<SystemFolders, string> place)
+    {
+        try
+        {
+            return place(SystemFolders.Current);
+        }
+        catch (IOException e)
+        {
+            return "none: " + e.Message;
+        }
+    }
 
     /// <summary>Reads the parsed flags; a value that makes no sense is a <see cref="FormatException"/>.</summary>
     public static LaunchOptions Read(GivenFlags given) => new()

@@ -5,8 +5,8 @@ using Kickvane.Game;
 namespace Kickvane;
 
 /// <summary>
-/// The one frame loop of every run, in a window or headless: it steps the host until the window closes, the
-/// game quits, the frames or finished games asked for are done, or what the run waits for (a replay's end)
+/// The one frame loop of every run, in a window or headless: it steps the host until the window closes, a
+/// signal asks the game to end, the game quits, the frames or finished games asked for are done, or what the run waits for (a replay's end)
 /// has come, and writes the run's event lines when
 /// given a writer: each scene load, each kick, each finished game, and the buttons on screen whenever they change
 /// (from the first whole frame of a scene on). A game counts, and has its line, once it is stored whole, so
@@ -44,7 +44,7 @@ internal sealed class HostLoop : IDisposable
     public void Run()
     {
         var runtime = _host.Runtime;
-        while (!_host.CloseRequested && !runtime.QuitRequested
+        while (!_host.CloseRequested && !runtime.QuitRequested && !EndSignals.Received
                && (_frames is not { } frames || runtime.Time.FrameCount < frames)
                && (_games is not { } wanted || _finished < wanted)
                && _done?.Invoke() != true)

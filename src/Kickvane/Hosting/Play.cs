@@ -26,7 +26,7 @@ internal static class Play
     public static int InWindow(Launch launch)
     {
         var options = launch.Options;
-        var cache = DataFolder.CacheFolder(Launcher.AppFolder);
+        var cache = DataFolder.CacheFolder(launch.Folders);
         using var host = RaylibHost.TryOpen(
             new WindowOptions
             {

@@ -1,29 +1,24 @@
 namespace Kickvane;
 
 /// <summary>
-/// Where the game keeps its files: the data folder (preferences, device id, log, screenshots) and the
-/// optional settings file. Both follow the XDG base directory rules, under a folder named for the app; the
-/// environment comes through a lookup so tests never see the real home.
+/// Where the game keeps its files: the data folder (preferences, device id, log, replays), the optional
+/// settings file and the cache, in the places <see cref="SystemFolders"/> names for the running system.
 /// </summary>
 public static class DataFolder
 {
     private const string SettingsFileName = "settings.json";
 
     /// <summary>
-    /// The data folder, created if missing: <paramref name="overridePath"/> when given, else
-    /// <c>$XDG_DATA_HOME/app</c>, else <c>~/.local/share/app</c>.
+    /// The data folder, created if missing: <paramref name="overridePath"/> when given, else the system's.
     /// </summary>
-    /// <param name="appFolder">The app's folder name under the XDG folders, such as "kickvane".</param>
     /// <param name="overridePath">The folder the player named on the command line, or null.</param>
-    /// <param name="environment">Environment variable lookup; the process environment when null.</param>
+    /// <param name="folders">The system's folders.</param>
     /// <exception cref="IOException">No folder is known or it cannot be made; the message says which.</exception>
-    public static string Resolve(string appFolder, string? overridePath = null, Func<string, string?>? environment = null)
+    public static string Resolve(string? overridePath, SystemFolders folders)
     {
         if (overridePath is not null && string.IsNullOrWhiteSpace(overridePath))
             throw new IOException("The data folder path is empty.");
-        var path = overridePath is not null
-            ? Path.GetFullPath(overridePath)
-            : Path.Combine(BaseFolder(environment ?? SystemVariable, "XDG_DATA_HOME", ".local", "share"), appFolder);
+        var path = overridePath is not null ? Path.GetFullPath(overridePath) : folders.Data;
         try
         {
             if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
@@ -38,26 +33,25 @@ public static class DataFolder
 
     /// <summary>
     /// The settings file to read: <paramref name="overridePath"/> when given (even if missing, so loading
-    /// reports it), else <c>$XDG_CONFIG_HOME/app/settings.json</c> (or <c>~/.config/...</c>) when that
-    /// file exists, else null for the built-in defaults.
+    /// reports it), else <c>settings.json</c> in the system's settings folder when that file exists (a pipe or
+    /// other odd entry there too, so loading refuses it), else null for the built-in defaults.
     /// </summary>
-    public static string? SettingsFile(string appFolder, string? overridePath = null, Func<string, string?>? environment = null)
+    public static string? SettingsFile(string? overridePath, SystemFolders folders)
     {
         if (overridePath is not null) return overridePath;
-        var path = Path.Combine(BaseFolder(environment ?? SystemVariable, "XDG_CONFIG_HOME", ".config"), appFolder,
-            SettingsFileName);
+        var path = DefaultSettingsFile(folders);
         return File.Exists(path) ? path : null;
     }
 
-    /// <summary>
-    /// The folder for files the game can make again (<c>$XDG_CACHE_HOME/app</c>, else <c>~/.cache/app</c>);
-    /// null when neither is known, and the game then keeps no cache.
-    /// </summary>
-    public static string? CacheFolder(string appFolder, Func<string, string?>? environment = null)
+    /// <summary>Where the settings file is looked for when none is named.</summary>
+    public static string DefaultSettingsFile(SystemFolders folders) => Path.Combine(folders.Config, SettingsFileName);
+
+    /// <summary>The folder for files the game can make again; null when the system names none, and the game then keeps no cache.</summary>
+    public static string? CacheFolder(SystemFolders folders)
     {
         try
         {
-            return Path.Combine(BaseFolder(environment ?? SystemVariable, "XDG_CACHE_HOME", ".cache"), appFolder);
+            return folders.Cache;
         }
         catch (IOException)
         {
@@ -113,24 +107,5 @@ public static class DataFolder
                 resolved = RealPath(target.FullName, depth + 1);
         }
         return resolved;
-    }
-
-    // XDG: an unset, empty or relative value means the default under the home folder.
-    private static string BaseFolder(Func<string, string?> environment, string variable, params string[] homeDefault)
-    {
-        var value = environment(variable);
-        if (!string.IsNullOrEmpty(value) && Path.IsPathFullyQualified(value)) return value;
-        var home = environment("HOME");
-        if (string.IsNullOrEmpty(home) || !Path.IsPathFullyQualified(home))
-            throw new IOException($"{variable} is not set and HOME is not an absolute path, so the game has no folder for its files.");
-        return Path.Combine([home, .. homeDefault]);
-    }
-
-    private static string? SystemVariable(string name)
-    {
-        var value = Environment.GetEnvironmentVariable(name);
-        if (name == "HOME" && string.IsNullOrEmpty(value))
-            value = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
-        return value;
     }
 }

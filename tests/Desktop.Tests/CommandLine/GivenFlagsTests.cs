@@ -38,14 +38,38 @@ public sealed class GivenFlagsTests
     }
 
     [Fact]
-    public void TheHelp_ListsEveryFlagWithItsValue_AndTheFlagsAProgramAdds()
+    public void TheHelp_HasAUsageLine_EveryFlagWithItsValue_TheScenes_AndTheExitCodes()
     {
         var help = LaunchCommand.HelpText(new Flag("--grey", "Draw through the grayscale effect"));
+        var lines = help.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
-        Assert.StartsWith("Kickvane: swipe up to kick the ball at the nine panels.\n", help);
+        Assert.Equal("Usage: Kickvane [FLAG]...", lines[0]);
+        Assert.Equal("Kickvane: swipe up to kick the ball at the nine panels.", lines[1]);
         Assert.Contains("  --replay FILE", help);
-        Assert.Contains("  --mute ", help);
+        Assert.Contains("  -h, --help ", help);
         Assert.Contains("  --grey ", help);
-        Assert.Equal(23, help.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal(22, lines.Count(line => line.StartsWith("  -", StringComparison.Ordinal)));
+        Assert.Equal("Scenes: " + string.Join(", ", Game.SceneNames.All), lines.Single(line => line.StartsWith("Scenes: ", StringComparison.Ordinal)));
+        Assert.Contains("Space on the result and the", help);
+        foreach (var code in new[] { "0 ended normally", "1 crashed", "2 a wrong flag", "3 no display", "4 a replay ended" }) Assert.Contains(code, help);
+    }
+
+    [Fact]
+    public void SceneNames_ListsEveryScene_AndTheGameRegistersEachOfThem()
+    {
+        var constants = typeof(Game.SceneNames).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!);
+        using var host = new Engine.HeadlessHost();
+        var runtime = host.Runtime;
+        Game.KickvaneGame.Register(runtime, new Game.GameSetup());
+
+        Assert.Equal(constants.Order(), Game.SceneNames.All.Order());
+        Assert.All(Game.SceneNames.All, name => Assert.True(runtime.Scenes.IsRegistered(name), name));
+    }
+
+    [Fact]
+    public void ShortHelp_IsTheHelpFlag()
+    {
+        Assert.True(LaunchCommand.Parse(["-h"]).Has(LaunchCommand.Help));
+        Assert.Equal("unknown flag or word '-x'", Assert.Throws<FormatException>(() => LaunchCommand.Parse(["-x"])).Message);
     }
 }

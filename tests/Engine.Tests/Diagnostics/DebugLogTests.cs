@@ -22,7 +22,7 @@ public sealed class DebugLogTests
     }
 
     [Fact]
-    public void ConfiguredFile_GetsEveryLine_AndIsAppendedToAcrossRuns()
+    public void ConfiguredFile_GetsEveryLineAfterItsTime_AndIsAppendedToAcrossRuns()
     {
         using var folder = new TempFolder();
         var file = folder.File(DebugLog.FileName);
@@ -39,7 +39,9 @@ public sealed class DebugLogTests
         }
 
         var lines = File.ReadAllLines(file);
-        Assert.Contains("first run line", lines);
-        Assert.Contains("second run line", lines);
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, line => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}[+-]\d\d:\d\d ", line));
+        Assert.EndsWith(" first run line", lines[0]);
+        Assert.EndsWith(" second run line", lines[1]);
     }
 }

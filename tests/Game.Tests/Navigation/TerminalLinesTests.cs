@@ -15,7 +15,9 @@ public sealed class TerminalLinesTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal("", run.Errors);
-        var log = File.ReadAllLines(_dataDir.File("kickvane.log"));
+        // Each line after its time: "2027-01-04T02:09:09.123+00:00 line".
+        var log = File.ReadAllLines(_dataDir.File("kickvane.log")).Select(line => line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..]).ToArray();
+        Assert.StartsWith("--- Kickvane ", log[0]);
         Assert.Contains("HandleAdLoaded event received", log);
         Assert.Contains(log, line => line.StartsWith("Sounds synthesised in ", StringComparison.Ordinal));
         Assert.Equal(5, log.Count(line => line == "0"));

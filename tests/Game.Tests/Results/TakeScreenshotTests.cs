@@ -31,6 +31,18 @@ public sealed class TakeScreenshotTests : IDisposable
     }
 
     [Fact]
+    public void WithAPicturesFolder_ThePicturesGoThere_InAFolderMadeForThem()
+    {
+        var pictures = Path.Combine(_host.Runtime.DataFolder, "home", "Pictures", "Kickvane");
+        _host.Runtime.Services.Set(new PicturesFolder(pictures));
+
+        TapSpace();
+
+        Assert.Equal([Path.Combine(pictures, "Game0.png")], _shots.Paths);
+        Assert.True(Directory.Exists(pictures));
+    }
+
+    [Fact]
     public void TheNumber_StartsAgainWhenTheSceneLoadsAgain()
     {
         TapSpace();

@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using Kickvane.Backend;
+using Kickvane.Engine.Tests;
+using Kickvane.Game.Tests.Navigation;
+
+namespace Kickvane.Desktop.Tests;
+
+public sealed class EndSignalTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    // The game in a window on its title screen is sent the signal a desktop's log-out or a terminal's Ctrl+C sends.
+    [WindowTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void ASignal_EndsTheGameAsClosingItsWindowDoes_SavingItsSize_AndExitingWithZero(string signal)
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(["--events", "--mute", "--scene", "Main", "--data-dir", data.Path]);
+        var errors = game.StandardError.ReadToEndAsync();
+        string? line;
+        while ((line = game.StandardOutput.ReadLine()) is not null && !line.Contains("\"event\":\"layout\"", StringComparison.Ordinal))
+        {
+        }
+        Assert.NotNull(line);
+
+        using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        var ended = game.WaitForExit(Patience);
+        if (!ended) game.Kill(entireProcessTree: true);
+
+        Assert.True(ended, "the game did not end after the signal");
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}: {errors.Result}");
+        Assert.NotNull(WindowSizing.Load(data.Path));
+        Assert.Contains(" window: ", File.ReadAllText(data.File("kickvane.log")));
+    }
+}
