@@ -22,4 +22,7 @@ public sealed record GameSetup
 
     /// <summary>A leaderboard endpoint that wins over the settings' one, already checked; null keeps the setting.</summary>
     public string? LeaderboardEndpoint { get; init; }
+
+    /// <summary>Nobody hears this game (a replay played again to check it): its sounds are silent stand-ins and none is made.</summary>
+    public bool Silent { get; init; }
 }

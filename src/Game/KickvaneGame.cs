@@ -9,13 +9,14 @@ public static class KickvaneGame
     public const string FirstScene = SceneNames.Splash;
 
     /// <summary>
-    /// Registers the game in <paramref name="runtime"/>: the class-level game state starts afresh, the
+    /// Registers the game in <paramref name="runtime"/>: the runtime gets a fresh game state, the
     /// setup's settings become the runtime's, and every scene is registered.
     /// </summary>
     public static void Register(GameRuntime runtime, GameSetup setup)
     {
         using var current = runtime.MakeCurrent();
-        ResetClassLevelState();
+        // The game's class-level state is this runtime's own, made afresh at its initial values.
+        GameRunState.Fresh(runtime).Silent = setup.Silent;
         runtime.Services.Set(setup.Settings);
         // Every screen is laid out for a 640 × 960 portrait screen: a window of another shape gets bars, never a stretched game.
         runtime.Screen.KeepAspect(BaseScene.DesignWidth, BaseScene.DesignHeight);
@@ -23,7 +24,7 @@ public static class KickvaneGame
         SoundSettings.Start(runtime);
         if (setup.AnalyticsEndpoint is { } endpoint) runtime.Services.Set(new AnalyticsEndpointOverride(endpoint));
         // The music and effects are synthesised (or read from a window host's cache) on a worker thread while the first scene runs.
-        GameSounds.Preload(runtime.Services.TryGet<ClipCache>(out var sounds) ? sounds : null);
+        if (!setup.Silent) GameSounds.Preload(runtime.Services.TryGet<ClipCache>(out var sounds) ? sounds : null);
         HouseAds.Install(runtime);
         // Without a window the share sheet copies to a clipboard of its own, so shares still show their toast.
         ClipboardShareSheet.Install(runtime, runtime.Services.TryGet<IClipboard>(out var clipboard) ? clipboard : new MemoryClipboard());
@@ -72,30 +73,5 @@ public static class KickvaneGame
             }
             build(scene);
         };
-    }
-
-    // Every class-level value of the game back to its initial value, so a runtime never sees another's game.
-    private static void ResetClassLevelState()
-    {
-        Controller.ResetState();
-        GameConfig.m_paused = 0;
-        BaseGameManager.RemoveAllHandlers();
-        FlickGameManager.RemoveAllHandlers();
-        InputManager.RemoveAllHandlers();
-        BallManager.RemoveAllHandlers();
-        GameManager.RemoveAllHandlers();
-        MobileInputManager.RemoveAllHandlers();
-        RunnerManager.RemoveAllHandlers();
-        GameMain.instance = null;
-        Music.K_MUSIC = null;
-        Music.K_AUDIO = null;
-        SoundManager.ForgetAll();
-        GoogleAnalytics.instance = null;
-        GoogleAnalyticsHelper.Forget();
-        AdMob2.Forget();
-        StaticInstance.Forget();
-        GameCenterSingleton.Forget();
-        CameraPortRect.resolutionScale = -1f;
-        Joystick.ForgetAll();
     }
 }

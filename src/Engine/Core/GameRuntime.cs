@@ -84,12 +84,15 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>True while <see cref="RunFrame"/> runs.</summary>
     public bool InFrame { get; private set; }
 
-    /// <summary>Destroys every object, then disposes physics, the owned services and the preferences.</summary>
+    /// <summary>Destroys every object (this runtime current while they go), then disposes physics, the owned services and the preferences.</summary>
     public void Dispose()
     {
-        for (var i = _objects.Count - 1; i >= 0; i--)
+        using (MakeCurrent())
         {
-            if (i < _objects.Count && _objects[i].Transform.Parent is null) DestroyNow(_objects[i]);
+            for (var i = _objects.Count - 1; i >= 0; i--)
+            {
+                if (i < _objects.Count && _objects[i].Transform.Parent is null) DestroyNow(_objects[i]);
+            }
         }
         Physics.Dispose();
         Services.DisposeOwned();

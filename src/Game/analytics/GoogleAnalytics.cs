@@ -13,7 +13,11 @@ public sealed partial class GoogleAnalytics : Component
     public string propertyIDAndroid = AnalyticsSettings.Get(AnalyticsSettings.propertyIDAndroid);
 
     /// <summary>The one live tracker, or null before it is created.</summary>
-    public static GoogleAnalytics? instance;
+    public static GoogleAnalytics? instance
+    {
+        get => GameRunState.Current.Analytics;
+        set => GameRunState.Current.Analytics = value;
+    }
 
     public string bundleID = AnalyticsSettings.Get(AnalyticsSettings.bundleID);
     public string appName = AnalyticsSettings.Get(AnalyticsSettings.appName);

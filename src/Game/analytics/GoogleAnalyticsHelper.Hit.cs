@@ -10,7 +10,7 @@ public sealed partial class GoogleAnalyticsHelper
     private static readonly string Campaign = "utmcsr%3D(direct)%7Cutmccn%3D(direct)%7Cutmcmd%3D(none)" + UrlEscaping.Escape(";");
 
     /// <summary>The parameters of the hit being built, in the order they go into the query.</summary>
-    internal static readonly OrderedDictionary<string, string> requestParams = [];
+    internal static OrderedDictionary<string, string> requestParams => Configured.requestParams;
 
     /// <summary>
     /// Whole seconds from the start of 1 January 1970 to <paramref name="localNow"/>, both on the local wall clock.

@@ -9,13 +9,27 @@ namespace Kickvane.Game;
 /// </summary>
 public sealed partial class GoogleAnalyticsHelper : Component
 {
-    private static GoogleAnalyticsHelper? instance;
+    private static GoogleAnalyticsHelper? instance
+    {
+        get => Configured.instance;
+        set => Configured.instance = value;
+    }
 
     /// <summary>The analytics property id the hits report to.</summary>
-    public static string accountid { get; private set; } = "";
+    public static string accountid
+    {
+        get => Configured.accountid;
+        private set => Configured.accountid = value;
+    }
 
     /// <summary>The host name reported with each hit; while empty, nothing is sent.</summary>
-    public static string domain { get; private set; } = "";
+    public static string domain
+    {
+        get => Configured.domain;
+        private set => Configured.domain = value;
+    }
+
+    private static Service Configured => GameRunState.Current.AnalyticsHelper;
 
     /// <summary>The component that configured the service last, possibly none.</summary>
     public static GoogleAnalyticsHelper? Instance => instance;
@@ -25,14 +39,6 @@ public sealed partial class GoogleAnalyticsHelper : Component
     {
         domain = p_domain;
         accountid = p_accountid;
-    }
-
-    /// <summary>Unconfigured and without a component, as at the start of a run.</summary>
-    internal static void Forget()
-    {
-        instance = null;
-        Settings("", "");
-        requestParams.Clear();
     }
 
     /// <summary>Sends a page view of <paramref name="page"/> (empty text: the loaded scene) with no event.</summary>
@@ -87,5 +93,14 @@ public sealed partial class GoogleAnalyticsHelper : Component
     {
         Settings(AnalyticsSettings.Get(AnalyticsSettings.propertyIDAndroid), AnalyticsSettings.Get(AnalyticsSettings.bundleIDAndroid));
         instance = this;
+    }
+
+    /// <summary>The service's configuration and the parameters of its last hit, in one runtime.</summary>
+    internal sealed class Service
+    {
+        internal GoogleAnalyticsHelper? instance;
+        internal string accountid = "";
+        internal string domain = "";
+        internal readonly OrderedDictionary<string, string> requestParams = [];
     }
 }

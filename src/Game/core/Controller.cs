@@ -4,8 +4,9 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// The state every screen shares: service identifiers, share texts, unit words and the game being played.
-/// Everything is class-level, untouched by scene loads; the game state goes back to its initial values when
-/// a runtime registers the game, and the identifiers are read from the running game's settings when asked.
+/// All of it is read by class-level names and is untouched by scene loads; the game state is the running
+/// runtime's own (fresh when a runtime registers the game), and the identifiers are read from the running
+/// game's settings when asked.
 /// </summary>
 public class Controller : Component
 {
@@ -55,39 +56,103 @@ public class Controller : Component
     public static readonly string scoreUnitJa = "ポイント";
     public static readonly string scoreUnitsJa = "ポイント";
 
-    // Initial values: ResetState.
-    public static string? gameMode;
-    public static bool showFlg;
-    public static int gameCount;
-    public static int gameBalls;
-    public static float gameScore;
-    public static float nowCountDownTime;
-    public static bool nowCountDownTimeDoing;
-    public static float waitTime;
-    public static int isMovieRec;
-    public static GameScreenState gameScreenState;
-    public static GameState gameState;
-    public static bool setRateFlg;
-    public static GameGoingState gameGoingState;
-
-    static Controller() => ResetState();
-
-    /// <summary>Puts the game state back to its initial values: no mode, nine panels, three balls, no game running.</summary>
-    internal static void ResetState()
+    // The game being played, kept per runtime (a runtime's first values: no mode, nine panels, three balls, no game running).
+    public static string? gameMode
     {
-        gameMode = null;
-        showFlg = true;
-        gameCount = 9;
-        gameBalls = 3;
-        gameScore = 0f;
-        nowCountDownTime = 0f;
-        nowCountDownTimeDoing = true;
-        waitTime = 0f;
-        isMovieRec = 0;
-        gameScreenState = GameScreenState.MAIN;
-        gameState = GameState.GAME_OVER;
-        setRateFlg = false;
-        gameGoingState = GameGoingState.START_WAIT;
+        get => State.gameMode;
+        set => State.gameMode = value;
+    }
+
+    public static bool showFlg
+    {
+        get => State.showFlg;
+        set => State.showFlg = value;
+    }
+
+    public static int gameCount
+    {
+        get => State.gameCount;
+        set => State.gameCount = value;
+    }
+
+    public static int gameBalls
+    {
+        get => State.gameBalls;
+        set => State.gameBalls = value;
+    }
+
+    public static float gameScore
+    {
+        get => State.gameScore;
+        set => State.gameScore = value;
+    }
+
+    public static float nowCountDownTime
+    {
+        get => State.nowCountDownTime;
+        set => State.nowCountDownTime = value;
+    }
+
+    public static bool nowCountDownTimeDoing
+    {
+        get => State.nowCountDownTimeDoing;
+        set => State.nowCountDownTimeDoing = value;
+    }
+
+    public static float waitTime
+    {
+        get => State.waitTime;
+        set => State.waitTime = value;
+    }
+
+    public static int isMovieRec
+    {
+        get => State.isMovieRec;
+        set => State.isMovieRec = value;
+    }
+
+    public static GameScreenState gameScreenState
+    {
+        get => State.gameScreenState;
+        set => State.gameScreenState = value;
+    }
+
+    public static GameState gameState
+    {
+        get => State.gameState;
+        set => State.gameState = value;
+    }
+
+    public static bool setRateFlg
+    {
+        get => State.setRateFlg;
+        set => State.setRateFlg = value;
+    }
+
+    public static GameGoingState gameGoingState
+    {
+        get => State.gameGoingState;
+        set => State.gameGoingState = value;
+    }
+
+    private static Values State => GameRunState.Current.Controller;
+
+    /// <summary>The game state of one runtime, at its initial values when made.</summary>
+    internal sealed class Values
+    {
+        internal string? gameMode;
+        internal bool showFlg = true;
+        internal int gameCount = 9;
+        internal int gameBalls = 3;
+        internal float gameScore;
+        internal float nowCountDownTime;
+        internal bool nowCountDownTimeDoing = true;
+        internal float waitTime;
+        internal int isMovieRec;
+        internal GameScreenState gameScreenState = GameScreenState.MAIN;
+        internal GameState gameState = GameState.GAME_OVER;
+        internal bool setRateFlg;
+        internal GameGoingState gameGoingState = GameGoingState.START_WAIT;
     }
 
     /// <summary>The default locale's language code, asked of the platform's Java bridge.</summary>

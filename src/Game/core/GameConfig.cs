@@ -5,7 +5,11 @@ namespace Kickvane.Game;
 /// <summary>A pause flag for the game; pausing stops scaled time.</summary>
 public class GameConfig : Component
 {
-    public static int m_paused;
+    public static int m_paused
+    {
+        get => GameRunState.Current.Paused;
+        set => GameRunState.Current.Paused = value;
+    }
 
     public static bool getPaused() => m_paused == 1;
 

@@ -17,7 +17,12 @@ public partial class GameMain : BaseScene
     public bool startPlayed3;
     public bool startPlayed4;
     public int startWaiteTime = 4;
-    public static GameMain? instance;
+    public static GameMain? instance
+    {
+        get => GameRunState.Current.GameMain;
+        set => GameRunState.Current.GameMain = value;
+    }
+
     public bool gameOverFlg;
     public string scoreTime = "";
     public string scoreScore = "";

@@ -7,13 +7,15 @@ public class BallManager : Component
 {
     public delegate void EnterStateHandler(string stateID);
 
-    public static event EnterStateHandler? onEnterState;
+    public static event EnterStateHandler? onEnterState { add => Hub.onEnterState += value; remove => Hub.onEnterState -= value; }
 
-    /// <summary>Drops every handler, as at the start of a run.</summary>
-    internal static void RemoveAllHandlers()
+    public static void enterState(string stateID) => Hub.onEnterState?.Invoke(stateID);
+
+    private static Handlers Hub => GameRunState.Current.BallManagerHandlers;
+
+    /// <summary>This hub's handler lists in one runtime.</summary>
+    internal sealed class Handlers
     {
-        onEnterState = null;
+        internal EnterStateHandler? onEnterState;
     }
-
-    public static void enterState(string stateID) => onEnterState?.Invoke(stateID);
 }

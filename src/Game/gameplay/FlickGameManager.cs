@@ -17,49 +17,51 @@ public static class FlickGameManager
     public delegate void SetDistanceHandler(float distance);
     public delegate void SetLivesHandler(int nomLives);
 
-    public static event ScorePointHandler? onScorePoint;
-    public static event TimeOutHandler? onTimeOut;
+    public static event ScorePointHandler? onScorePoint { add => Hub.onScorePoint += value; remove => Hub.onScorePoint -= value; }
+    public static event TimeOutHandler? onTimeOut { add => Hub.onTimeOut += value; remove => Hub.onTimeOut -= value; }
 
     /// <summary>Shares its handler type with <see cref="onScorePoint"/>, but is a list of its own.</summary>
-    public static event ScorePointHandler? onResetBall;
+    public static event ScorePointHandler? onResetBall { add => Hub.onResetBall += value; remove => Hub.onResetBall -= value; }
 
-    public static event BallHasBeenResetHandler? onBallHasBeenReset;
-    public static event FlickHandler? onFlick;
-    public static event HitPostHandler? onHitPost;
-    public static event ResetHandler? onReset;
-    public static event GameOverHandler? onGameOver;
-    public static event GamePausedHandler? onGamePaused;
-    public static event SetWindHandler? onSetWind;
-    public static event SetDistanceHandler? onSetDistance;
-    public static event SetLivesHandler? onSetLives;
+    public static event BallHasBeenResetHandler? onBallHasBeenReset { add => Hub.onBallHasBeenReset += value; remove => Hub.onBallHasBeenReset -= value; }
+    public static event FlickHandler? onFlick { add => Hub.onFlick += value; remove => Hub.onFlick -= value; }
+    public static event HitPostHandler? onHitPost { add => Hub.onHitPost += value; remove => Hub.onHitPost -= value; }
+    public static event ResetHandler? onReset { add => Hub.onReset += value; remove => Hub.onReset -= value; }
+    public static event GameOverHandler? onGameOver { add => Hub.onGameOver += value; remove => Hub.onGameOver -= value; }
+    public static event GamePausedHandler? onGamePaused { add => Hub.onGamePaused += value; remove => Hub.onGamePaused -= value; }
+    public static event SetWindHandler? onSetWind { add => Hub.onSetWind += value; remove => Hub.onSetWind -= value; }
+    public static event SetDistanceHandler? onSetDistance { add => Hub.onSetDistance += value; remove => Hub.onSetDistance -= value; }
+    public static event SetLivesHandler? onSetLives { add => Hub.onSetLives += value; remove => Hub.onSetLives -= value; }
 
-    /// <summary>Drops every handler, as at the start of a run.</summary>
-    internal static void RemoveAllHandlers()
+    public static void scorePoint() => Hub.onScorePoint?.Invoke();
+    public static void timeOut() => Hub.onTimeOut?.Invoke();
+    public static void resetBall() => Hub.onResetBall?.Invoke();
+    public static void ballHasBeenReset() => Hub.onBallHasBeenReset?.Invoke();
+    public static void flick() => Hub.onFlick?.Invoke();
+    public static void hitPost(Vector3 pos) => Hub.onHitPost?.Invoke(pos);
+    public static void reset() => Hub.onReset?.Invoke();
+    public static void gameOver() => Hub.onGameOver?.Invoke();
+    public static void onPause(bool pause) => Hub.onGamePaused?.Invoke(pause);
+    public static void setWind(int val) => Hub.onSetWind?.Invoke(val);
+    public static void setDistance(float distance) => Hub.onSetDistance?.Invoke(distance);
+    public static void setLives(int nomLives) => Hub.onSetLives?.Invoke(nomLives);
+
+    private static Handlers Hub => GameRunState.Current.FlickGameManagerHandlers;
+
+    /// <summary>This hub's handler lists in one runtime.</summary>
+    internal sealed class Handlers
     {
-        onScorePoint = null;
-        onTimeOut = null;
-        onResetBall = null;
-        onBallHasBeenReset = null;
-        onFlick = null;
-        onHitPost = null;
-        onReset = null;
-        onGameOver = null;
-        onGamePaused = null;
-        onSetWind = null;
-        onSetDistance = null;
-        onSetLives = null;
+        internal ScorePointHandler? onScorePoint;
+        internal TimeOutHandler? onTimeOut;
+        internal ScorePointHandler? onResetBall;
+        internal BallHasBeenResetHandler? onBallHasBeenReset;
+        internal FlickHandler? onFlick;
+        internal HitPostHandler? onHitPost;
+        internal ResetHandler? onReset;
+        internal GameOverHandler? onGameOver;
+        internal GamePausedHandler? onGamePaused;
+        internal SetWindHandler? onSetWind;
+        internal SetDistanceHandler? onSetDistance;
+        internal SetLivesHandler? onSetLives;
     }
-
-    public static void scorePoint() => onScorePoint?.Invoke();
-    public static void timeOut() => onTimeOut?.Invoke();
-    public static void resetBall() => onResetBall?.Invoke();
-    public static void ballHasBeenReset() => onBallHasBeenReset?.Invoke();
-    public static void flick() => onFlick?.Invoke();
-    public static void hitPost(Vector3 pos) => onHitPost?.Invoke(pos);
-    public static void reset() => onReset?.Invoke();
-    public static void gameOver() => onGameOver?.Invoke();
-    public static void onPause(bool pause) => onGamePaused?.Invoke(pause);
-    public static void setWind(int val) => onSetWind?.Invoke(val);
-    public static void setDistance(float distance) => onSetDistance?.Invoke(distance);
-    public static void setLives(int nomLives) => onSetLives?.Invoke(nomLives);
 }

@@ -6,16 +6,18 @@ public static class GameManager
     public delegate void EnterStateHandler(string stateID);
     public delegate void NextSceneHandler();
 
-    public static event EnterStateHandler? onEnterState;
-    public static event NextSceneHandler? onNextScene;
+    public static event EnterStateHandler? onEnterState { add => Hub.onEnterState += value; remove => Hub.onEnterState -= value; }
+    public static event NextSceneHandler? onNextScene { add => Hub.onNextScene += value; remove => Hub.onNextScene -= value; }
 
-    /// <summary>Drops every handler, as at the start of a run.</summary>
-    internal static void RemoveAllHandlers()
+    public static void enterState(string stateID) => Hub.onEnterState?.Invoke(stateID);
+    public static void nextScene() => Hub.onNextScene?.Invoke();
+
+    private static Handlers Hub => GameRunState.Current.GameManagerHandlers;
+
+    /// <summary>This hub's handler lists in one runtime.</summary>
+    internal sealed class Handlers
     {
-        onEnterState = null;
-        onNextScene = null;
+        internal EnterStateHandler? onEnterState;
+        internal NextSceneHandler? onNextScene;
     }
-
-    public static void enterState(string stateID) => onEnterState?.Invoke(stateID);
-    public static void nextScene() => onNextScene?.Invoke();
 }

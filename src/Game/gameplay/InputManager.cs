@@ -7,13 +7,15 @@ public static class InputManager
 {
     public delegate void FlickHandler(Vector3 startPos, Vector3 endPos, float time);
 
-    public static event FlickHandler? onFlick;
+    public static event FlickHandler? onFlick { add => Hub.onFlick += value; remove => Hub.onFlick -= value; }
 
-    /// <summary>Drops every handler, as at the start of a run.</summary>
-    internal static void RemoveAllHandlers()
+    public static void flick(Vector3 startPos, Vector3 endPos, float time) => Hub.onFlick?.Invoke(startPos, endPos, time);
+
+    private static Handlers Hub => GameRunState.Current.InputManagerHandlers;
+
+    /// <summary>This hub's handler lists in one runtime.</summary>
+    internal sealed class Handlers
     {
-        onFlick = null;
+        internal FlickHandler? onFlick;
     }
-
-    public static void flick(Vector3 startPos, Vector3 endPos, float time) => onFlick?.Invoke(startPos, endPos, time);
 }

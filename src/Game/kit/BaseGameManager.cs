@@ -34,107 +34,113 @@ public static class BaseGameManager
     public delegate void RocketHitHandler(Vector3 vec, bool damagable, bool isPlayer);
     public delegate void PlayerFireHandler();
 
-    public static event GameStartHandler? onGameStart;
-    public static event GamePauseHandler? onGamePause;
-    public static event GameOverHandler? onGameOver;
-    public static event PlayerDamageHandler? onPlayerDamage;
-    public static event PlayerDeadHandler? onPlayerDead;
-    public static event PlayerHitHandler? onPlayerHit;
-    public static event EnemySpawnHandler? onEnemySpawn;
-    public static event BossSpawnHandler? onBossSpawn;
-    public static event AddPointsHandler? onAddPoints;
-    public static event BossDieHandler? onBossDie;
-    public static event EnemyDeathHandler? onEnemyDeath;
-    public static event SetNomRoundsHandler? onSetNomRounds;
-    public static event NextRoundHandler? onNextRound;
-    public static event PlayerBoundsHandler? onPlayerEntersBounds;
-    public static event PlayerBoundsHandler? onPlayerOutOfBounds;
-    public static event GemCollectHandler? onGemCollect;
-    public static event PowerupCollectHandler? onPowerupCollect;
-    public static event FlickHandler? onFlick;
-    public static event TimeoutHandler? onTimeout;
-    public static event EnemyCountHandler? onAddEnemy;
-    public static event EnemyCountHandler? onRemoveEnemy;
-    public static event VictoryHandler? onVictory;
-    public static event RocketHitHandler? onRocketHit;
-    public static event PlayerFireHandler? onPlayerFire;
+    public static event GameStartHandler? onGameStart { add => Hub.onGameStart += value; remove => Hub.onGameStart -= value; }
+    public static event GamePauseHandler? onGamePause { add => Hub.onGamePause += value; remove => Hub.onGamePause -= value; }
+    public static event GameOverHandler? onGameOver { add => Hub.onGameOver += value; remove => Hub.onGameOver -= value; }
+    public static event PlayerDamageHandler? onPlayerDamage { add => Hub.onPlayerDamage += value; remove => Hub.onPlayerDamage -= value; }
+    public static event PlayerDeadHandler? onPlayerDead { add => Hub.onPlayerDead += value; remove => Hub.onPlayerDead -= value; }
+    public static event PlayerHitHandler? onPlayerHit { add => Hub.onPlayerHit += value; remove => Hub.onPlayerHit -= value; }
+    public static event EnemySpawnHandler? onEnemySpawn { add => Hub.onEnemySpawn += value; remove => Hub.onEnemySpawn -= value; }
+    public static event BossSpawnHandler? onBossSpawn { add => Hub.onBossSpawn += value; remove => Hub.onBossSpawn -= value; }
+    public static event AddPointsHandler? onAddPoints { add => Hub.onAddPoints += value; remove => Hub.onAddPoints -= value; }
+    public static event BossDieHandler? onBossDie { add => Hub.onBossDie += value; remove => Hub.onBossDie -= value; }
+    public static event EnemyDeathHandler? onEnemyDeath { add => Hub.onEnemyDeath += value; remove => Hub.onEnemyDeath -= value; }
+    public static event SetNomRoundsHandler? onSetNomRounds { add => Hub.onSetNomRounds += value; remove => Hub.onSetNomRounds -= value; }
+    public static event NextRoundHandler? onNextRound { add => Hub.onNextRound += value; remove => Hub.onNextRound -= value; }
+    public static event PlayerBoundsHandler? onPlayerEntersBounds { add => Hub.onPlayerEntersBounds += value; remove => Hub.onPlayerEntersBounds -= value; }
+    public static event PlayerBoundsHandler? onPlayerOutOfBounds { add => Hub.onPlayerOutOfBounds += value; remove => Hub.onPlayerOutOfBounds -= value; }
+    public static event GemCollectHandler? onGemCollect { add => Hub.onGemCollect += value; remove => Hub.onGemCollect -= value; }
+    public static event PowerupCollectHandler? onPowerupCollect { add => Hub.onPowerupCollect += value; remove => Hub.onPowerupCollect -= value; }
+    public static event FlickHandler? onFlick { add => Hub.onFlick += value; remove => Hub.onFlick -= value; }
+    public static event TimeoutHandler? onTimeout { add => Hub.onTimeout += value; remove => Hub.onTimeout -= value; }
+    public static event EnemyCountHandler? onAddEnemy { add => Hub.onAddEnemy += value; remove => Hub.onAddEnemy -= value; }
+    public static event EnemyCountHandler? onRemoveEnemy { add => Hub.onRemoveEnemy += value; remove => Hub.onRemoveEnemy -= value; }
+    public static event VictoryHandler? onVictory { add => Hub.onVictory += value; remove => Hub.onVictory -= value; }
+    public static event RocketHitHandler? onRocketHit { add => Hub.onRocketHit += value; remove => Hub.onRocketHit -= value; }
+    public static event PlayerFireHandler? onPlayerFire { add => Hub.onPlayerFire += value; remove => Hub.onPlayerFire -= value; }
 
     /// <summary>Live enemies; the caller of <see cref="addEnemy"/> keeps the returned count as its index.</summary>
-    public static int K_ENEMIES;
-
-    /// <summary>Drops every handler and counts no enemies, as at the start of a run.</summary>
-    internal static void RemoveAllHandlers()
+    public static int K_ENEMIES
     {
-        onGameStart = null;
-        onGamePause = null;
-        onGameOver = null;
-        onPlayerDamage = null;
-        onPlayerDead = null;
-        onPlayerHit = null;
-        onEnemySpawn = null;
-        onBossSpawn = null;
-        onAddPoints = null;
-        onBossDie = null;
-        onEnemyDeath = null;
-        onSetNomRounds = null;
-        onNextRound = null;
-        onPlayerEntersBounds = null;
-        onPlayerOutOfBounds = null;
-        onGemCollect = null;
-        onPowerupCollect = null;
-        onFlick = null;
-        onTimeout = null;
-        onAddEnemy = null;
-        onRemoveEnemy = null;
-        onVictory = null;
-        onRocketHit = null;
-        onPlayerFire = null;
-        K_ENEMIES = 0;
+        get => Hub.enemies;
+        set => Hub.enemies = value;
     }
 
     public static void startGame()
     {
-        var handlers = onGameStart;
+        var handlers = Hub.onGameStart;
         DebugLog.Log("onGameStart handlers: " + HandlerNames.Describe(handlers));
         handlers?.Invoke();
     }
 
-    public static void pauseGame(bool pause) => onGamePause?.Invoke(pause);
-    public static void gameover(bool victory) => onGameOver?.Invoke(victory);
-    public static void damagePlayer(float dmg) => onPlayerDamage?.Invoke(dmg);
-    public static void playerDie() => onPlayerDead?.Invoke();
-    public static void playerHit(float normalizedHealth) => onPlayerHit?.Invoke(normalizedHealth);
-    public static void enemySpawn() => onEnemySpawn?.Invoke();
-    public static void spawnBoss(SceneObject go) => onBossSpawn?.Invoke(go);
-    public static void addPoints(int points) => onAddPoints?.Invoke(points);
-    public static void bossDie(SceneObject go) => onBossDie?.Invoke(go);
-    public static void enemyDeath(Damagable points) => onEnemyDeath?.Invoke(points);
-    public static void setNomRounds(int rounds) => onSetNomRounds?.Invoke(rounds);
-    public static void nextRound(int round) => onNextRound?.Invoke(round);
-    public static void playerEntersBounds(BasePlayer bp, string id) => onPlayerEntersBounds?.Invoke(bp, id);
-    public static void playerOutOfBounds(BasePlayer bp, string id) => onPlayerOutOfBounds?.Invoke(bp, id);
-    public static void gemCollect() => onGemCollect?.Invoke();
-    public static void collectPowerup(Powerup pow) => onPowerupCollect?.Invoke(pow);
-    public static void flick(Vector3 startPos, Vector3 endPos, float dt) => onFlick?.Invoke(startPos, endPos, dt);
-    public static void timeout() => onTimeout?.Invoke();
-    public static void victory() => onVictory?.Invoke();
-    public static void rocketHit(Vector3 pos, bool damagable, bool isPlayer) => onRocketHit?.Invoke(pos, damagable, isPlayer);
-    public static void playerFire() => onPlayerFire?.Invoke();
+    public static void pauseGame(bool pause) => Hub.onGamePause?.Invoke(pause);
+    public static void gameover(bool victory) => Hub.onGameOver?.Invoke(victory);
+    public static void damagePlayer(float dmg) => Hub.onPlayerDamage?.Invoke(dmg);
+    public static void playerDie() => Hub.onPlayerDead?.Invoke();
+    public static void playerHit(float normalizedHealth) => Hub.onPlayerHit?.Invoke(normalizedHealth);
+    public static void enemySpawn() => Hub.onEnemySpawn?.Invoke();
+    public static void spawnBoss(SceneObject go) => Hub.onBossSpawn?.Invoke(go);
+    public static void addPoints(int points) => Hub.onAddPoints?.Invoke(points);
+    public static void bossDie(SceneObject go) => Hub.onBossDie?.Invoke(go);
+    public static void enemyDeath(Damagable points) => Hub.onEnemyDeath?.Invoke(points);
+    public static void setNomRounds(int rounds) => Hub.onSetNomRounds?.Invoke(rounds);
+    public static void nextRound(int round) => Hub.onNextRound?.Invoke(round);
+    public static void playerEntersBounds(BasePlayer bp, string id) => Hub.onPlayerEntersBounds?.Invoke(bp, id);
+    public static void playerOutOfBounds(BasePlayer bp, string id) => Hub.onPlayerOutOfBounds?.Invoke(bp, id);
+    public static void gemCollect() => Hub.onGemCollect?.Invoke();
+    public static void collectPowerup(Powerup pow) => Hub.onPowerupCollect?.Invoke(pow);
+    public static void flick(Vector3 startPos, Vector3 endPos, float dt) => Hub.onFlick?.Invoke(startPos, endPos, dt);
+    public static void timeout() => Hub.onTimeout?.Invoke();
+    public static void victory() => Hub.onVictory?.Invoke();
+    public static void rocketHit(Vector3 pos, bool damagable, bool isPlayer) => Hub.onRocketHit?.Invoke(pos, damagable, isPlayer);
+    public static void playerFire() => Hub.onPlayerFire?.Invoke();
 
     public static int addEnemy()
     {
         K_ENEMIES++;
-        onAddEnemy?.Invoke();
+        Hub.onAddEnemy?.Invoke();
         return K_ENEMIES;
     }
 
     public static void removeEnemy()
     {
         K_ENEMIES--;
-        onRemoveEnemy?.Invoke();
+        Hub.onRemoveEnemy?.Invoke();
     }
 
     public static void setNomEnemies(int nomEnemies) => K_ENEMIES = nomEnemies;
 
     public static int getNomEnemies() => K_ENEMIES;
+
+    private static Handlers Hub => GameRunState.Current.BaseGameManagerHandlers;
+
+    /// <summary>This hub's handler lists and enemy count in one runtime.</summary>
+    internal sealed class Handlers
+    {
+        internal int enemies;
+        internal GameStartHandler? onGameStart;
+        internal GamePauseHandler? onGamePause;
+        internal GameOverHandler? onGameOver;
+        internal PlayerDamageHandler? onPlayerDamage;
+        internal PlayerDeadHandler? onPlayerDead;
+        internal PlayerHitHandler? onPlayerHit;
+        internal EnemySpawnHandler? onEnemySpawn;
+        internal BossSpawnHandler? onBossSpawn;
+        internal AddPointsHandler? onAddPoints;
+        internal BossDieHandler? onBossDie;
+        internal EnemyDeathHandler? onEnemyDeath;
+        internal SetNomRoundsHandler? onSetNomRounds;
+        internal NextRoundHandler? onNextRound;
+        internal PlayerBoundsHandler? onPlayerEntersBounds;
+        internal PlayerBoundsHandler? onPlayerOutOfBounds;
+        internal GemCollectHandler? onGemCollect;
+        internal PowerupCollectHandler? onPowerupCollect;
+        internal FlickHandler? onFlick;
+        internal TimeoutHandler? onTimeout;
+        internal EnemyCountHandler? onAddEnemy;
+        internal EnemyCountHandler? onRemoveEnemy;
+        internal VictoryHandler? onVictory;
+        internal RocketHitHandler? onRocketHit;
+        internal PlayerFireHandler? onPlayerFire;
+    }
 }

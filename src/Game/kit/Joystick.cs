@@ -21,13 +21,25 @@ public class Joystick : Component
     public const float OffAlpha = 0.125f;
 
     /// <summary>Every joystick of the scene, collected once and reused every frame.</summary>
-    public static Joystick[]? joysticks;
+    public static Joystick[]? joysticks
+    {
+        get => GameRunState.Current.Joysticks.joysticks;
+        set => GameRunState.Current.Joysticks.joysticks = value;
+    }
 
     /// <summary>Whether <see cref="joysticks"/> has been collected.</summary>
-    public static bool enumeratedJoysticks;
+    public static bool enumeratedJoysticks
+    {
+        get => GameRunState.Current.Joysticks.enumerated;
+        set => GameRunState.Current.Joysticks.enumerated = value;
+    }
 
     /// <summary>Seconds in which further latches count as more taps.</summary>
-    public static float tapTimeDelta = 0.1f;
+    public static float tapTimeDelta
+    {
+        get => GameRunState.Current.Joysticks.tapTimeDelta;
+        set => GameRunState.Current.Joysticks.tapTimeDelta = value;
+    }
 
     public bool touchPad;
 
@@ -81,14 +93,6 @@ public class Joystick : Component
     private bool OnPhone => Runtime.Platform is RuntimePlatform.IPhone or RuntimePlatform.Android;
 
     private bool Latched => m_on && lastFingerId != -1;
-
-    /// <summary>Back to the values a new runtime starts with.</summary>
-    internal static void ForgetAll()
-    {
-        joysticks = null;
-        enumeratedJoysticks = false;
-        tapTimeDelta = 0.1f;
-    }
 
     protected override void OnStart()
     {
@@ -330,5 +334,13 @@ public class Joystick : Component
     protected override void OnPointerExit()
     {
         if (m_on) setColor(StartAlpha);
+    }
+
+    /// <summary>The joysticks' shared list and tap window in one runtime.</summary>
+    internal sealed class Shared
+    {
+        internal Joystick[]? joysticks;
+        internal bool enumerated;
+        internal float tapTimeDelta = 0.1f;
     }
 }

@@ -10,22 +10,24 @@ public class MobileInputManager : Component
     public delegate void WarpHandler();
     public delegate void PauseHandler();
 
-    public static event MoveHandler? onMove;
-    public static event JumpHandler? onJump;
-    public static event WarpHandler? onWarp;
-    public static event PauseHandler? onPause;
+    public static event MoveHandler? onMove { add => Hub.onMove += value; remove => Hub.onMove -= value; }
+    public static event JumpHandler? onJump { add => Hub.onJump += value; remove => Hub.onJump -= value; }
+    public static event WarpHandler? onWarp { add => Hub.onWarp += value; remove => Hub.onWarp -= value; }
+    public static event PauseHandler? onPause { add => Hub.onPause += value; remove => Hub.onPause -= value; }
 
-    /// <summary>Drops every handler, as at the start of a run.</summary>
-    internal static void RemoveAllHandlers()
+    public static void move(float dir) => Hub.onMove?.Invoke(dir);
+    public static void jump() => Hub.onJump?.Invoke();
+    public static void warp() => Hub.onWarp?.Invoke();
+    public static void pause() => Hub.onPause?.Invoke();
+
+    private static Handlers Hub => GameRunState.Current.MobileInputManagerHandlers;
+
+    /// <summary>This hub's handler lists in one runtime.</summary>
+    internal sealed class Handlers
     {
-        onMove = null;
-        onJump = null;
-        onWarp = null;
-        onPause = null;
+        internal MoveHandler? onMove;
+        internal JumpHandler? onJump;
+        internal WarpHandler? onWarp;
+        internal PauseHandler? onPause;
     }
-
-    public static void move(float dir) => onMove?.Invoke(dir);
-    public static void jump() => onJump?.Invoke();
-    public static void warp() => onWarp?.Invoke();
-    public static void pause() => onPause?.Invoke();
 }

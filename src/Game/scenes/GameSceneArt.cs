@@ -11,7 +11,9 @@ public static class GameSceneArt
 {
     private static readonly Color[] PanelColors = [Palette.Coral, Palette.Blue, Palette.Teal, Palette.Orange];
 
+    // Shared by the games of every runtime in the process, so made and read under its lock.
     private static readonly Dictionary<string, Texture> Cache = new(StringComparer.Ordinal);
+    private static readonly Lock CacheLock = new();
 
     public static Texture Countdown(string digit) =>
         Cached("countdown " + digit, name => Recipes.Lettering(name, digit, 640, 320, Palette.Gold, Palette.Navy));
@@ -173,7 +175,10 @@ public static class GameSceneArt
 
     private static Texture Cached(string name, Func<string, Texture> make)
     {
-        if (!Cache.TryGetValue(name, out var texture)) Cache[name] = texture = make(name);
-        return texture;
+        lock (CacheLock)
+        {
+            if (!Cache.TryGetValue(name, out var texture)) Cache[name] = texture = make(name);
+            return texture;
+        }
     }
 }

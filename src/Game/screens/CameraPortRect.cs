@@ -8,8 +8,12 @@ namespace Kickvane.Game;
 /// </summary>
 public class CameraPortRect : Component
 {
-    /// <summary>Pixels per design unit along the fitted axis, from the last fit of the process; −1 before any.</summary>
-    public static float resolutionScale = -1f;
+    /// <summary>Pixels per design unit along the fitted axis, from the runtime's last fit; −1 before any.</summary>
+    public static float resolutionScale
+    {
+        get => GameRunState.Current.ResolutionScale;
+        set => GameRunState.Current.ResolutionScale = value;
+    }
 
     public int fixWidth = 640;
     public int fixHeight = 960;
@@ -38,8 +42,9 @@ public class CameraPortRect : Component
         if (fixedCamera is not null)
         {
             var rect = portrait
-                ? calc_aspect(Runtime.Screen, fixHeight, fixWidth, out resolutionScale)
-                : calc_aspect(Runtime.Screen, fixWidth, fixHeight, out resolutionScale);
+                ? calc_aspect(Runtime.Screen, fixHeight, fixWidth, out var scale)
+                : calc_aspect(Runtime.Screen, fixWidth, fixHeight, out scale);
+            resolutionScale = scale;
             foreach (var camera in fixedCamera)
             {
                 if (camera is not null) camera.Rect = rect;

@@ -9,7 +9,11 @@ namespace Kickvane.Game;
 /// </summary>
 public sealed class PrivacyPolicy : BaseScene
 {
-    public static string Logs = new('a', 50);
+    public static string Logs
+    {
+        get => GameRunState.Current.PrivacyPolicyLogs;
+        set => GameRunState.Current.PrivacyPolicyLogs = value;
+    }
 
     /// <summary>Text size in design units, scaled with the screen's height.</summary>
     public const int TextSize = 30;

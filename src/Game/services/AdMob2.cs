@@ -12,13 +12,16 @@ public sealed class AdMob2 : Component
     public InterstitialAd? interstitial;
 
     // The controller that started last; its ads keep working after its scene is gone.
-    private static AdMob2? instance;
+    private static AdMob2? instance
+    {
+        get => GameRunState.Current.AdMob;
+        set => GameRunState.Current.AdMob = value;
+    }
 
     private HouseAdNetwork? _network;
 
     public static AdMob2? getInstance => instance;
 
-    internal static void Forget() => instance = null;
 
     protected override void OnStart()
     {

@@ -5,7 +5,11 @@ namespace Kickvane.Game;
 /// <summary>The leaderboard facade; on this build only the authentication query does real work.</summary>
 public sealed class GameCenterSingleton
 {
-    private static GameCenterSingleton? instance;
+    private static GameCenterSingleton? instance
+    {
+        get => GameRunState.Current.GameCenter;
+        set => GameRunState.Current.GameCenter = value;
+    }
 
     private GameCenterSingleton()
     {
@@ -17,7 +21,6 @@ public sealed class GameCenterSingleton
     public bool IsUserAuthenticated() =>
         GameRuntime.Current is { } runtime && runtime.Services.TryGet<ISocialService>(out var social) && social.IsLocalUserAuthenticated;
 
-    internal static void Forget() => instance = null;
 
     public void Initialize()
     {

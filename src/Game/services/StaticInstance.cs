@@ -5,11 +5,14 @@ namespace Kickvane.Game;
 /// <summary>Start-up services: the crash reporter's dependency check and the stored recording flag.</summary>
 public class StaticInstance : Component
 {
-    private static StaticInstance? instance;
+    private static StaticInstance? instance
+    {
+        get => GameRunState.Current.StaticInstance;
+        set => GameRunState.Current.StaticInstance = value;
+    }
 
     public static StaticInstance? getInstance => instance;
 
-    internal static void Forget() => instance = null;
 
     protected override void OnStart()
     {

@@ -8,8 +8,17 @@ namespace Kickvane.Game;
 /// </summary>
 public sealed class Music : Component
 {
-    public static SceneObject? K_MUSIC;
-    public static AudioSource? K_AUDIO;
+    public static SceneObject? K_MUSIC
+    {
+        get => GameRunState.Current.MusicObject;
+        set => GameRunState.Current.MusicObject = value;
+    }
+
+    public static AudioSource? K_AUDIO
+    {
+        get => GameRunState.Current.MusicAudio;
+        set => GameRunState.Current.MusicAudio = value;
+    }
 
     public AudioClip? musicClip;
 

@@ -5,9 +5,11 @@ namespace Kickvane.Game;
 public sealed partial class SoundManager
 {
     // Every manager created and not yet destroyed, in creation order: what a search of the loaded scenes
-    // can find. Class-level like the instance itself, so the search needs no runtime.
-    private static readonly List<SoundManager> Live = [];
-    private static readonly List<SceneObject> CountTagged = [];
+    // can find. Kept with the instance in the runtime's game state, so the search needs no object to start from.
+    private static List<SoundManager> Live => Shared.live;
+    private static List<SceneObject> CountTagged => Shared.countTagged;
+
+    private static Managers Shared => GameRunState.Current.SoundManagers;
 
     // Set by AddTo: empty lists become the game's lists at the first request, each sound filled in as it is
     // first asked for, so a scene that only carries the manager (the splash) never waits for the synthesis
@@ -54,13 +56,6 @@ public sealed partial class SoundManager
     public static SoundManager? InstanceIfAny =>
         instance is { IsDestroyed: false } current && !current.SceneObject.IsDestroyed ? current : FindLoaded();
 
-    /// <summary>Forgets every manager, as at the start of a run: the next request searches afresh.</summary>
-    internal static void ForgetAll()
-    {
-        instance = null;
-        Live.Clear();
-    }
-
     private static SoundManager? FindLoaded()
     {
         foreach (var manager in Live)
@@ -69,5 +64,13 @@ public sealed partial class SoundManager
         }
 
         return null;
+    }
+
+    /// <summary>The shared manager and every live one in one runtime.</summary>
+    internal sealed class Managers
+    {
+        internal SoundManager? instance;
+        internal readonly List<SoundManager> live = [];
+        internal readonly List<SceneObject> countTagged = [];
     }
 }

@@ -16,7 +16,11 @@ public sealed partial class SoundManager : Component
 
     private const int Channels = 5;
 
-    private static SoundManager? instance;
+    private static SoundManager? instance
+    {
+        get => Shared.instance;
+        set => Shared.instance = value;
+    }
 
     public SoundVolume volume = new();
     public AudioSource? BGMsource;

@@ -2,6 +2,8 @@ namespace Kickvane.Game.Tests.Analytics;
 
 public sealed class HitCompositionTests : IDisposable
 {
+    private readonly BareRuntime _game = new();
+
     private const string Utmcc = "__utma%3D12345678.1234567890.1500000000.1500000000.1500000000.2%3b%2b"
         + "__utmz%3D12345678.1500000000.2.2.utmcsr%3D(direct)%7Cutmccn%3D(direct)%7Cutmcmd%3D(none)%3b";
 
@@ -37,5 +39,5 @@ public sealed class HitCompositionTests : IDisposable
     public void GetEpochTime_CountsWholeSecondsOnTheLocalClock(int year, int month, int day, int hour, int minute, int second, long expected) =>
         Assert.Equal(expected, GoogleAnalyticsHelper.GetEpochTime(new DateTime(year, month, day, hour, minute, second, 900, DateTimeKind.Local)));
 
-    public void Dispose() => GoogleAnalyticsHelper.Settings("", "");
+    public void Dispose() => _game.Dispose();
 }

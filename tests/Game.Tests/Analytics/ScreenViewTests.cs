@@ -73,7 +73,7 @@ public sealed class ScreenViewTests
         }
 
         Assert.Equal([true, true, true], copiesGoneAtOnce);
-        Assert.Same(tracker, GoogleAnalytics.instance);
+        Assert.Same(tracker, rig.Read(() => GoogleAnalytics.instance));
         Assert.False(tracker!.IsDestroyed);
         Assert.Single(rig.Runtime.Objects, o => o.Name == AnalyticsHits.TrackerName);
         Assert.All(hits, hit => Assert.Equal(hits[0], hit));

@@ -58,15 +58,14 @@ public sealed class ControllerTests
     public void SettingsLoadedAfterTheFirstRead_AreTheOnesTheIdentifiersAndShareTextsGive()
     {
         var builtIn = Controller.UrlGoogleEn;
-        using var host = new GameRig();
         var values = new Dictionary<string, string>
         {
             ["UrlGoogleEn"] = "https://store.example/kickvane",
             ["admobBannerId"] = "ca-app-pub-1234567890123456/1234567890",
         };
-        KickvaneGame.Register(host.Runtime, new GameSetup { Settings = new GameSettings(values) });
-        using (host.Runtime.MakeCurrent())
+        using (var host = new GameRig())
         {
+            KickvaneGame.Register(host.Runtime, new GameSetup { Settings = new GameSettings(values) });
             Assert.Equal(("https://store.example/kickvane", "ca-app-pub-1234567890123456/1234567890"), (Controller.UrlGoogleEn, Controller.admobBannerId));
             Assert.Equal("Good App !! https://store.example/kickvane #Soccer #Football", Controller.goodAppEn);
             Assert.Equal(GameSettings.BuiltIn["UrlGoogleJa"], Controller.UrlGoogleJa);

@@ -20,6 +20,7 @@ public class PlayAllocationTests
     public void WholeGame_AllocatesNothingInAnyFrameOfPlay(string mode)
     {
         using var host = new HeadlessHost(new HostOptions { Seed = 7 });
+        using var current = host.Runtime.MakeCurrent();
         host.Runtime.Scenes.Register(SceneNames.Game, GameSceneData.Build);
         host.Runtime.Scenes.Register(SceneNames.Clear, scene => scene.Create("Clear"));
         host.Runtime.Preferences.SetString("GameMode", mode);

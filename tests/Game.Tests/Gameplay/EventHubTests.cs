@@ -6,14 +6,9 @@ namespace Kickvane.Game.Tests.Gameplay;
 public sealed class EventHubTests : IDisposable
 {
     private readonly List<string> _calls = [];
+    private readonly BareRuntime _game = new();
 
-    public void Dispose()
-    {
-        FlickGameManager.onScorePoint -= First;
-        FlickGameManager.onScorePoint -= First;
-        FlickGameManager.onScorePoint -= Second;
-        FlickGameManager.onResetBall -= First;
-    }
+    public void Dispose() => _game.Dispose();
 
     private void First() => _calls.Add("first");
 

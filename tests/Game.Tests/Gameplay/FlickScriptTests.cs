@@ -9,19 +9,14 @@ public sealed class FlickScriptTests : IDisposable
     private readonly List<(Vector3 Start, Vector3 End, float Dt)> _flicks = [];
     private GameRig _host = null!;
 
-    public FlickScriptTests() => BaseGameManager.onFlick += OnFlick;
-
-    public void Dispose()
-    {
-        BaseGameManager.onFlick -= OnFlick;
-        _host?.Dispose();
-    }
+    public void Dispose() => _host?.Dispose();
 
     private void OnFlick(Vector3 start, Vector3 end, float dt) => _flicks.Add((start, end, dt));
 
     private FlickScript Start(RuntimePlatform platform = RuntimePlatform.Desktop)
     {
         _host = new GameRig(new() { Platform = platform, FrameTime = 0.02f });
+        BaseGameManager.onFlick += OnFlick;
         FlickScript? script = null;
         _host.Runtime.Scenes.Register("Swipe", s => script = s.Create("input").AddComponent<FlickScript>());
         _host.Runtime.Scenes.Load("Swipe");

@@ -63,9 +63,9 @@ public sealed class ActorTests
     [InlineData(7)]
     public void KillingAnEnemy_RaisesHitRemovePointsAndDeath_InThatOrder_AndUncountsIt(int points)
     {
+        using var rig = new KitRig();
         BaseGameManager.setNomEnemies(0);
         using var log = new KitHubLog();
-        using var rig = new KitRig();
         Player(rig);
         var enemy = Enemy(rig, new Vector3(2f, 0f, 0f), points: points);
         Assert.Equal(["onAddEnemy"], log.Events);

@@ -3,27 +3,11 @@ using Kickvane.Game;
 
 namespace Kickvane.Game.Tests.Kit;
 
-public sealed class MobileInputTests : IDisposable
+public sealed class MobileInputTests
 {
     private const string Arena = "Arena";
     private static readonly string[] Labels = ["Pause", "Jump", "Shoot"];
     private readonly List<string> _events = [];
-
-    public MobileInputTests()
-    {
-        BaseGameManager.onGamePause += OnPause;
-        BaseGameManager.onPlayerFire += OnFire;
-        MobileInputManager.onJump += OnJump;
-        MobileInputManager.onWarp += OnWarp;
-    }
-
-    public void Dispose()
-    {
-        BaseGameManager.onGamePause -= OnPause;
-        BaseGameManager.onPlayerFire -= OnFire;
-        MobileInputManager.onJump -= OnJump;
-        MobileInputManager.onWarp -= OnWarp;
-    }
 
     private void OnPause(bool pause) => _events.Add("pause " + pause);
 
@@ -33,9 +17,11 @@ public sealed class MobileInputTests : IDisposable
 
     private void OnWarp() => _events.Add("warp");
 
-    /// <summary>A scene with the controls and, unless null, rules of that type; stepped through its first frame.</summary>
-    private static GameRig Controls(RuntimePlatform platform, Type? rules, bool useInEditor = false) => new(new GameRigOptions
+    /// <summary>A scene with the controls and, unless null, rules of that type, its hub events heard; stepped through its first frame.</summary>
+    private GameRig Controls(RuntimePlatform platform, Type? rules, bool useInEditor = false)
     {
+        var game = new GameRig(new GameRigOptions
+        {
         Platform = platform,
         Scenes = new Dictionary<string, Action<Scene>>
         {
@@ -45,9 +31,14 @@ public sealed class MobileInputTests : IDisposable
                 scene.Create("Controls").AddComponent<MobileInput>().useInEditor = useInEditor;
             },
         },
-        Open = Arena,
-        OpenFrames = 1,
-    });
+        });
+        BaseGameManager.onGamePause += OnPause;
+        BaseGameManager.onPlayerFire += OnFire;
+        MobileInputManager.onJump += OnJump;
+        MobileInputManager.onWarp += OnWarp;
+        game.Enter(Arena, 1);
+        return game;
+    }
 
     private static string[] Shown(GameRig game) => [.. Labels.Where(label => game.Runtime.Gui.TryFind(label, out _))];
 

@@ -3,19 +3,15 @@ using Kickvane.Game.Tests.Navigation;
 
 namespace Kickvane.Game.Tests.Options;
 
-public sealed class PrivacyPolicyTests : IDisposable
+public sealed class PrivacyPolicyTests
 {
-    private readonly string _logs = PrivacyPolicy.Logs;
-
-    public void Dispose() => PrivacyPolicy.Logs = _logs;
-
     private static ScrollView View(GameRig rig) => rig.Runtime.Find("PrivacyPolicy")!.GetComponent<ScrollView>()!;
 
     [Fact]
     public void DraggingTheTextUp_IsUndoneWithinFiveFrames()
     {
-        PrivacyPolicy.Logs = string.Concat(Enumerable.Repeat("A line of the privacy policy that wraps.\n", 80));
         using var rig = new GameRig(GameRigOptions.Menus);
+        PrivacyPolicy.Logs = string.Concat(Enumerable.Repeat("A line of the privacy policy that wraps.\n", 80));
         rig.Enter(SceneNames.PrivacyPolicy);
         rig.Step(10);
         Assert.Equal(0f, View(rig).VerticalNormalizedPosition, 3);

@@ -111,22 +111,14 @@ public sealed class ClearScreenTests
     [InlineData(2, SystemLanguage.English, true, true, false)]
     public void TheVideoFlag_ChoosesBetweenShareAppAndVideoShare(int flag, SystemLanguage language, bool shareApp, bool video, bool videoJa)
     {
-        var before = Controller.isMovieRec;
+        using var result = new GameRig(GameRigOptions.Results with { Language = language });
         Controller.isMovieRec = flag;
-        try
-        {
-            using var result = new GameRig(GameRigOptions.Results with { Language = language });
-            Finish(result, "Easy", 10);
-            result.Enter(SceneNames.Clear);
+        Finish(result, "Easy", 10);
+        result.Enter(SceneNames.Clear);
 
-            Assert.Equal(shareApp, result.Has<ImageTweetList2>());
-            Assert.Equal(video, result.Runtime.Find(nameof(imageVideoShare)) is not null);
-            Assert.Equal(videoJa, result.Has<imageVideoShareJa>());
-        }
-        finally
-        {
-            Controller.isMovieRec = before;
-        }
+        Assert.Equal(shareApp, result.Has<ImageTweetList2>());
+        Assert.Equal(video, result.Runtime.Find(nameof(imageVideoShare)) is not null);
+        Assert.Equal(videoJa, result.Has<imageVideoShareJa>());
     }
 
     private static void Finish(GameRig result, string? mode, int score)

@@ -22,11 +22,14 @@ internal sealed class RandomInput : IDisposable
     private readonly List<RigidBody> _bodies = [];
     private readonly List<string> _faults = [];
     private readonly IDisposable _log;
+    private readonly CurrentRuntimeScope _current;
 
     /// <summary>The whole game, started at its first scene in a headless host acting as <paramref name="platform"/>.</summary>
     public RandomInput(RuntimePlatform platform, int seed)
     {
         _host = new HeadlessHost(new HostOptions { Platform = platform, Seed = seed });
+        // Current for the checks' reads of the game's state between frames.
+        _current = _host.Runtime.MakeCurrent();
         var setup = new GameSetup { Seed = seed };
         KickvaneGame.Register(_host.Runtime, setup);
         KickvaneGame.Start(_host.Runtime, setup);
@@ -116,6 +119,7 @@ internal sealed class RandomInput : IDisposable
     public void Dispose()
     {
         _log.Dispose();
+        _current.Dispose();
         _host.Dispose();
     }
 

@@ -28,15 +28,22 @@ public sealed class BaseGameScriptTests
     [Fact]
     public void Rules_AskForTheirFrameRate_AndCountNoEnemies_WhenCreated()
     {
-        BaseGameManager.setNomEnemies(7);
-        using var game = Scene(scene =>
+        using var game = new GameRig(new GameRigOptions
         {
-            // Built inactive, so the scene's own frame rate is in place when the rules are created.
-            var o = scene.Create("Rules");
-            o.SetActive(false);
-            o.AddComponent<FlickGameScript>().framerate = 30;
-            o.SetActive(true);
+            Scenes = new Dictionary<string, Action<Scene>>
+            {
+                [Arena] = scene =>
+                {
+                    // Built inactive, so the scene's own frame rate is in place when the rules are created.
+                    var o = scene.Create("Rules");
+                    o.SetActive(false);
+                    o.AddComponent<FlickGameScript>().framerate = 30;
+                    o.SetActive(true);
+                },
+            },
         });
+        BaseGameManager.setNomEnemies(7);
+        game.Enter(Arena, 1);
 
         Assert.Equal(30, game.Runtime.Time.TargetFrameRate);
         Assert.Equal(0, BaseGameManager.getNomEnemies());

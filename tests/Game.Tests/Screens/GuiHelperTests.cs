@@ -34,9 +34,11 @@ public class GuiHelperTests
     public void ScreenRect_MeasuresTheScreenOfTheGameWhoseFrameRuns()
     {
         var seen = new List<Rect>();
-        using var small = Painting(() => seen.Add(GUIHelper.screenRect(0.5f, 0.5f, 0.5f, 0.5f)), 640, 960);
-        using var large = Painting(() => seen.Add(GUIHelper.screenRect(0.5f, 0.5f, 0.5f, 0.5f)), 720, 1280);
-        small.Step();
+        using (var small = Painting(() => seen.Add(GUIHelper.screenRect(0.5f, 0.5f, 0.5f, 0.5f)), 640, 960))
+        using (Painting(() => seen.Add(GUIHelper.screenRect(0.5f, 0.5f, 0.5f, 0.5f)), 720, 1280))
+        {
+            small.Step();
+        }
 
         Assert.Equal([new Rect(320f, 480f, 320f, 480f), new Rect(360f, 640f, 360f, 640f), new Rect(320f, 480f, 320f, 480f)], seen);
         Assert.Null(GameRuntime.Current);

@@ -7,8 +7,9 @@ namespace Kickvane.Game.Tests;
 /// <summary>
 /// The game in a headless host, set up by <see cref="GameRigOptions"/>: the device, the scenes, the recording
 /// stand-ins for services, and what opens first. Every frame goes through the host's <see cref="Step"/>, with
-/// input scripted through the same recorder a window feeds. Disposing puts back what the rig changed and
-/// deletes its temporary data folder.
+/// input scripted through the same recorder a window feeds. The rig's runtime is current on the test's thread
+/// while the rig lives, so the test reads the game's class-level state as the game does. Disposing puts
+/// back what the rig changed and deletes its temporary data folder.
 /// </summary>
 internal sealed partial class GameRig : IDisposable
 {
@@ -19,7 +20,7 @@ internal sealed partial class GameRig : IDisposable
     private readonly TempFolder? _dataFolder;
     private readonly LogLines? _log;
     private readonly LoopbackHttpServer? _server;
-    private readonly bool _setsAnalytics;
+    private readonly CurrentRuntimeScope _current;
     private readonly HouseAdNetwork? _network;
     private readonly List<GameRecord> _records = [];
 
@@ -28,6 +29,7 @@ internal sealed partial class GameRig : IDisposable
         options ??= new GameRigOptions();
         if (options.DataDir is null) _dataFolder = new TempFolder("kickvane-rig-");
         _host = StartHost(options, options.DataDir ?? _dataFolder!.Path);
+        _current = Runtime.MakeCurrent();
         if (options.Record.HasFlag(Recorded.Log)) _log = new LogLines();
         GameReports.Of(Runtime).GameEnded += OnGameEnded;
 
@@ -52,11 +54,7 @@ internal sealed partial class GameRig : IDisposable
             ? new HttpGetService(new HttpGetOptions { MaxInFlight = options.MaxInFlight, Timeout = TimeSpan.FromMinutes(1), Log = HttpLog.Log })
             : options.Record.HasFlag(Recorded.Hits) ? Hits : null;
         if (Http is not null) services.Set(Http);
-        if (endpoint is not null)
-        {
-            services.Set(new AnalyticsEndpointOverride(endpoint));
-            _setsAnalytics = true;
-        }
+        if (endpoint is not null) services.Set(new AnalyticsEndpointOverride(endpoint));
         if (options.AdLoadSeconds is { } loadSeconds)
         {
             _network = HouseAds.Install(Runtime);
@@ -134,16 +132,23 @@ internal sealed partial class GameRig : IDisposable
 
     public bool Has<T>() where T : class => Runtime.FindObjectOfType<T>() is not null;
 
+    /// <summary>Reads the game's class-level state with this rig's runtime current: for a test that awaited, and so may go on on another thread.</summary>
+    public T Read<T>(Func<T> read)
+    {
+        using var current = Runtime.MakeCurrent();
+        return read();
+    }
+
     /// <summary>How many times the debug log wrote this line (with <see cref="Recorded.Log"/>).</summary>
     public int LogCount(string line) => _log?.Count(line) ?? throw new InvalidOperationException("the rig records no log");
 
     public void Dispose()
     {
         GameReports.Of(Runtime).GameEnded -= OnGameEnded;
+        _current.Dispose();
         _host.Dispose();
         (Http as IDisposable)?.Dispose();
         _server?.Dispose();
-        if (_setsAnalytics) GoogleAnalyticsHelper.Settings("", "");
         _log?.Dispose();
         _dataFolder?.Dispose();
     }
