@@ -29,7 +29,10 @@ public sealed class LeaderboardHost : IAsyncDisposable
     public string StoreWhere => _store.Where;
 
     /// <summary>The service's own log.</summary>
-    public ILogger Log => App.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Kickvane.Leaderboard");
+    public ILogger Log => App.Services.GetRequiredService<ILoggerFactory>().CreateLogger(LogCategory);
+
+    /// <summary>The category of the service's own log lines.</summary>
+    public const string LogCategory = "Kickvane.Leaderboard";
 
     public int Workers => _pool?.Workers ?? 0;
 

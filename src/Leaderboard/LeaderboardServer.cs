@@ -78,19 +78,25 @@ public static class LeaderboardServer
             builder.WebHost.UseUrls(ServiceConfiguration.DefaultUrl);
         }
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes + 1);
-        var app = builder.Build();
-        SqlScoreStore? store = null;
+        var store = SqlScoreStore.Open(options);
         VerifierPool? pool = null;
+        var ownVerifier = verifier is null;
+        ServiceOperation.Add(builder, store, () => ownVerifier ? pool?.Workers ?? 0 : 1);
+        WebApplication? app = null;
         try
         {
-            store = SqlScoreStore.Open(options);
+            app = builder.Build();
             await store.MigrateAsync(CancellationToken.None).ConfigureAwait(false);
             if (verifier is null)
             {
                 pool = new VerifierPool(options.Verifiers, options.VerifierQueue, options.VerifyTimeout, app.Logger);
                 verifier = pool;
             }
-            var endpoints = new ScoreEndpoints(store, verifier, options, clock ?? TimeProvider.System);
+            var metrics = app.Services.GetRequiredService<ServiceMetrics>();
+            var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(LeaderboardHost.LogCategory);
+            var endpoints = new ScoreEndpoints(store, new MeteredVerifier(verifier, metrics), options, clock ?? TimeProvider.System,
+                new AnswerLog(log, metrics, clock ?? TimeProvider.System));
+            ServiceOperation.Map(app);
             endpoints.Map(app);
             var host = new LeaderboardHost(app, store, pool, endpoints);
             await app.StartAsync().ConfigureAwait(false);
@@ -99,8 +105,8 @@ public static class LeaderboardServer
         catch
         {
             pool?.Dispose();
-            if (store is not null) await store.DisposeAsync().ConfigureAwait(false);
-            await app.DisposeAsync().ConfigureAwait(false);
+            await store.DisposeAsync().ConfigureAwait(false);
+            if (app is not null) await app.DisposeAsync().ConfigureAwait(false);
             throw;
         }
     }

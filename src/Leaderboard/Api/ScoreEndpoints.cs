@@ -19,9 +19,11 @@ internal sealed class ScoreEndpoints : IDisposable
     private readonly ServerOptions _options;
     private readonly TimeProvider _clock;
     private readonly PartitionedRateLimiter<string> _rate;
+    private readonly AnswerLog _answers;
 
-    public ScoreEndpoints(IScoreStore store, IReplayVerifier verifier, ServerOptions options, TimeProvider clock)
+    public ScoreEndpoints(IScoreStore store, IReplayVerifier verifier, ServerOptions options, TimeProvider clock, AnswerLog answers)
     {
+        _answers = answers;
         _store = store;
         _verifier = verifier;
         _options = options;
@@ -32,19 +34,27 @@ internal sealed class ScoreEndpoints : IDisposable
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost("/v1/scores", (Func<HttpContext, Task<IResult>>)SubmitAsync);
-        routes.MapGet("/v1/scores/{mode}", TopAsync);
-        routes.MapGet("/v1/scores/{mode}/rank", RankAsync);
+        routes.MapPost("/v1/scores", (Func<HttpContext, Task<Results<Created<AcceptedAnswer>, ProblemHttpResult>>>)SubmitAsync)
+            .AddEndpointFilter(_answers)
+            .Accepts<Submission.Body>("application/json")
+            .ProducesProblem(StatusCodes.Status400BadRequest)
+            .ProducesProblem(StatusCodes.Status413PayloadTooLarge)
+            .ProducesProblem(StatusCodes.Status422UnprocessableEntity)
+            .ProducesProblem(StatusCodes.Status429TooManyRequests)
+            .ProducesProblem(StatusCodes.Status503ServiceUnavailable);
+        routes.MapGet("/v1/scores/{mode}", TopAsync).ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status404NotFound);
+        routes.MapGet("/v1/scores/{mode}/rank", RankAsync).ProducesProblem(StatusCodes.Status400BadRequest).ProducesProblem(StatusCodes.Status404NotFound);
     }
 
     public void Dispose() => _rate.Dispose();
 
-    private async Task<IResult> SubmitAsync(HttpContext http)
+    private async Task<Results<Created<AcceptedAnswer>, ProblemHttpResult>> SubmitAsync(HttpContext http)
     {
         var body = await ReadCapped(http.Request, http.RequestAborted).ConfigureAwait(false);
         if (body is null) return Error(StatusCodes.Status413PayloadTooLarge, $"a submission may be at most {_options.MaxBodyBytes} bytes");
         if (Submission.Read(body, out var problem) is not { } submission) return Error(StatusCodes.Status400BadRequest, problem);
         var device = DeviceKey.Of(submission.DeviceId);
+        AnswerLog.Saw(http, submission, device);
         if (await _store.FindAnswerAsync(device, submission.SubmissionId, http.RequestAborted).ConfigureAwait(false) is { } first)
         {
             return Stored(first);
@@ -79,7 +89,7 @@ internal sealed class ScoreEndpoints : IDisposable
             .ConfigureAwait(false));
     }
 
-    private async Task<IResult> TopAsync(string mode, string? top, CancellationToken cancel)
+    private async Task<Results<Ok<TopAnswer>, ProblemHttpResult>> TopAsync(string mode, string? top, CancellationToken cancel)
     {
         if (Array.IndexOf(Submission.Modes, mode) < 0) return Error(StatusCodes.Status404NotFound, "no such mode: Easy, Normal or Hard");
         var count = DefaultTop;
@@ -90,10 +100,10 @@ internal sealed class ScoreEndpoints : IDisposable
         var rows = await _store.TopAsync(mode, count, cancel).ConfigureAwait(false);
         var board = new BoardRow[rows.Count];
         for (var i = 0; i < rows.Count; i++) board[i] = new BoardRow(rows[i].Rank, rows[i].Nickname, rows[i].Score, Date(rows[i].Date));
-        return TypedResults.Json(new TopAnswer(mode, board), ApiJson.Default.TopAnswer);
+        return TypedResults.Ok(new TopAnswer(mode, board));
     }
 
-    private async Task<IResult> RankAsync(string mode, string? deviceId, CancellationToken cancel)
+    private async Task<Results<Ok<RankAnswer>, ProblemHttpResult>> RankAsync(string mode, string? deviceId, CancellationToken cancel)
     {
         if (Array.IndexOf(Submission.Modes, mode) < 0) return Error(StatusCodes.Status404NotFound, "no such mode: Easy, Normal or Hard");
         if (deviceId is not { Length: > 0 and <= Submission.MaxIdLength }) return Error(StatusCodes.Status400BadRequest, "deviceId is missing");
@@ -101,7 +111,7 @@ internal sealed class ScoreEndpoints : IDisposable
         {
             return Error(StatusCodes.Status404NotFound, "this device has no ranked score in this mode");
         }
-        return TypedResults.Json(new RankAnswer(mode, best.Rank, best.Nickname, best.Score, Date(best.Date)), ApiJson.Default.RankAnswer);
+        return TypedResults.Ok(new RankAnswer(mode, best.Rank, best.Nickname, best.Score, Date(best.Date)));
     }
 
     // Null when the body is over the cap, whether its length was declared or not.
@@ -136,8 +146,13 @@ internal sealed class ScoreEndpoints : IDisposable
 
     private static string Json<T>(T value, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> type) => JsonSerializer.Serialize(value, type);
 
-    private static ContentHttpResult Stored(StoredAnswer answer) => TypedResults.Content(answer.Body, "application/json", statusCode: answer.Status);
+    // The answer kept for a submission, given again as it was first given.
+    private static Results<Created<AcceptedAnswer>, ProblemHttpResult> Stored(StoredAnswer answer) =>
+        answer.Status == StatusCodes.Status201Created
+            ? TypedResults.Created((string?)null, JsonSerializer.Deserialize(answer.Body, ApiJson.Default.AcceptedAnswer))
+            : Error(answer.Status, JsonSerializer.Deserialize(answer.Body, ApiJson.Default.ErrorAnswer)?.Error ?? "");
 
-    private static JsonHttpResult<ErrorAnswer> Error(int status, string line) =>
-        TypedResults.Json(new ErrorAnswer(line), ApiJson.Default.ErrorAnswer, statusCode: status);
+    // A problem document (application/problem+json); "error" carries the same line as "detail" for the clients that read it.
+    private static ProblemHttpResult Error(int status, string line) =>
+        TypedResults.Problem(line, statusCode: status, extensions: new Dictionary<string, object?> { ["error"] = line });
 }

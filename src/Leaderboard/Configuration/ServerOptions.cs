@@ -24,7 +24,7 @@ public sealed record ServerOptions
     public int Verifiers { get; init; } = Math.Max(1, Environment.ProcessorCount - 1);
 
     /// <summary>Submissions waiting for a worker beyond which the service answers 503 and the client retries later.</summary>
-    [Range(0, 100_000)]
+    [Range(1, 100_000)]
     public int VerifierQueue { get; init; } = 256;
 
     /// <summary>Submissions one device may make per <see cref="RateWindow"/>.</summary>

@@ -55,6 +55,13 @@ internal sealed class SqlScoreStore : IScoreStore
         await transaction.CommitAsync(cancel).ConfigureAwait(false);
     }
 
+    /// <summary>Whether the database answers a query now; throws when it does not.</summary>
+    public async Task PingAsync(CancellationToken cancel)
+    {
+        await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
+        await Scalar(connection, null, "SELECT 1", cancel).ConfigureAwait(false);
+    }
+
     public async Task<StoredAnswer?> FindAnswerAsync(string deviceKey, string submissionId, CancellationToken cancel)
     {
         await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);

@@ -23,9 +23,12 @@ public sealed class SubmissionRulesTests
     {
         await using var rig = await ServiceRig.StartAsync(Store.SQLite);
 
-        var (status, answer) = await ServiceRig.Read(await rig.Client.PostAsync("/v1/scores", new StringContent(body, Encoding.UTF8, "application/json")));
+        using var response = await rig.Client.PostAsync("/v1/scores", new StringContent(body, Encoding.UTF8, "application/json"));
+        var contentType = response.Content.Headers.ContentType?.MediaType;
+        var (status, answer) = await ServiceRig.Read(response);
 
-        Assert.Equal(HttpStatusCode.BadRequest, status);
+        Assert.Equal((HttpStatusCode.BadRequest, "application/problem+json"), (status, contentType));
+        Assert.Equal(answer.GetProperty("detail").GetString(), answer.GetProperty("error").GetString());
         Assert.DoesNotContain("\n", answer.GetProperty("error").GetString() ?? "", StringComparison.Ordinal);
     }
 

@@ -1,0 +1,128 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Kickvane.Leaderboard.Tests.Operation;
+
+public sealed partial class OperatorViewTests
+{
+    [Fact]
+    public async Task Health_SaysAliveAlways_AndReadyOnlyWhileTheStoreAnswers()
+    {
+        await using var rig = await ServiceRig.StartAsync(Store.SQLite);
+        var alive = await rig.Client.GetAsync("/healthz");
+        var ready = await rig.Client.GetAsync("/readyz");
+
+        // A file where the store's folder was: its database cannot be opened.
+        var folder = Path.GetDirectoryName(rig.Host.StoreWhere)!;
+        Directory.Move(folder, folder + ".away");
+        await File.WriteAllTextAsync(folder, "");
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        var stillAlive = await rig.Client.GetAsync("/healthz");
+        var notReady = await rig.Client.GetAsync("/readyz");
+        File.Delete(folder);
+        Directory.Move(folder + ".away", folder);
+
+        Assert.Equal((HttpStatusCode.OK, HttpStatusCode.OK), (alive.StatusCode, ready.StatusCode));
+        Assert.Equal((HttpStatusCode.OK, HttpStatusCode.ServiceUnavailable), (stillAlive.StatusCode, notReady.StatusCode));
+    }
+
+    [Fact]
+    public async Task ApiDocument_ListsEveryAnswer_ErrorsAsProblems()
+    {
+        await using var rig = await ServiceRig.StartAsync(Store.SQLite);
+
+        using var document = JsonDocument.Parse(await rig.Client.GetStringAsync("/openapi/v1.json"));
+
+        var paths = document.RootElement.GetProperty("paths");
+        (string Path, string Method, string[] Statuses)[] expected =
+        [
+            ("/v1/scores", "post", ["201", "400", "413", "422", "429", "503"]),
+            ("/v1/scores/{mode}", "get", ["200", "400", "404"]),
+            ("/v1/scores/{mode}/rank", "get", ["200", "400", "404"]),
+        ];
+        foreach (var (path, method, statuses) in expected)
+        {
+            var responses = paths.GetProperty(path).GetProperty(method).GetProperty("responses");
+            Assert.Equal(statuses, responses.EnumerateObject().Select(r => r.Name).Order());
+            foreach (var error in responses.EnumerateObject().Where(r => r.Name[0] is '4' or '5'))
+            {
+                Assert.True(error.Value.GetProperty("content").TryGetProperty("application/problem+json", out _), $"{path} {error.Name}");
+            }
+        }
+    }
+
+    [Fact]
+    public async Task Metrics_CountVerificationsAndAnswers_BesideTheFrameworksOwn()
+    {
+        var (file, game) = BotReplays.Play("Easy", 11);
+        // A process of its own: the meters of every service in this one would be counted together.
+        using var folder = new Kickvane.Engine.Tests.TempFolder();
+        await using var service = await ServiceProcess.StartAsync(["--data-dir", folder.Path, "--urls", "http://127.0.0.1:0", "--verifiers", "1"]);
+        using var client = new HttpClient { BaseAddress = service.Address };
+        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(file, "Easy", game.Score, "device-1"))) { }
+        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(file, "Easy", game.Score + 1, "device-2"))) { }
+        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission([1, 2, 3], "Easy", game.Score, "device-3"))) { }
+        using (await client.PostAsync("/v1/scores", new StringContent("{", Encoding.UTF8, "application/json"))) { }
+
+        var scrape = await client.GetStringAsync("/metrics");
+
+        Assert.Equal(1, Sample(scrape, "kickvane_leaderboard_answers_total", "http_response_status_code=\"201\""));
+        Assert.Equal(2, Sample(scrape, "kickvane_leaderboard_answers_total", "http_response_status_code=\"422\""));
+        Assert.Equal(1, Sample(scrape, "kickvane_leaderboard_answers_total", "http_response_status_code=\"400\""));
+        // A replay that proves another score than the one claimed is played out (proven) and answered 422.
+        Assert.Equal(2, Sample(scrape, "kickvane_leaderboard_verifications_total", "outcome=\"proven\""));
+        Assert.Equal(1, Sample(scrape, "kickvane_leaderboard_verifications_total", "outcome=\"refused\""));
+        Assert.Equal(3, Sample(scrape, "kickvane_leaderboard_verification_duration_seconds_count", "outcome="));
+        Assert.Equal(0, Sample(scrape, "kickvane_leaderboard_verifier_queue_depth", ""));
+        Assert.Contains("http_server_request_duration_seconds_count", scrape, StringComparison.Ordinal);
+        Assert.Contains("dotnet_gc_collections_total", scrape, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Log_HasOneLinePerAnswer_WithRankOrReason_AndNeverADeviceIdOrNickname()
+    {
+        const string Device = "5ecret-device-id";
+        const string Nickname = "Zelda of Hyrule";
+        var (file, game) = BotReplays.Play("Easy", 11);
+        using var folder = new Kickvane.Engine.Tests.TempFolder();
+        await using var service = await ServiceProcess.StartAsync(["--data-dir", folder.Path, "--urls", "http://127.0.0.1:0", "--verifiers", "1", "--rate", "2"]);
+        using var client = new HttpClient { BaseAddress = service.Address };
+        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(file, "Easy", game.Score, Device, nickname: Nickname))) { }
+        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(file, "Easy", game.Score + 7, Device, nickname: Nickname))) { }
+        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(file, "Easy", game.Score, Device, nickname: Nickname))) { }
+        for (var i = 0; i < 5; i++)
+        {
+            using (await client.PostAsync("/v1/scores", new StringContent("{", Encoding.UTF8, "application/json"))) { }
+        }
+        using (await client.PostAsync("/v1/scores", new ByteArrayContent(new byte[ServerOptions.DefaultMaxBodyBytes + 1]))) { }
+        using (await client.GetAsync("/healthz")) { }
+
+        // The lines come through a pipe; the last one is there once the log has a line past it or a moment has gone by.
+        await Task.Delay(500);
+        var lines = service.Lines.Skip(1).Select(line => (Id: line.GetProperty("EventId").GetInt32(), State: line.GetProperty("State"), Text: line.GetRawText())).ToList();
+
+        Assert.Equal([1, 2, 3, 5], lines.Select(line => line.Id));
+        Assert.Equal(1, lines[0].State.GetProperty("Rank").GetInt32());
+        Assert.Contains($"not {game.Score + 7}", lines[1].State.GetProperty("Reason").GetString(), StringComparison.Ordinal);
+        Assert.Equal(1, lines[3].State.GetProperty("Malformed").GetInt32());
+        Assert.All(lines, line => Assert.DoesNotContain(Device, line.Text, StringComparison.OrdinalIgnoreCase));
+        Assert.All(lines, line => Assert.DoesNotContain(Nickname, line.Text, StringComparison.OrdinalIgnoreCase));
+        Assert.Single(lines.Select(line => line.State.TryGetProperty("Device", out var tag) ? tag.GetString() : null).OfType<string>().Distinct());
+    }
+
+    // The sum of the samples of a metric in a Prometheus scrape whose labels contain the given text.
+    private static double Sample(string scrape, string metric, string labels)
+    {
+        var samples = SampleLine().Matches(scrape)
+            .Where(sample => sample.Groups["name"].Value == metric && sample.Groups["labels"].Value.Contains(labels, StringComparison.Ordinal))
+            .Select(sample => double.Parse(sample.Groups["value"].Value, System.Globalization.CultureInfo.InvariantCulture))
+            .ToList();
+        return samples.Count > 0 ? samples.Sum() : throw new KeyNotFoundException($"no {metric}{{{labels}}} in the scrape");
+    }
+
+    [GeneratedRegex(@"^(?<name>[a-z_]+)(\{(?<labels>[^}]*)\})? (?<value>\S+)", RegexOptions.Multiline)]
+    private static partial Regex SampleLine();
+}
