@@ -25,7 +25,7 @@ public sealed class SceneryTests
     }
 
     [Fact]
-    public void Camera_TrailsTheKickedBall_AndGlidesBackAfterTheReset()
+    public void Camera_TrailsTheKickedBall_AndIsBackBehindItWhenItsSpotAndTheNextCountdownAre()
     {
         using var game = new GameRig(GameRigOptions.Game("Normal"));
         game.SkipStartPause();
@@ -35,11 +35,12 @@ public sealed class SceneryTests
         game.Swipe(0f, 366f);
         game.Step(40);
         var following = camera.Transform.Position;
-        game.WaitForReset();
-        game.Step(120);
+        Assert.True(game.StepUntil(() => game.Ball.m_state == FlickBall.State.IDLE, 200));
 
         Assert.True(following.Z > rest.Z + 3f, $"the camera stayed at {following}");
-        Assert.Equal(rest.Z, camera.Transform.Position.Z, 1);
+        // In the frame of the reset, whose countdown starts afresh, the view is back.
+        Assert.Equal(5f, Controller.nowCountDownTime);
+        Assert.Equal(rest.Z, camera.Transform.Position.Z, 3);
         // The game camera keeps its height: only the ball's x and z move it.
         var ball = game.Ball.Transform.Position;
         Assert.Equal(camera.m_initalPos + new Vector3(ball.X, 0f, ball.Z), camera.m_targetPos);
