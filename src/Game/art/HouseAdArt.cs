@@ -34,7 +34,7 @@ public static class HouseAdArt
         {
             new RectPaint(new Rect(0, 0, 600, 800), Night) { BottomColor = Color.FromHex("#3a6fb0"), Radius = 28, Outline = 4, OutlineColor = Gold },
             new RectPaint(new Rect(24, 520, 552, 256), Pitch) { BottomColor = PitchDark, Radius = 18 },
-            new TextPaint(japanese ? "キックベイン" : "Kickvane,Football", new Rect(20, 40, 560, 90), 64f, Gold)
+            new TextPaint(japanese ? Controller.TitleJa : "Kickvane", new Rect(20, 40, 560, 90), 64f, Gold)
             {
                 Bold = true,
                 Outline = 3,

@@ -45,14 +45,24 @@ public sealed partial class HouseAdNetwork
         if (_showing is null) return;
         var whole = new Rect(0, 0, screen.Width, screen.Height);
         gui.DrawTexture(whole, HouseAdArt.Shade);
-        gui.DrawTexture(whole.Inset(screen.Width * 0.05f, screen.Height * 0.04f, screen.Width * 0.05f, screen.Height * 0.12f),
-            _interstitial ??= HouseAdArt.Interstitial(Japanese), ScaleMode.ScaleToFit);
+        gui.DrawTexture(InterstitialRect(screen.Width, screen.Height), _interstitial ??= HouseAdArt.Interstitial(Japanese), ScaleMode.ScaleToFit);
         _hintStyle ??= new GuiStyle("house ad hint")
         {
             Alignment = TextAnchor.MiddleCenter,
             Normal = new GuiStyleState { TextColor = Color.White },
         };
         _hintStyle.FontSize = Math.Max(12, screen.Height / 32);
-        gui.Label(new Rect(0, screen.Height * 0.89f, screen.Width, screen.Height * 0.08f), CloseHint, _hintStyle);
+        gui.Label(CloseHintRect(screen.Width, screen.Height), CloseHint, _hintStyle);
     }
+
+    /// <summary>Where the interstitial's card is fitted, in GUI pixels: the top of the screen down to the close line.</summary>
+    public static Rect InterstitialRect(int screenWidth, int screenHeight) =>
+        new(screenWidth * 0.05f, screenHeight * 0.04f, screenWidth * 0.9f, screenHeight * 0.74f);
+
+    /// <summary>
+    /// The close line's place: between the card and the bottom banner (the last 90 of the design's 960), so the
+    /// line is never drawn over the banner's dimmed lettering.
+    /// </summary>
+    public static Rect CloseHintRect(int screenWidth, int screenHeight) =>
+        new(0, screenHeight * 0.79f, screenWidth, screenHeight * 0.1f);
 }

@@ -32,6 +32,25 @@ public sealed class HouseAdDrawingTests
     }
 
     [Theory]
+    [InlineData(640, 960, SystemLanguage.English)]
+    [InlineData(900, 700, SystemLanguage.Japanese)]
+    [InlineData(1920, 1080, SystemLanguage.English)]
+    public void AShownInterstitial_PutsItsCloseLineBetweenTheCardAndTheBottomBanner(int width, int height, SystemLanguage language)
+    {
+        using var ads = new GameRig(GameRigOptions.Ads with { Width = width, Height = height, Language = language });
+        ads.StepLoad();
+        GameRig.Ads.ShowInterstitial();
+        ads.Step();
+
+        var gui = ads.Runtime.Gui;
+        var card = Assert.Single(Textures(gui), c => c.Image!.Name.StartsWith("house interstitial", StringComparison.Ordinal)).Rect;
+        var bottom = Assert.Single(Textures(gui), c => c.Image!.Name.StartsWith("house banner bottom", StringComparison.Ordinal)).Rect;
+        var hint = gui.DrawList.Single(c => c.Text == ads.Network.CloseHint).Rect;
+        Assert.True(card.YMax <= hint.Y, $"the card {card} reaches over the close line {hint}");
+        Assert.True(hint.YMax <= bottom.Y, $"the close line {hint} lies over the banner {bottom}");
+    }
+
+    [Theory]
     [InlineData(320, 480)]
     [InlineData(900, 700)]
     [InlineData(1200, 800)]
