@@ -35,9 +35,9 @@ public partial class GameMain
         gui.Box(Scale.Of(CountdownBoxRect), CountdownText());
         gui.Box(Scale.Of(ScoreBoxRect), ScoreText());
         gui.Box(Scale.Of(BallsBoxRect), BallsText());
-        if (IsShowingTimeUp)
+        if (Closing != ClosingMoment.None)
         {
-            gui.DrawTexture(Scale.Of(TimeUpRect), timeUp);
+            gui.DrawTexture(Scale.Of(TimeUpRect), Closing == ClosingMoment.TimeUp ? timeUp : perfect);
         }
         else if (_showKickHint)
         {

@@ -4,8 +4,9 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// Runs one game in the game scene: the start countdown, the per-kick countdown, the end of the game and the
-/// hand-over of the score to "Clear". A game the countdown ends shows "Time up!" for a moment first. The ball,
-/// the panels and the goal reach it through <see cref="getInstance"/>.
+/// hand-over of the score to "Clear". A game the countdown ends shows "Time up!" for a moment first, and one
+/// that knocks all nine panels shows "Perfect!" under the goal's fireworks. The ball, the panels and the goal
+/// reach it through <see cref="getInstance"/>.
 /// </summary>
 public partial class GameMain : BaseScene
 {
@@ -31,15 +32,24 @@ public partial class GameMain : BaseScene
     /// <summary>Seconds "Time up!" shows before the result, when the countdown ended the game.</summary>
     public const float TimeUpSeconds = 1.5f;
 
+    /// <summary>Seconds "Perfect!" and the fireworks show before the result, when all nine panels are down.</summary>
+    public const float PerfectSeconds = 1.5f;
+
     /// <summary>"Time up!" lettered in the player's language (scene data).</summary>
     public Texture? timeUp;
 
+    /// <summary>"Perfect!" lettered in the player's language (scene data).</summary>
+    public Texture? perfect;
+
     private int _kicks;
     private int _firstFrame;
-    private float _timeUpLeft;
+    private float _closingLeft;
+
+    /// <summary>The moment that shows between the end of the game and the result; none while the game runs.</summary>
+    public ClosingMoment Closing { get; private set; }
 
     /// <summary>True while "Time up!" shows: the game is over and the result comes when it has shown.</summary>
-    public bool IsShowingTimeUp { get; private set; }
+    public bool IsShowingTimeUp => Closing == ClosingMoment.TimeUp;
 
     /// <summary>Kicks the ball took in this game.</summary>
     public int Kicks => _kicks;
@@ -116,8 +126,18 @@ public partial class GameMain : BaseScene
     {
         if (gameOverFlg) return;
         EndGame();
-        IsShowingTimeUp = true;
-        _timeUpLeft = TimeUpSeconds;
+        Closing = ClosingMoment.TimeUp;
+        _closingLeft = TimeUpSeconds;
+    }
+
+    /// <summary>All nine panels are down: the game ends at once and "Clear" follows "Perfect!" and the fireworks.</summary>
+    public void perfectGameOver()
+    {
+        if (gameOverFlg) return;
+        EndGame();
+        Closing = ClosingMoment.Perfect;
+        _closingLeft = PerfectSeconds;
+        Runtime.FindObjectOfType<FlickVictoryTrigger>()?.celebrate(PerfectSeconds);
     }
 
     private void EndGame()
@@ -143,11 +163,11 @@ public partial class GameMain : BaseScene
 
     protected override void OnUpdate()
     {
-        if (IsShowingTimeUp)
+        if (Closing != ClosingMoment.None)
         {
-            _timeUpLeft -= Time.DeltaTime;
-            if (_timeUpLeft > 0f) return;
-            IsShowingTimeUp = false;
+            _closingLeft -= Time.DeltaTime;
+            if (_closingLeft > 0f) return;
+            Closing = ClosingMoment.None;
             ShowResult();
             return;
         }
@@ -158,7 +178,7 @@ public partial class GameMain : BaseScene
         }
         if (Controller.gameCount == 0)
         {
-            setGameOver();
+            perfectGameOver();
             return;
         }
         if (gameOverFlg) return;

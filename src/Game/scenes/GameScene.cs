@@ -87,6 +87,7 @@ public static partial class GameScene
         main.start2 = GameSceneArt.Countdown("2");
         main.start3 = GameSceneArt.Countdown("3");
         main.timeUp = GameSceneArt.TimeUp(scene.Runtime.Language == SystemLanguage.Japanese);
+        main.perfect = GameSceneArt.Perfect(scene.Runtime.Language == SystemLanguage.Japanese);
         o.AddComponent<FlickScript>();
         o.AddComponent<MainScript>();
         o.AddComponent<GamePause>();

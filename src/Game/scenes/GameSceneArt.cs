@@ -23,6 +23,11 @@ public static class GameSceneArt
         ? Cached("time up ja", name => Recipes.Lettering(name, "タイムアップ!", 640, 240, Palette.Gold, Palette.Navy))
         : Cached("time up en", name => Recipes.Lettering(name, "Time up!", 640, 240, Palette.Gold, Palette.Navy));
 
+    /// <summary>"Perfect!" in the player's language, lettered like "Time up!".</summary>
+    public static Texture Perfect(bool japanese) => japanese
+        ? Cached("perfect ja", name => Recipes.Lettering(name, "パーフェクト!", 640, 240, Palette.Gold, Palette.Navy))
+        : Cached("perfect en", name => Recipes.Lettering(name, "Perfect!", 640, 240, Palette.Gold, Palette.Navy));
+
     /// <summary>The HUD's skin: the game's navy boxes with cream lettering.</summary>
     public static GuiSkin HudSkin() => ArtSkin.Create("hud");
 

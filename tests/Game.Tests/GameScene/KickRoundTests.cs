@@ -55,6 +55,37 @@ public sealed class KickRoundTests
         Assert.InRange(frames, (int)(GameMain.TimeUpSeconds * 60) - 1, (int)(GameMain.TimeUpSeconds * 60) + 2);
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.English, "perfect en")]
+    [InlineData(SystemLanguage.Japanese, "perfect ja")]
+    public void TheNinthPanel_EndsTheGameAtOnce_ThenPerfectAndFireworksShowForAMoment_BeforeTheResult(SystemLanguage language, string line)
+    {
+        using var game = new GameRig(GameRigOptions.Game("Easy") with { Language = language });
+        game.SkipStartPause();
+        // The last panel standing: a straight swipe up the middle knocks the middle one.
+        for (var i = 1; i <= 9; i++) game.Panel(i).isCollisioned = i != 5;
+        Controller.gameCount = 1;
+        game.Swipe(0f, 366f);
+
+        Assert.True(game.StepUntil(() => game.Records.Count > 0, 120), "the ninth panel did not end the game");
+        Assert.Equal(9, game.Records.Single().PanelsDown);
+        game.Step();
+        Assert.Equal(ClosingMoment.Perfect, game.Main.Closing);
+        Assert.Contains(game.DrawList, c => c.Image?.Name == line);
+        var bursts = new List<ParticleEffect>();
+        game.Runtime.FindObjectsOfType(bursts);
+        var fireworks = bursts.Count(e => e.SceneObject.ActiveInHierarchy);
+        Assert.True(fireworks >= 3, $"{fireworks} fireworks over the goal");
+        var frames = 1;
+        while (!game.ClearLoaded && frames < 200)
+        {
+            game.Step();
+            frames++;
+        }
+        Assert.InRange(frames, (int)(GameMain.PerfectSeconds * 60) - 1, (int)(GameMain.PerfectSeconds * 60) + 2);
+        Assert.Equal(game.Records.Single().Score, game.Preferences.GetInt("Score", -1));
+    }
+
     [Fact]
     public void Pause_StopsScaledTime_AndTogglingResumesIt()
     {

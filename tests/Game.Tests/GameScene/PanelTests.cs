@@ -138,16 +138,16 @@ public sealed class PanelTests
         {
             game.StepUntil(() => Controller.waitTime <= 0f && game.Ball.m_canFire, 200);
             game.Swipe(dx, dy);
-            while (!game.ClearLoaded && game.Ball.m_state == FlickBall.State.ROLLING)
+            while (game.Records.Count == 0 && game.Ball.m_state == FlickBall.State.ROLLING)
             {
                 rollingAtTheEnd = game.Ball.m_state == FlickBall.State.ROLLING;
                 game.Step();
             }
-            if (game.ClearLoaded) break;
+            if (game.Records.Count > 0) break;
         }
 
         // The per-frame step right after the ninth hit ends the game; the ball was still in flight.
-        Assert.True(game.ClearLoaded);
+        Assert.True(game.Main.gameOverFlg);
         Assert.True(rollingAtTheEnd);
         Assert.Equal(0, Controller.gameCount);
         Assert.Equal(9, Assert.Single(game.Records).PanelsDown);
