@@ -1,5 +1,6 @@
 using Kickvane;
 
+WindowsConsole.AttachToParent();
 GivenFlags given;
 try
 {

@@ -18,6 +18,9 @@ internal sealed class PngImage
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>Every pixel as R, G, B, A bytes, rows top first.</summary>
+    public ReadOnlySpan<byte> Rgba => _pixels;
+
     public (byte R, byte G, byte B) this[int x, int y]
     {
         get

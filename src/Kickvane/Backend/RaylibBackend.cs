@@ -56,6 +56,7 @@ public sealed class RaylibBackend : IDisposable
         RaylibLog.Install();
         // Asking fontconfig takes a process start; it runs while the window opens.
         var fontFile = Task.Run(FontFinder.Find);
+        var icons = WindowIcon.Paint();
         var software = DisplayCheck.LikelySoftware();
         var multisample = options.Quality == RenderQuality.High || (options.Quality == RenderQuality.Auto && !software);
         var threads = RasterThreads.Choose(software, options.Quality);
@@ -70,6 +71,7 @@ public sealed class RaylibBackend : IDisposable
         }
         // Escape is the game's back key, never a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Set(icons.Result);
         Place(options);
         problem = "";
         var renderer = NativeGl.RendererName();
