@@ -31,6 +31,7 @@ public static class LeaderboardServer
             await error.WriteLineAsync($"kickvane-leaderboard: {OneLine(e)}").ConfigureAwait(false);
             return 2;
         }
+        if (backup is not null) return await BackupAsync(options, backup, output, error).ConfigureAwait(false);
         LeaderboardHost host;
         try
         {
@@ -56,6 +57,21 @@ public static class LeaderboardServer
         return 0;
     }
 
+    private static async Task<int> BackupAsync(ServerOptions options, string file, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            await using var store = SqlScoreStore.Open(options);
+            await output.WriteLineAsync(await store.BackupAsync(file, CancellationToken.None).ConfigureAwait(false)).ConfigureAwait(false);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+        {
+            await error.WriteLineAsync($"kickvane-leaderboard: cannot back up: {OneLine(e)}").ConfigureAwait(false);
+            return 1;
+        }
+    }
+
     private static string OneLine(Exception e) => e.Message.ReplaceLineEndings(" ");
 
     /// <summary>
@@ -73,7 +89,9 @@ public static class LeaderboardServer
     private static async Task<LeaderboardHost> StartAsync(WebApplicationBuilder builder, ServerOptions options, IReplayVerifier? verifier,
         TimeProvider? clock)
     {
-        if (string.IsNullOrEmpty(builder.Configuration["urls"]) && !builder.Configuration.GetSection("Kestrel:Endpoints").Exists())
+        // The default only where nothing says where to listen (a container image's ASPNETCORE_HTTP_PORTS says so too).
+        if (new[] { "urls", "http_ports", "https_ports" }.All(key => string.IsNullOrEmpty(builder.Configuration[key]))
+            && !builder.Configuration.GetSection("Kestrel:Endpoints").Exists())
         {
             builder.WebHost.UseUrls(ServiceConfiguration.DefaultUrl);
         }

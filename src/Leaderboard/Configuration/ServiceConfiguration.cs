@@ -70,6 +70,12 @@ public static class ServiceConfiguration
     {
         for (var i = 0; i < settings.Length; i++) i += Argument(settings, i).Words - 1;
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = settings, ContentRootPath = AppContext.BaseDirectory });
+        // systemd's credentials (LoadCredential=ConnectionStrings__Leaderboard:...) are settings named by their files, so a
+        // password need not sit in the unit or the environment; the command line still wins.
+        if (Environment.GetEnvironmentVariable("CREDENTIALS_DIRECTORY") is { Length: > 0 } credentials)
+        {
+            builder.Configuration.AddKeyPerFile(credentials, optional: true);
+        }
         builder.Configuration.AddCommandLine(settings, new Dictionary<string, string>(ShortFlags));
         // The slim builder fixes the console's format to the simple one; as in any ASP.NET app, Logging:Console:FormatterName picks it.
         builder.Services.Configure<ConsoleLoggerOptions>(builder.Configuration.GetSection("Logging:Console"));

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 using Npgsql;
 
 namespace Kickvane.Leaderboard;
@@ -10,6 +11,7 @@ internal sealed class PostgresDialect : StoreDialect
     private const long MigrationLock = 0x4b69636b76616e65;
 
     private readonly NpgsqlDataSource _source;
+    private readonly NpgsqlConnectionStringBuilder _builder;
 
     public PostgresDialect(string connectionString)
     {
@@ -23,6 +25,7 @@ internal sealed class PostgresDialect : StoreDialect
             throw new FormatException($"ConnectionStrings:Leaderboard (--database) is not a PostgreSQL connection string: {e.Message}", e);
         }
         _source = NpgsqlDataSource.Create(builder);
+        _builder = builder;
         // Everything but the password, to say in the log where it stores.
         Where = new NpgsqlConnectionStringBuilder(builder.ConnectionString) { Password = null }.ConnectionString;
     }
@@ -45,6 +48,18 @@ internal sealed class PostgresDialect : StoreDialect
         command.CommandText = "SELECT pg_advisory_xact_lock(@key)";
         command.Parameters.Add(new NpgsqlParameter("key", MigrationLock));
         await command.ExecuteNonQueryAsync(cancel).ConfigureAwait(false);
+    }
+
+    // PostgreSQL's own tool makes a consistent dump of a running database; its password comes from PGPASSWORD or ~/.pgpass.
+    public override Task<string> BackupAsync(string file, CancellationToken cancel)
+    {
+        (string Flag, string? Value)[] parts =
+        [
+            ("--file", file), ("--host", _builder.Host), ("--port", _builder.Port.ToString(CultureInfo.InvariantCulture)),
+            ("--username", _builder.Username), ("--dbname", _builder.Database),
+        ];
+        var quoted = parts.Where(p => p.Value is not null).Select(p => $"{p.Flag}='{p.Value!.Replace("'", "'\\''", StringComparison.Ordinal)}'");
+        return Task.FromResult("pg_dump --format=custom " + string.Join(' ', quoted));
     }
 
     public override ValueTask DisposeAsync() => _source.DisposeAsync();

@@ -33,6 +33,9 @@ internal sealed class SqlScoreStore : IScoreStore
 
     public string Where => _dialect.Where;
 
+    /// <summary>Copies the store to a file (SQLite), or gives the command that does (PostgreSQL); the line that says which.</summary>
+    public Task<string> BackupAsync(string file, CancellationToken cancel) => _dialect.BackupAsync(file, cancel);
+
     public async Task MigrateAsync(CancellationToken cancel)
     {
         await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);

@@ -50,6 +50,23 @@ internal sealed class SqliteDialect : StoreDialect
     public override Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel) =>
         Task.CompletedTask;
 
+    // SQLite's online backup copies a consistent state of the database, its write-ahead log included, which copying the
+    // file alone would not; written beside the target first, so a backup cut short leaves no half a file in its place.
+    public override async Task<string> BackupAsync(string file, CancellationToken cancel)
+    {
+        if (!File.Exists(_path)) throw new FileNotFoundException($"there is no SQLite store at {_path}");
+        var partial = file + ".partial";
+        File.Delete(partial);
+        await using (var source = (SqliteConnection)await OpenAsync(cancel).ConfigureAwait(false))
+        await using (var target = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = partial, Pooling = false }.ToString()))
+        {
+            await target.OpenAsync(cancel).ConfigureAwait(false);
+            source.BackupDatabase(target);
+        }
+        File.Move(partial, file, overwrite: true);
+        return $"copied the SQLite store {_path} to {file}";
+    }
+
     public override ValueTask DisposeAsync()
     {
         // Pooled connections would keep the file open after the service stops.

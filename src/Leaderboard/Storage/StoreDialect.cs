@@ -25,6 +25,9 @@ internal abstract class StoreDialect : IAsyncDisposable
     /// <summary>What a query that reads a row to change it ends with, to lock that row to the end of the transaction.</summary>
     public abstract string LockRow { get; }
 
+    /// <summary>Copies the store to <paramref name="file"/> while the service may be running, or says how to; the line to print.</summary>
+    public abstract Task<string> BackupAsync(string file, CancellationToken cancel);
+
     public virtual ValueTask DisposeAsync() => ValueTask.CompletedTask;
 
     /// <summary>Tables shared by both databases; only the key of the score history differs.</summary>
