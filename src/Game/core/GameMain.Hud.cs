@@ -11,8 +11,14 @@ public partial class GameMain
     private static readonly Rect BallsBoxRect = new(10, 180, 300, 80);
     private static readonly Rect TimeUpRect = new(0, 300, 640, 240);
     private static readonly Rect KickHintRect = new(40, 640, 560, 64);
+    private static readonly Rect RefusalRect = new(60, 716, 520, 56);
+
+    /// <summary>Seconds the line saying why a swipe did not kick stays up.</summary>
+    public const float RefusalSeconds = 1.2f;
 
     private bool _showKickHint;
+    private string? _refusal;
+    private float _refusalLeft;
 
     // The countdown text changes every frame, so every value it can show is made once, indexed by hundredths.
     private string[] _countdownTexts = [];
@@ -29,6 +35,7 @@ public partial class GameMain
         if (Controller.waitTime > 0f || !startPlayed4)
         {
             DrawStartCountdown(gui);
+            DrawRefusal(gui);
             return;
         }
         gui.Skin.Box.FontSize = Scale.Y(30);
@@ -44,6 +51,37 @@ public partial class GameMain
             gui.Skin.Box.FontSize = Scale.Y(26);
             gui.Box(Scale.Of(KickHintRect), KickHintText(Runtime.Language == SystemLanguage.Japanese));
         }
+        DrawRefusal(gui);
+    }
+
+    /// <summary>Says briefly, near the ball, why a swipe took no kick.</summary>
+    public void refuseSwipe(SwipeRefusal why)
+    {
+        if (gameOverFlg) return;
+        _refusal = RefusalText(why, Runtime.Language == SystemLanguage.Japanese);
+        _refusalLeft = RefusalSeconds;
+    }
+
+    public static string RefusalText(SwipeRefusal why, bool japanese) => why switch
+    {
+        SwipeRefusal.TooSlanted => japanese ? "もっとまっすぐ上へスワイプ" : "Swipe more straight up",
+        SwipeRefusal.BeforeTheWhistle => japanese ? "笛が鳴るまで待ってね" : "Wait for the whistle",
+        SwipeRefusal.BallNotBack => japanese ? "ボールが戻るまで待ってね" : "Wait for the ball to come back",
+        _ => japanese ? "パネルに向かって上へスワイプ" : "Swipe up toward the panels",
+    };
+
+    private void CountDownRefusal()
+    {
+        if (_refusal is null) return;
+        _refusalLeft -= Time.DeltaTime;
+        if (_refusalLeft <= 0f) _refusal = null;
+    }
+
+    private void DrawRefusal(Gui gui)
+    {
+        if (_refusal is null || Closing != ClosingMoment.None) return;
+        gui.Skin.Box.FontSize = Scale.Y(26);
+        gui.Box(Scale.Of(RefusalRect), _refusal);
     }
 
     /// <summary>The one line the first game shows until the first kick.</summary>

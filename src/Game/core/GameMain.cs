@@ -163,6 +163,7 @@ public partial class GameMain : BaseScene
 
     protected override void OnUpdate()
     {
+        CountDownRefusal();
         if (Closing != ClosingMoment.None)
         {
             _closingLeft -= Time.DeltaTime;
@@ -199,6 +200,7 @@ public partial class GameMain : BaseScene
     private void CountKick()
     {
         _kicks++;
+        _refusal = null;
         GameReports.Of(Runtime).Kick();
         SeeKickHint();
     }

@@ -97,6 +97,7 @@ public partial class FlickBall : Component
         {
             // Swipes during a pause are refused, and each one shortens it by a frame.
             Controller.waitTime -= Time.DeltaTime;
+            GameMain.getInstance()?.refuseSwipe(SwipeRefusal.BeforeTheWhistle);
             return;
         }
         // An ended game takes no more kicks, while "Time up!" shows too.
@@ -104,8 +105,16 @@ public partial class FlickBall : Component
         var d = p2 - p1;
         var n = d.Length() > 0.00001f ? Vector3.Normalize(d) : Vector3.Zero;
         var a = MathF.Atan2(n.X, n.Y) * 57.29578f;
-        if (!m_canFire) return;
-        if (!(minAngle < a && a < maxAngle)) return;
+        if (!m_canFire)
+        {
+            GameMain.getInstance()?.refuseSwipe(SwipeRefusal.BallNotBack);
+            return;
+        }
+        if (!(minAngle < a && a < maxAngle))
+        {
+            GameMain.getInstance()?.refuseSwipe(MathF.Abs(a) < 90f ? SwipeRefusal.TooSlanted : SwipeRefusal.NotUpward);
+            return;
+        }
         FlickGameManager.flick();
         m_canFire = false;
         lookAtGoal();
