@@ -5,20 +5,36 @@ using Kickvane.Engine;
 namespace Kickvane.Backend;
 
 /// <summary>
-/// Finds the font file through fontconfig: a proportional sans-serif face with Japanese letters when there
-/// is one, else any sans-serif face (one log line says Japanese text falls back), else none.
+/// Finds the font file: a proportional sans-serif face with Japanese letters when there is one, through
+/// fontconfig or else in the system's font folders (a face of a collection is written out to the cache
+/// first), else any sans-serif face (one log line says Japanese text falls back), else none.
 /// </summary>
 public static class FontFinder
 {
-    public static string? Find()
+    /// <param name="cacheFolder">Where a face taken from a font collection is kept; null to use none.</param>
+    public static string? Find(string? cacheFolder = null)
     {
-        var japanese = Best(Query(":lang=ja", "%{file}|%{family}|%{spacing}\\n"));
+        var fontFolders = SystemFontFolders.Folders(SystemFolders.Current.System, Environment.GetEnvironmentVariable);
+        var japanese = Best(Query(":lang=ja", "%{file}|%{family}|%{spacing}\\n")) ?? FromFolders(fontFolders, SystemFontFolders.Japanese, cacheFolder);
         if (japanese is not null) return japanese;
-        var fallback = Best(Query("sans-serif", "%{file}|%{family}|%{spacing}\\n", match: true));
+        var fallback = Best(Query("sans-serif", "%{file}|%{family}|%{spacing}\\n", match: true))
+            ?? FromFolders(fontFolders, SystemFontFolders.Latin, cacheFolder);
         DebugLog.Warn(fallback is null
-            ? "font: fontconfig found no usable .ttf or .otf font; text uses the built-in bitmap font"
-            : $"font: no Japanese .ttf or .otf font found through fontconfig; Japanese text falls back to {Path.GetFileName(fallback)} (install fonts-ipafont-gothic)");
+            ? "font: no usable font found through fontconfig or in the system's font folders; text uses the built-in bitmap font"
+            : $"font: no Japanese font found through fontconfig or in the system's font folders; Japanese text falls back to {Path.GetFileName(fallback)} (install fonts-ipafont-gothic)");
         return fallback;
+    }
+
+    /// <summary>The best of <paramref name="known"/> in the font folders, a face of a collection written out to the cache first.</summary>
+    internal static string? FromFolders(IEnumerable<string> fontFolders, IReadOnlyList<(string File, int Face)> known, string? cacheFolder)
+    {
+        if (SystemFontFolders.Find(fontFolders, known) is not { } found) return null;
+        var collection = found.Path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase);
+        var file = !collection ? found.Path
+            : cacheFolder is null ? null
+            : FontCollectionFace.Extract(found.Path, found.Face, Path.Combine(cacheFolder, "fonts"));
+        if (file is not null) DebugLog.Log($"font: {found.Path}{(collection ? $" (face {found.Face})" : "")} from the system's font folders");
+        return file;
     }
 
     /// <summary>The best candidate of fc-list or fc-match lines "file|family|spacing".</summary>

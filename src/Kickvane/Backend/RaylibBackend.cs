@@ -55,7 +55,7 @@ public sealed class RaylibBackend : IDisposable
         }
         RaylibLog.Install();
         // Asking fontconfig takes a process start; it runs while the window opens.
-        var fontFile = Task.Run(FontFinder.Find);
+        var fontFile = Task.Run(() => FontFinder.Find(options.CacheDirectory));
         var icons = WindowIcon.Paint();
         var software = DisplayCheck.LikelySoftware();
         var multisample = options.Quality == RenderQuality.High || (options.Quality == RenderQuality.Auto && !software);
