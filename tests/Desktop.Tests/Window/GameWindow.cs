@@ -28,8 +28,7 @@ internal sealed class GameWindow : IDisposable
         DataDir = dataDir;
         _ = Task.Run(ReadLines);
         _errors = process.StandardError.ReadToEndAsync();
-        Id = Xdo.Output(StartTimeout, "search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture))
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Id = FindWindow();
     }
 
     /// <summary>The X window id, for xdotool.</summary>
@@ -39,9 +38,25 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Starts the game with event lines on, no sound device and English texts unless the flags say
-    /// otherwise; <paramref name="dataDir"/> null gives a fresh folder that goes with the window.
+    /// otherwise; <paramref name="dataDir"/> null gives a fresh folder that goes with the window. A game the
+    /// X server turned away (it refuses a connection now and then when the machine is busy) is started again,
+    /// twice at most.
     /// </summary>
     public static GameWindow Start(string? dataDir, params string[] flags)
+    {
+        for (var retry = 0; ; retry++)
+        {
+            try
+            {
+                return StartOnce(dataDir, flags);
+            }
+            catch (TurnedAwayException) when (retry < 2)
+            {
+            }
+        }
+    }
+
+    private static GameWindow StartOnce(string? dataDir, string[] flags)
     {
         var own = dataDir is null ? new TempFolder() : null;
         var folder = dataDir ?? own!.Path;
@@ -180,7 +195,7 @@ internal sealed class GameWindow : IDisposable
         _process.WaitForExit();
     }
 
-    /// <summary>A screenshot of the window in a folder that outlives the test; where it is, or why there is none.</summary>
+    /// <summary>A screenshot of the window in a folder that outlives the test (the system's temporary folder); where it is, or why there is none.</summary>
     private string Screenshot()
     {
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "kickvane-window-tests")).FullName;
@@ -188,7 +203,8 @@ internal sealed class GameWindow : IDisposable
         try
         {
             var start = new ProcessStartInfo("import") { UseShellExecute = false, RedirectStandardError = true };
-            foreach (var argument in new[] { "-window", Id, file }) start.ArgumentList.Add(argument);
+            // Before the game's window is found, the whole display.
+            foreach (var argument in new[] { "-window", string.IsNullOrEmpty(Id) ? "root" : Id, file }) start.ArgumentList.Add(argument);
             using var import = Process.Start(start)!;
             var errors = import.StandardError.ReadToEndAsync();
             if (!import.WaitForExit(TimeSpan.FromSeconds(20))) import.Kill();
@@ -202,11 +218,33 @@ internal sealed class GameWindow : IDisposable
 
     private static string Cut(string text) => text.Length > 400 ? text[..400] + "..." : text.Trim();
 
+    /// <summary>The game's window, found by the game's process id, so no other window on the display is taken for it.</summary>
+    private string FindWindow()
+    {
+        var deadline = DateTime.UtcNow + StartTimeout;
+        var pid = _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        while (true)
+        {
+            if (Xdo.TryOutput("search", "--onlyvisible", "--pid", pid) is { } found) return found.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            if (_process.HasExited)
+            {
+                _process.WaitForExit();
+                var errors = _errors.Wait(StartTimeout) ? _errors.Result : "";
+                if (_process.ExitCode == 3) throw new TurnedAwayException();
+                throw new InvalidOperationException($"the game ended with {_process.ExitCode} before its window showed; stderr: {Cut(errors)}");
+            }
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"the game's window did not show within {StartTimeout.TotalSeconds} s; {Seen()}");
+            Thread.Sleep(50);
+        }
+    }
+
     private static bool Is(JsonElement e, string kind) => e.GetProperty("event").GetString() == kind;
 
     private static string Center(int start, int length) => Text(start + length / 2);
 
     private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private sealed class TurnedAwayException : Exception;
 
     private void ReadLines()
     {

@@ -23,7 +23,21 @@ internal static class Xdo
 
     public static void Run(params string[] arguments) => Output(Timeout, arguments);
 
+    /// <summary>What xdotool printed, or null when it found nothing (a search with no match exits with 1).</summary>
+    public static string? TryOutput(params string[] arguments)
+    {
+        var (code, output, _) = Execute(Timeout, arguments);
+        return code == 0 ? output : null;
+    }
+
     public static string Output(TimeSpan timeout, params string[] arguments)
+    {
+        var (code, output, errors) = Execute(timeout, arguments);
+        if (code != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed ({code}): {errors}");
+        return output;
+    }
+
+    private static (int Code, string Output, string Errors) Execute(TimeSpan timeout, string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool")
         {
@@ -40,10 +54,6 @@ internal static class Xdo
             process.Kill();
             throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} took over {timeout.TotalSeconds} s");
         }
-        if (process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed ({process.ExitCode}): {errors.Result}");
-        }
-        return output.Result;
+        return (process.ExitCode, output.Result, errors.Result);
     }
 }
