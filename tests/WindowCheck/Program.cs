@@ -32,6 +32,9 @@ static int Run(CheckOptions options)
             return 3;
         }
         var runtime = host.Runtime;
+        // A frame is at most a 60th of a second of play, so a frame's picture is the same on a busy machine as on
+        // an idle one: slow frames would otherwise let the kit arena's chasers run on over the radar's middle.
+        runtime.Time.MaximumDeltaTime = runtime.Time.FixedDeltaTime;
         runtime.Scenes.Register("WindowTest", scene => WindowTestScene.Build(scene, options));
         runtime.Scenes.Register("Showcase", scene => ShowcaseScene.Build(scene, options));
         runtime.Scenes.Register("Art", scene => ArtScene.Build(scene, options));
