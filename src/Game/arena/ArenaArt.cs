@@ -117,7 +117,7 @@ public static class ArenaArt
     public static Texture RadarDial() => Cached("arena radar", name => new Texture(name, 256, 256,
     [
         new EllipsePaint(new Rect(6, 10, 244, 244), Palette.Shade),
-        new EllipsePaint(new Rect(4, 4, 248, 248), Palette.Navy.WithAlpha(0.9f)) { Outline = 6, OutlineColor = Palette.Slate.Lerp(Color.White, 0.3f) },
+        new EllipsePaint(new Rect(4, 4, 248, 248), Palette.Navy) { Outline = 6, OutlineColor = Palette.Slate.Lerp(Color.White, 0.3f) },
         new EllipsePaint(new Rect(44, 44, 168, 168), Color.Clear) { Outline = 3, OutlineColor = Palette.Teal.WithAlpha(0.6f) },
         new EllipsePaint(new Rect(88, 88, 80, 80), Color.Clear) { Outline = 3, OutlineColor = Palette.Teal.WithAlpha(0.6f) },
         new LinePaint(new Vector2(128, 14), new Vector2(128, 242), 2, Palette.Teal.WithAlpha(0.45f)),
@@ -153,9 +153,12 @@ public static class ArenaArt
     /// <summary>Corner of <see cref="HudPanel"/>, in its pixels and on screen.</summary>
     public const int HudPanelCorner = 12;
 
-    /// <summary>The boxes of the arena's screen: the game's navy panel with small corners.</summary>
+    /// <summary>
+    /// The boxes of the arena's screen: the game's navy panel with small corners, solid, so nothing of the
+    /// level (the guides among it) shows through the screen's pieces.
+    /// </summary>
     public static Texture HudPanel() => Cached("arena hud panel", name =>
-        Recipes.Panel(name, 48, 48, Palette.Navy.WithAlpha(0.88f), Palette.NavyDeep.WithAlpha(0.92f), HudPanelCorner, Palette.Slate.Lerp(Color.White, 0.3f).WithAlpha(0.85f)));
+        Recipes.Panel(name, 48, 48, Palette.Navy, Palette.NavyDeep, HudPanelCorner, Palette.Slate.Lerp(Color.White, 0.3f)));
 
     /// <summary>The bar of <see cref="Progressbar"/>: a dark track and a gold fill.</summary>
     public static Texture BarTrack() => Cached("arena bar track", name => new Texture(name, 64, 16,

@@ -4,10 +4,10 @@ using Kickvane.Engine;
 namespace Kickvane.Game;
 
 /// <summary>
-/// The player's stick and rocket launcher. On a phone the joystick's output walks the player; R, the
-/// "Shoot" button of the phone's panel (which fires the player's bolt too), or on a desktop a press on the
-/// joystick fires a homing rocket at the closest living enemy (along the aim when there is none). The joystick and its pad keep to the pad's corner
-/// when the window changes size.
+/// The player's stick and rocket launcher. The joystick's output walks the player (on a desktop while the
+/// mouse drags it, which fires nothing); R or the "Shoot" button of the phone's panel (which fires the
+/// player's bolt too) fires a homing rocket at the closest living enemy (along the aim when there is none).
+/// The joystick and its pad keep to the pad's corner when the window changes size.
 /// </summary>
 public class ArenaControls : Component
 {
@@ -51,17 +51,14 @@ public class ArenaControls : Component
     protected override void OnUpdate()
     {
         if (_player is null) return;
-        var phone = Misc3.isMobilePlatform();
-        if (phone && !IsMissing(joystick) && joystick!.position != m_stick)
+        if (!IsMissing(joystick) && joystick!.position != m_stick)
         {
             // only a change is passed on, so input from elsewhere holds while the stick rests
             m_stick = joystick.position;
             _player.setInput(m_stick.X, m_stick.Y);
         }
         m_reloadLeft -= Time.DeltaTime;
-        // the desktop's press on the joystick is answered once, so it is asked every frame
-        var pressed = !phone && !IsMissing(joystick) && joystick!.IsFingerDown();
-        var wanted = m_shootPressed || Input.GetKeyDown(fireKey) || pressed;
+        var wanted = m_shootPressed || Input.GetKeyDown(fireKey);
         m_shootPressed = false;
         if (wanted && m_reloadLeft <= 0f && CanFire()) fire();
     }

@@ -4,11 +4,12 @@ using Kickvane.Engine;
 namespace Kickvane.Game;
 
 /// <summary>
-/// The arena's rules: gems and kills score, every fourth kill plays a one-liner instead of scoring, and each
-/// set of chasers shot down brings the next round (its number floats up) until the last. The game is won
-/// once every gem is collected and the last round's chasers are dead, and lost when the player dies; a fall
-/// out of the arena costs health and puts the player back at the start. The result shows across the middle,
-/// and a few seconds after the end the arena starts again from scratch.
+/// The arena's rules and its one score: gems, kills and broken crates score, every fourth kill plays a
+/// one-liner instead of scoring, and each set of chasers shot down brings the next round (its number floats
+/// up) until the last. The game is won once every gem is collected and the last round's chasers are dead,
+/// and lost when the player dies or the game's clock (a <see cref="Timer"/> on the same object) runs out; a
+/// fall out of the arena costs health and puts the player back at the start. The clock stops at the end, the
+/// result shows across the middle, and a few seconds later the arena starts again from scratch.
 /// </summary>
 public class ArenaGame : BaseGameScript
 {
@@ -24,6 +25,9 @@ public class ArenaGame : BaseGameScript
 
     /// <summary>The chasers a round brings, one per enemy spawn point.</summary>
     public Template[] chaserWave = [];
+
+    /// <summary>Seconds on the game's clock.</summary>
+    public float roundSeconds = 180f;
 
     /// <summary>How long a power-up's message stays on screen.</summary>
     public float messageSeconds = 1.5f;
@@ -45,14 +49,28 @@ public class ArenaGame : BaseGameScript
     /// <summary>The result headline and score, fixed when the game ends.</summary>
     public string? m_resultText;
 
+    /// <summary>True once the game ended because its clock ran out.</summary>
+    public bool m_timeUp;
+
     private readonly List<Gem> _gems = [];
     private Vector3 _gravityBefore;
+    private Timer? _clock;
+
+    /// <summary>The game's clock: it counts down while the game is on and stops at its end.</summary>
+    public Timer? Clock => _clock;
+
+    private bool Japanese => Runtime.Language == SystemLanguage.Japanese;
 
     protected override void OnCreate()
     {
         // the enemies of a scene that ended without killing them were never uncounted
         base.OnCreate();
         _gravityBefore = Runtime.Physics.Gravity;
+        victorySTR = ArenaTexts.Victory(Japanese);
+        defeatSTR = ArenaTexts.Defeat(Japanese);
+        roundPrefix = ArenaTexts.RoundPrefix(Japanese);
+        _clock = GetComponent<Timer>();
+        _clock?.init(roundSeconds);
     }
 
     protected override void OnEnable()
@@ -85,7 +103,8 @@ public class ArenaGame : BaseGameScript
         if (m_messageLeft > 0f) m_messageLeft -= dt;
         if (!m_over)
         {
-            PlayRounds();
+            RunClock();
+            if (!m_over) PlayRounds();
             return;
         }
         m_restartLeft -= dt;
@@ -112,6 +131,21 @@ public class ArenaGame : BaseGameScript
         }
     }
 
+    private void RunClock()
+    {
+        if (_clock is null) return;
+        _clock.update(Time.DeltaTime);
+        if (!_clock.hasExpired()) return;
+        m_timeUp = true;
+        BaseGameManager.gameover(false);
+    }
+
+    /// <summary>A broken crate's points, while the game is on.</summary>
+    public void addCratePoints(int points)
+    {
+        if (!m_over) m_points += points;
+    }
+
     private void SpawnWave()
     {
         for (var i = 0; i < chaserWave.Length; i++) Runtime.Instantiate(chaserWave[i], ArenaPlay.ChaserSpawn(i), Quaternion.Identity);
@@ -131,6 +165,7 @@ public class ArenaGame : BaseGameScript
 
     public void onGemCollect()
     {
+        if (m_over) return;
         m_gems++;
         m_points += gemPoints;
     }
@@ -149,7 +184,8 @@ public class ArenaGame : BaseGameScript
         m_won = victory;
         m_gameover = true;
         m_victory = victory;
-        m_resultText = getResultGameString();
+        _clock?.setOn(false);
+        m_resultText = m_timeUp ? ArenaTexts.TimeUp(Japanese) + "\n\n" + getResultValues() : getResultGameString();
         m_restartLeft = restartDelay;
     }
 
@@ -161,6 +197,8 @@ public class ArenaGame : BaseGameScript
     }
 
     public override bool isPlayState() => !m_over;
+
+    public override string getResultValues() => ArenaTexts.ResultScore(m_points, Japanese);
 
     public void onPlayerOutOfBounds(BasePlayer bp, string id)
     {

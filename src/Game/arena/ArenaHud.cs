@@ -3,15 +3,16 @@ using Kickvane.Engine;
 namespace Kickvane.Game;
 
 /// <summary>
-/// The kit arena's screen: the round clock and score top left, the bar that fills down to the next set of
-/// crates, the radar's dial top right with the frame rate under it and a line of help bottom right, each
-/// kept to its corner (<see cref="ArenaLayout"/>).
+/// The kit arena's screen: the game's clock and its one score top left, the bar that fills down to the next
+/// set of crates, the radar's dial top right with the frame rate under it and a line of help bottom right,
+/// each kept to its corner (<see cref="ArenaLayout"/>), in the player's language.
 /// </summary>
 public class ArenaHud : Component
 {
-    public const string HelpText = "CLICK A CRATE OR PRESS SPACE\nESC: BACK TO THE TITLE";
-
     public KitArena? arena;
+
+    /// <summary>The rules, whose clock and score the screen shows.</summary>
+    public ArenaGame? game;
     public GuiSkin? mySkin;
 
     /// <summary>The frame-rate text, placed under the radar's dial.</summary>
@@ -20,6 +21,13 @@ public class ArenaHud : Component
     private GuiStyle? _clockStyle;
     private GuiStyle? _scoreStyle;
     private GuiStyle? _helpStyle;
+    private string _helpText = "";
+    private string _scoreText = "";
+    private int _scoreShown = int.MinValue;
+
+    private bool Japanese => Runtime.Language == SystemLanguage.Japanese;
+
+    protected override void OnStart() => _helpText = ArenaTexts.Help(Japanese, Misc3.isMobilePlatform());
 
     protected override void OnLateUpdate()
     {
@@ -45,11 +53,24 @@ public class ArenaHud : Component
         _helpStyle.FontSize = (int)(17f * u);
 
         gui.DrawTexture(ArenaLayout.RadarArea(screen), ArenaArt.RadarDial());
-        gui.Box(ArenaLayout.HelpBox(screen), HelpText, _helpStyle);
-        if (IsMissing(arena)) return;
-        if (arena!.Clock is { } clock) gui.Box(ArenaLayout.ClockBox(screen), clock.getAsString(), _clockStyle);
-        gui.Box(ArenaLayout.ScoreBox(screen), arena.ScoreText(), _scoreStyle);
-        if (arena.m_respawn.isOn()) DrawBar(gui, ArenaLayout.RespawnBar(screen), arena.m_respawn.getResizeAsScalar());
+        gui.Box(ArenaLayout.HelpBox(screen), _helpText, _helpStyle);
+        if (!IsMissing(game))
+        {
+            if (game!.Clock is { } clock) gui.Box(ArenaLayout.ClockBox(screen), clock.getAsString(), _clockStyle);
+            gui.Box(ArenaLayout.ScoreBox(screen), ScoreText(game), _scoreStyle);
+        }
+        if (!IsMissing(arena) && arena!.m_respawn.isOn()) DrawBar(gui, ArenaLayout.RespawnBar(screen), arena.m_respawn.getResizeAsScalar());
+    }
+
+    // made again only when the score changes
+    private string ScoreText(ArenaGame rules)
+    {
+        if (rules.m_points != _scoreShown)
+        {
+            _scoreShown = rules.m_points;
+            _scoreText = ArenaTexts.Score(rules.m_points, Japanese);
+        }
+        return _scoreText;
     }
 
     // The skin's box with tighter corners, which stay round on boxes as low as a small window makes them.

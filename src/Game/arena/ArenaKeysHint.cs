@@ -5,9 +5,10 @@ namespace Kickvane.Game;
 /// <summary>What the keys do, over the arena's other line of help; its object is removed on a phone, which has no keys.</summary>
 public class ArenaKeysHint : Component
 {
-    public const string Text = "WASD: WALK   POINTER: AIM   R: ROCKET\nHOLD THE BUTTON: FIRE   G: GUIDES";
-
     private GuiStyle? _style;
+    private string _text = "";
+
+    protected override void OnStart() => _text = ArenaTexts.Keys(Runtime.Language == SystemLanguage.Japanese);
 
     protected override void OnGui()
     {
@@ -17,6 +18,6 @@ public class ArenaKeysHint : Component
         _style ??= ArenaHud.Panel(gui.Skin.Box, TextAnchor.MiddleRight, null);
         _style.FontSize = (int)(17f * u);
         var help = ArenaLayout.HelpBox(screen);
-        gui.Box(help with { Y = help.Y - help.Height - 6f * u }, Text, _style);
+        gui.Box(help with { Y = help.Y - help.Height - 6f * u }, _text, _style);
     }
 }

@@ -8,7 +8,8 @@ namespace Kickvane.Game;
 /// upright window, seen from above and behind: the player's start near the camera, three enemy spawn points
 /// at the far end, a gravity zone on the west side, a bouncing wall along the east wall, a spike plate
 /// that hurts what steps on it, pickup spots around the middle, and the breakable crates in the middle.
-/// On screen, the top-right corner is kept for the radar and the bottom-left for the joystick.
+/// On screen, the top-right corner is kept for the radar and the bottom-left for the joystick; a phone's
+/// buttons go under the radar and over the help.
 /// </summary>
 /// <remarks>
 /// World metres, y up, +z away from the camera. Screen pieces are sized in design units of a 640 × 960
@@ -78,15 +79,19 @@ public static class ArenaLayout
     public static readonly Vector2 ScoreSize = new(210f, 50f);
     public static readonly Vector2 RespawnBarSize = new(194f, 16f);
     public static readonly Vector2 HelpSize = new(430f, 54f);
+    public static readonly Vector2 PhoneButtonSize = new(140f, 60f);
+
+    /// <summary>Design units between the radar's dial and the Pause button: room for the frame rate under the dial.</summary>
+    public const float UnderRadar = 40f;
 
     /// <summary>Pixels per design unit: the smaller of the two screen factors, so round pieces stay round on any window.</summary>
     public static float Unit(Screen screen) => Math.Min(screen.Width / 640f, screen.Height / 960f);
 
     /// <summary>Pixels the top banner takes.</summary>
-    public static float TopClear(Screen screen) => AdSize.ScreenWidthHeight50.On(screen.Width, screen.Height).Height;
+    public static float TopClear(Screen screen) => AdSize.ScreenWidthHeight50.ScaledHeight(screen.Height);
 
     /// <summary>Pixels the bottom banner takes.</summary>
-    public static float BottomClear(Screen screen) => AdSize.SmartBanner.On(screen.Width, screen.Height).Height;
+    public static float BottomClear(Screen screen) => AdSize.SmartBanner.ScaledHeight(screen.Height);
 
     /// <summary>Top right, under the top banner: the radar's corner (GUI pixels, origin top-left).</summary>
     public static Rect RadarArea(Screen screen)
@@ -131,5 +136,21 @@ public static class ArenaLayout
         var u = Unit(screen);
         return new Rect(screen.Width - (ScreenMargin + HelpSize.X) * u, screen.Height - BottomClear(screen) - (ScreenMargin + HelpSize.Y) * u,
             HelpSize.X * u, HelpSize.Y * u);
+    }
+
+    /// <summary>
+    /// A phone's Pause, Jump and Shoot buttons (GUI pixels): Pause under the radar with the frame rate between
+    /// them, Jump and Shoot side by side over the help, right of the joystick's pad, all clear of the banners.
+    /// </summary>
+    public static (Rect Pause, Rect Jump, Rect Shoot) PhoneButtons(Screen screen)
+    {
+        var u = Unit(screen);
+        var size = PhoneButtonSize * u;
+        var radar = RadarArea(screen);
+        var pause = new Rect(radar.X + radar.Width - size.X, radar.Y + radar.Height + UnderRadar * u, size.X, size.Y);
+        var help = HelpBox(screen);
+        var shoot = new Rect(help.X + help.Width - size.X, help.Y - ScreenMargin * u - size.Y, size.X, size.Y);
+        var jump = shoot with { X = shoot.X - ScreenMargin * u - size.X };
+        return (pause, jump, shoot);
     }
 }

@@ -64,7 +64,13 @@ public static partial class ArenaPlay
         var o = scene.Create("Medkit");
         o.Transform.Position = spot + new Vector3(0f, 0.6f, 0f);
         o.AddComponent(new BoxCollider { Size = new Vector3(0.9f, 0.9f, 0.9f), IsTrigger = true });
-        o.AddComponent(new Powerup { val = 2f, playerName = PlayerName, effectOnCollect = Twinkle });
+        o.AddComponent(new Powerup
+        {
+            val = 2f,
+            playerName = PlayerName,
+            effectOnCollect = Twinkle,
+            powerupCollectMessage = ArenaTexts.HealthRecharge(scene.Runtime.Language == SystemLanguage.Japanese),
+        });
         o.AddComponent(new Rotator { rotationSpeed = 60f });
         var box = scene.Create("Case", o.Transform);
         box.Transform.LocalScale = new Vector3(0.6f, 0.45f, 0.6f);

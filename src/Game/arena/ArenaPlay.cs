@@ -27,10 +27,12 @@ public static partial class ArenaPlay
     private const float HalfX = ArenaLayout.HalfWidth;
     private const float HalfZ = ArenaLayout.HalfDepth;
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the arena's play and returns its rules.</summary>
+    public static ArenaGame Build(Scene scene)
     {
         var rules = scene.Create("ArenaGame");
         rules.AddComponent<BaseInitState>();
+        rules.AddComponent<Timer>();
         rules.AddComponent(new SetGravity { gravity = NormalGravity });
         var game = AddRules(scene, rules);
         var player = AddPlayer(scene);
@@ -46,8 +48,16 @@ public static partial class ArenaPlay
         hint.AddComponent<DestroyIfMobile>();
         hint.AddComponent<ArenaKeysHint>();
         AddRocketKit(scene, player);
-        // last, so the phone's buttons draw over the readout
-        scene.Create("MobileInput").AddComponent<MobileInput>();
+        // last, so the phone's buttons draw over the readout; placed clear of the radar, the help and the banners
+        var (pause, jump, shoot) = ArenaTexts.PhoneButtons(scene.Runtime.Language == SystemLanguage.Japanese);
+        scene.Create("MobileInput").AddComponent(new MobileInput
+        {
+            placeButtons = ArenaLayout.PhoneButtons,
+            pauseLabel = pause,
+            jumpLabel = jump,
+            shootLabel = shoot,
+        });
+        return game;
     }
 
     /// <summary>Round texts rise gently from the middle of the screen, a tenth of its height a second.</summary>

@@ -4,8 +4,9 @@ using Kickvane.Engine;
 namespace Kickvane.Game;
 
 /// <summary>
-/// The arena's sample player: WASD or the arrow keys walk it (W away from the camera), the pointer aims it,
-/// the primary button fires a bolt along the aim; on a phone it walks by <see cref="BasePlayer.setInput"/>,
+/// The arena's sample player: WASD, the arrow keys or a drag of the joystick walk it (W away from the camera),
+/// the pointer aims it, the primary button fires a bolt along the aim (not while it drags the joystick); on a
+/// phone it walks by <see cref="BasePlayer.setInput"/>,
 /// aims at the closest enemy, and the on-screen buttons make it jump and shoot (through the player-input
 /// hub). It falls under the world's gravity, so the gravity zone lifts it.
 /// </summary>
@@ -33,6 +34,13 @@ public class ArenaPlayer : BasePlayer
     public float m_tracerLeft;
 
     private readonly List<BaseEnemy> _targets = [];
+    private Joystick? _stick;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        _stick = GetComponent<ArenaControls>()?.joystick;
+    }
 
     protected override void OnEnable()
     {
@@ -68,6 +76,9 @@ public class ArenaPlayer : BasePlayer
         var input = Input;
         var horz = Axis(input, Key.D, Key.Right) - Axis(input, Key.A, Key.Left);
         var vert = Axis(input, Key.W, Key.Up) - Axis(input, Key.S, Key.Down);
+        // a drag of the joystick walks as the keys do, and the button that drags it fires nothing
+        var dragging = _stick is { IsDestroyed: false, IsDragged: true };
+        if (dragging) (horz, vert) = (Math.Clamp(horz + _stick!.position.X, -1f, 1f), Math.Clamp(vert + _stick.position.Y, -1f, 1f));
         setInput(horz, vert);
         if (Camera.Main(Runtime) is { } camera)
         {
@@ -79,7 +90,7 @@ public class ArenaPlayer : BasePlayer
                 if (along > 0f) AimAt(origin + direction * along);
             }
         }
-        if (input.GetPointerButton(PointerButton.Primary)) fireGun();
+        if (input.GetPointerButton(PointerButton.Primary) && !dragging) fireGun();
     }
 
     /// <summary>On a phone the movement comes from <see cref="BasePlayer.setInput"/>; it aims at the closest enemy in range, for the Shoot button.</summary>

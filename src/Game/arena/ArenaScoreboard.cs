@@ -1,11 +1,10 @@
-using System.Globalization;
 using Kickvane.Engine;
 
 namespace Kickvane.Game;
 
 /// <summary>
-/// The arena's play readout, top middle between the clock and the radar: the player's health, the points
-/// and the gems; a power-up's message for a moment, and the result across the middle once the game is over.
+/// The arena's play readout, top middle between the clock and the radar: the player's health, the gems and
+/// the round; a power-up's message for a moment, and the result across the middle once the game is over.
 /// </summary>
 public class ArenaScoreboard : Component
 {
@@ -22,8 +21,10 @@ public class ArenaScoreboard : Component
     private string? _healthText;
     private float _healthShown = float.NaN;
     private string? _pointsText;
-    private int _pointsShown = -1;
     private int _gemsShown = -1;
+    private int _roundShown = -1;
+
+    private bool Japanese => Runtime.Language == SystemLanguage.Japanese;
 
     protected override void OnGui()
     {
@@ -55,23 +56,24 @@ public class ArenaScoreboard : Component
     // texts are made again only when what they show has changed
     private string HealthText()
     {
-        if (IsMissing(health)) return "HEALTH -";
+        if (IsMissing(health)) return _healthText ??= ArenaTexts.Health(null, Japanese);
         var shown = health!.getHealth();
         if (_healthText is null || shown != _healthShown)
         {
             _healthShown = shown;
-            _healthText = "HEALTH " + health.getHealthAsString();
+            _healthText = ArenaTexts.Health(health.getHealthAsString(), Japanese);
         }
         return _healthText;
     }
 
     private string PointsText(ArenaGame game)
     {
-        if (_pointsText is null || game.m_points != _pointsShown || game.m_gems != _gemsShown)
+        var round = Math.Min(game.m_round, game.rounds);
+        if (_pointsText is null || game.m_gems != _gemsShown || round != _roundShown)
         {
-            _pointsShown = game.m_points;
             _gemsShown = game.m_gems;
-            _pointsText = string.Create(CultureInfo.InvariantCulture, $"POINTS {game.m_points}  GEMS {game.m_gems}/{game.m_gemsTotal}");
+            _roundShown = round;
+            _pointsText = ArenaTexts.Progress(game.m_gems, game.m_gemsTotal, round, game.rounds, Japanese);
         }
         return _pointsText;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Kickvane.Engine;
 
@@ -7,8 +6,8 @@ namespace Kickvane.Game;
 /// <summary>
 /// The kit arena's controller. A click on a crate hits it through the part under the pointer, Space hits
 /// the crates in a random order that repeats none before each had its turn, and Escape goes back to the
-/// title. Broken crates score their points; once all are broken a bar fills down and a new set stands. The
-/// round clock (a <see cref="Timer"/> on the same object) stands a new set and clears the score when it runs out.
+/// title. Broken crates score their points in the rules' one score (<see cref="game"/>), while the game is on;
+/// once all are broken a bar fills down and a new set stands.
 /// </summary>
 public class KitArena : Component
 {
@@ -18,10 +17,10 @@ public class KitArena : Component
     /// <summary>Seconds after the last crate broke before a new set stands.</summary>
     public float respawnDelay = 2f;
 
-    /// <summary>Seconds of one round on the clock.</summary>
-    public float roundSeconds = 90f;
-
     public Template? crateTemplate;
+
+    /// <summary>The rules, which keep the score the crates add to.</summary>
+    public ArenaGame? game;
 
     /// <summary>The crate on each spot of <see cref="ArenaLayout.CrateSpots"/>; none once it broke.</summary>
     public readonly Damagable?[] m_crates = new Damagable?[ArenaLayout.CrateSpots.Length];
@@ -31,21 +30,9 @@ public class KitArena : Component
     /// <summary>Counts down from the last break to the next set of crates.</summary>
     public readonly Progressbar m_respawn = new();
 
-    public int m_score;
+    private bool Japanese => Runtime.Language == SystemLanguage.Japanese;
 
-    private Timer? _clock;
-    private int _shownScore = int.MinValue;
-    private string _scoreText = "";
-
-    /// <summary>The round clock.</summary>
-    public Timer? Clock => _clock;
-
-    protected override void OnCreate()
-    {
-        _clock = GetComponent<Timer>();
-        _clock?.init(roundSeconds);
-        SpawnCrates();
-    }
+    protected override void OnCreate() => SpawnCrates();
 
     protected override void OnUpdate()
     {
@@ -54,10 +41,11 @@ public class KitArena : Component
             Runtime.Scenes.Load(SceneNames.Main);
             return;
         }
+        // after the end the crates wait for the fresh arena
+        if (game is { m_over: true }) return;
         if (Input.GetPointerButtonDown(PointerButton.Primary) && PartUnderPointer() is { } part) part.damage(hitDamage);
         if (Input.GetKeyDown(Key.Space)) HitRandomCrate();
         RespawnWhenCleared();
-        RunClock();
     }
 
     /// <summary>Stands a new crate on every spot without one.</summary>
@@ -92,24 +80,13 @@ public class KitArena : Component
     /// <summary>A crate broke: its points count, and the last one of a set says so.</summary>
     public void CrateBroke(Damagable crate)
     {
-        m_score += crate.points;
+        game?.addCratePoints(crate.points);
         PlayCue(GameSounds.PostHit, 0.9f);
         if (StandingCount() == 0)
         {
             m_respawn.turnOn("crates", respawnDelay);
-            ArenaPieces.Banner(SceneObject.Scene!, "ALL CRATES DOWN!", Palette.Gold);
+            ArenaPieces.Banner(SceneObject.Scene!, ArenaTexts.AllCratesDown(Japanese), Palette.Gold);
         }
-    }
-
-    /// <summary>"SCORE 30", made again only when the score changes.</summary>
-    public string ScoreText()
-    {
-        if (m_score != _shownScore)
-        {
-            _shownScore = m_score;
-            _scoreText = "SCORE " + m_score.ToString(CultureInfo.InvariantCulture);
-        }
-        return _scoreText;
     }
 
     /// <summary>
@@ -157,19 +134,7 @@ public class KitArena : Component
         m_respawn.update(Time.DeltaTime);
         if (m_respawn.isOn()) return;
         SpawnCrates();
-        ArenaPieces.Banner(SceneObject.Scene!, "NEW CRATES", Palette.Cream);
-    }
-
-    private void RunClock()
-    {
-        if (_clock is null) return;
-        _clock.update(Time.DeltaTime);
-        if (_clock.isOn()) return;
-        ArenaPieces.Banner(SceneObject.Scene!, "TIME UP!", Palette.Coral);
-        m_score = 0;
-        SpawnCrates();
-        _clock.init(roundSeconds);
-        _clock.setOn(true);
+        ArenaPieces.Banner(SceneObject.Scene!, ArenaTexts.NewCrates(Japanese), Palette.Cream);
     }
 
     /// <summary>Hits a standing crate: the picker's next spot that still has one.</summary>

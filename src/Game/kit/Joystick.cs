@@ -10,9 +10,9 @@ namespace Kickvane.Game;
 /// each axis, taps are counted, and a finger drives one joystick at a time.
 /// </summary>
 /// <remarks>
-/// Fingers are read only on a phone. Elsewhere the stick reads its position once when it starts and then only
-/// answers the pointer: a press on it holds finger 1 down, hovering brightens it. Rectangles and positions are
-/// screen pixels, origin bottom-left.
+/// Fingers are read only on a phone. Elsewhere the stick answers the pointer: a press on it holds finger 1
+/// down and drags it while the button stays down, hovering brightens it. Rectangles and positions are screen
+/// pixels, origin bottom-left.
 /// </remarks>
 public class Joystick : Component
 {
@@ -89,6 +89,7 @@ public class Joystick : Component
     // The texture's anchor and rectangle as the scene gave them, for laying the stick out again.
     private Vector2 _anchor;
     private Rect _inset;
+    private bool _dragging;
 
     private bool OnPhone => Runtime.Platform is RuntimePlatform.IPhone or RuntimePlatform.Android;
 
@@ -165,7 +166,11 @@ public class Joystick : Component
     protected override void OnUpdate()
     {
         if (OnPhone) updateSticks();
+        else if (_dragging) FollowPointer();
     }
+
+    /// <summary>True while, on a desktop, the pointer drags the stick: from a press on it until the button comes up.</summary>
+    public bool IsDragged => _dragging;
 
     /// <summary>One pass over this frame's touches: latching, tap counting, moving the stick, the output.</summary>
     public void updateSticks()
@@ -182,6 +187,12 @@ public class Joystick : Component
         {
             for (var i = 0; i < input.TouchCount; i++) Follow(input.GetTouch(i));
         }
+        TakePosition();
+    }
+
+    // A stick's output is its texture's offset from rest in half sizes; both kinds then pass the dead zone.
+    private void TakePosition()
+    {
         if (!touchPad && gui is not null)
         {
             var rect = gui.PixelInset;
@@ -193,27 +204,51 @@ public class Joystick : Component
     private void Follow(Touch touch)
     {
         var touchPosition = touch.Position;
-        var target = touchPad ? touchPosition : touchPosition - guiTouchOffset;
         var onThis = touchPad ? touchZone.Contains(touchPosition) : gui is not null && gui.HitTest(touchPosition);
         if (onThis && lastFingerId != touch.FingerId) Latch(touch);
         if (lastFingerId != touch.FingerId) return;
         if (touch.TapCount > tapCount) tapCount = touch.TapCount;
+        MoveTo(touchPosition);
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) ResetJoystick();
+    }
+
+    // A touch pad reads the travel from where the finger landed; a stick's texture follows, kept to its box.
+    private void MoveTo(Vector2 at)
+    {
         if (touchPad)
         {
             position = new Vector2(
-                Math.Clamp((touchPosition.X - fingerDownPos.X) / (touchZone.Width * 0.5f), -1f, 1f),
-                Math.Clamp((touchPosition.Y - fingerDownPos.Y) / (touchZone.Height * 0.5f), -1f, 1f));
+                Math.Clamp((at.X - fingerDownPos.X) / (touchZone.Width * 0.5f), -1f, 1f),
+                Math.Clamp((at.Y - fingerDownPos.Y) / (touchZone.Height * 0.5f), -1f, 1f));
         }
         else if (gui is not null)
         {
-            var rect = gui.PixelInset;
-            gui.PixelInset = rect with
+            var target = at - guiTouchOffset;
+            gui.PixelInset = gui.PixelInset with
             {
                 X = Math.Clamp(target.X, guiBoundary.min.X, guiBoundary.max.X),
                 Y = Math.Clamp(target.Y, guiBoundary.min.Y, guiBoundary.max.Y),
             };
         }
-        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) ResetJoystick();
+    }
+
+    /// <summary>
+    /// On a desktop the pointer stands in for the finger: a press on the stick drags it (or travels over the
+    /// pad) for as long as the button stays down, and the output follows as a finger's would; letting go puts
+    /// it back at rest.
+    /// </summary>
+    private void FollowPointer()
+    {
+        var input = Input;
+        if (!m_on || !input.GetPointerButton(PointerButton.Primary))
+        {
+            _dragging = false;
+            if (gui is not null) gui.PixelInset = defaultRect;
+            position = Vector2.Zero;
+            return;
+        }
+        MoveTo(input.PointerPosition);
+        TakePosition();
     }
 
     private void Latch(Touch touch)
@@ -323,7 +358,10 @@ public class Joystick : Component
 
     protected override void OnPointerDown()
     {
-        if (!OnPhone) lastFingerId = 1;
+        if (OnPhone) return;
+        lastFingerId = 1;
+        _dragging = m_on;
+        fingerDownPos = Input.PointerPosition;
     }
 
     protected override void OnPointerEnter()

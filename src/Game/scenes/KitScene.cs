@@ -5,7 +5,7 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// The kit arena: a small walled level where the game kit's pieces work, seen from above and behind. The
-/// crates in the middle take hits and break apart; the round clock, the score and the frame rate are on
+/// crates in the middle take hits and break apart; the game's clock, its score and the frame rate are on
 /// screen. Every place of the kit's later pieces (player start, enemy spawns, gravity zone, bouncing wall,
 /// pickups, spikes, radar, joystick) is in <see cref="ArenaLayout"/> and marked on the floor or the screen.
 /// </summary>
@@ -21,8 +21,9 @@ public static partial class KitScene
         AddHazard(scene);
         AddBouncingWall(scene);
         var arena = AddArena(scene);
-        AddHud(scene, arena);
-        ArenaPlay.Build(scene);
+        var hud = AddHud(scene, arena);
+        // the rules keep the one score and the clock, which the crates add to and the screen shows
+        arena.game = hud.game = ArenaPlay.Build(scene);
     }
 
     private static void AddCamera(Scene scene)
@@ -50,11 +51,10 @@ public static partial class KitScene
     {
         var o = scene.Create("KitArena");
         o.AddComponent<AudioSource>();
-        o.AddComponent<Timer>();
         return o.AddComponent(new KitArena { crateTemplate = ArenaPieces.Crate });
     }
 
-    private static void AddHud(Scene scene, KitArena arena)
+    private static ArenaHud AddHud(Scene scene, KitArena arena)
     {
         var fps = scene.Create("FPS");
         var text = fps.AddComponent<ScreenText>();
@@ -62,6 +62,6 @@ public static partial class KitScene
         text.Anchor = TextAnchor.UpperRight;
         text.Alignment = TextAlignment.Right;
         fps.AddComponent(new HUDFPS { fpsColor = Palette.Gold });
-        scene.Create("ArenaHud").AddComponent(new ArenaHud { arena = arena, mySkin = ArtSkin.Create("arena"), fpsText = text });
+        return scene.Create("ArenaHud").AddComponent(new ArenaHud { arena = arena, mySkin = ArtSkin.Create("arena"), fpsText = text });
     }
 }

@@ -16,4 +16,11 @@ public readonly record struct AdSize(int Width, int Height)
         var height = Height > 0 ? Height : screenHeight <= 400 ? 32 : screenHeight <= 720 ? 50 : 90;
         return (width, height);
     }
+
+    /// <summary>
+    /// Pixels high on a screen of this height: the size on the 640 × 960 design screen, scaled with the screen
+    /// as the house ads draw it (and as screens keep clear of it).
+    /// </summary>
+    public float ScaledHeight(int screenHeight) =>
+        MathF.Round(On(BaseScene.DesignWidth, BaseScene.DesignHeight).Height * (screenHeight / (float)BaseScene.DesignHeight));
 }

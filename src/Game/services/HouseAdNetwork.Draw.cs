@@ -19,10 +19,10 @@ public sealed partial class HouseAdNetwork
     /// </summary>
     public static Rect BannerRect(BannerView banner, int screenWidth, int screenHeight)
     {
-        var (designWidth, designHeight) = banner.Size.On(BaseScene.DesignWidth, BaseScene.DesignHeight);
+        var (designWidth, _) = banner.Size.On(BaseScene.DesignWidth, BaseScene.DesignHeight);
         var scale = screenHeight / (float)BaseScene.DesignHeight;
         var width = designWidth >= BaseScene.DesignWidth ? screenWidth : Math.Min(screenWidth, designWidth * scale);
-        var height = MathF.Round(designHeight * scale);
+        var height = banner.Size.ScaledHeight(screenHeight);
         var x = (screenWidth - width) * 0.5f;
         return banner.Position == AdPosition.Bottom
             ? new Rect(x, screenHeight - height, width, height)

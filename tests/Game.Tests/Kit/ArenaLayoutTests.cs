@@ -23,6 +23,11 @@ public sealed class ArenaLayoutTests
             ("score", ArenaLayout.ScoreBox(screen)),
             ("bar", ArenaLayout.RespawnBar(screen)),
             ("help", ArenaLayout.HelpBox(screen)),
+            ("pause", ArenaLayout.PhoneButtons(screen).Pause),
+            ("jump", ArenaLayout.PhoneButtons(screen).Jump),
+            ("shoot", ArenaLayout.PhoneButtons(screen).Shoot),
+            // the frame rate's line under the radar
+            ("fps", ArenaLayout.RadarArea(screen) with { Y = ArenaLayout.RadarArea(screen).YMax, Height = 30f * ArenaLayout.Unit(screen) }),
         };
         var top = ArenaLayout.TopClear(screen);
         var bottom = height - ArenaLayout.BottomClear(screen);
@@ -41,6 +46,14 @@ public sealed class ArenaLayoutTests
         }
         var radar = ArenaLayout.RadarArea(screen);
         Assert.Equal(radar.Width, radar.Height);
+    }
+
+    [Fact]
+    public void TheScreensBoxes_AreSolid_SoNothingOfTheLevelShowsThroughThem()
+    {
+        var face = Assert.IsType<RectPaint>(ArenaArt.HudPanel().Paints[0]);
+
+        Assert.Equal((1f, 1f, 1f), (face.Color.A, face.BottomColor!.Value.A, face.OutlineColor.A));
     }
 
     [Fact]

@@ -170,12 +170,12 @@ public sealed class ArenaPlayTests
     }
 
     [Fact]
-    public void TheReadout_ShowsHealthPointsAndGems_AndThePowerupsMessage()
+    public void TheReadout_ShowsHealthGemsAndTheRound_AndThePowerupsMessage()
     {
         using var arena = new ArenaRig();
         var gui = arena.Runtime.Gui;
         Assert.True(gui.TryFind("HEALTH 5 / 5", out _));
-        Assert.True(gui.TryFind("POINTS 0  GEMS 0/4", out _));
+        Assert.True(gui.TryFind("GEMS 0/4  ROUND 1/3", out _));
 
         BaseGameManager.damagePlayer(2f);
         arena.Player.Transform.Position = arena.Find<Powerup>().Transform.Position with { Y = 0f };

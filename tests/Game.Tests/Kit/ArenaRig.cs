@@ -6,7 +6,8 @@ namespace Kickvane.Game.Tests.Kit;
 /// <summary>The whole game registered and started in the kit arena, with scripted keys and a pointer aimed at world points.</summary>
 internal sealed class ArenaRig : IDisposable
 {
-    public ArenaRig(RuntimePlatform platform = RuntimePlatform.Desktop) => Rig = new GameRig(GameRigOptions.Arena(platform));
+    public ArenaRig(RuntimePlatform platform = RuntimePlatform.Desktop, SystemLanguage language = SystemLanguage.English) =>
+        Rig = new GameRig(GameRigOptions.Arena(platform) with { Language = language });
 
     public GameRig Rig { get; }
 

@@ -65,7 +65,7 @@ public sealed class ArenaRocketTests
     }
 
     [Fact]
-    public void OnTheDesktop_TheJoystickBrightensUnderThePointer_AndAPressOnItFiresARocket()
+    public void OnTheDesktop_TheJoystickBrightensUnderThePointer_AndAPressOnItFiresNothing()
     {
         using var arena = new ArenaRig();
         Square(arena);
@@ -82,7 +82,7 @@ public sealed class ArenaRocketTests
         arena.Input.Release();
         arena.Step();
 
-        Assert.Single(Rockets(arena));
+        Assert.Empty(Rockets(arena));
         Assert.Equal(Vector2.Zero, joystick.position);
     }
 
@@ -105,8 +105,7 @@ public sealed class ArenaRocketTests
         arena.Step(10);
         Assert.Equal(stopped.Z, player.Transform.Position.Z, 3);
 
-        var screen = arena.Runtime.Screen;
-        arena.Rig.TapGui(new Rect(0.75f * screen.Width, 0.85f * screen.Height, 0.2f * screen.Width, 0.1f * screen.Height));
+        arena.Rig.TapGui(arena.Find<MobileInput>().Places(arena.Runtime.Screen).Shoot);
         // the button is read in the GUI pass, after this frame's updates: the rocket leaves in the next
         arena.Step();
         Assert.NotEmpty(Rockets(arena));

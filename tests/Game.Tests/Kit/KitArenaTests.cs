@@ -61,14 +61,15 @@ public sealed class KitArenaTests
     }
 
     [Fact]
-    public void BrokenCrates_Score_AndTheScreenShowsTheClockTheScoreAndTheBarToTheNextSet()
+    public void BrokenCrates_ScoreInTheGamesOneScore_AndTheScreenShowsTheClockTheScoreAndTheBarToTheNextSet()
     {
         using var arena = new ArenaHost();
         for (var i = 0; i < 3 * ArenaLayout.CrateSpots.Length; i++) arena.Tap(Key.Space);
 
-        Assert.Equal(10 * ArenaLayout.CrateSpots.Length, arena.Arena.m_score);
+        Assert.Equal(10 * ArenaLayout.CrateSpots.Length, arena.Rules.m_points);
         Assert.True(arena.Game.Runtime.Gui.TryFind("SCORE 50", out _));
-        Assert.True(arena.Game.Runtime.Gui.TryFind("01:29", out _));
+        Assert.True(arena.Game.Runtime.Gui.TryFind("02:59", out _));
+        Assert.DoesNotContain(arena.Game.DrawList, c => c.Text?.Contains("POINTS", StringComparison.Ordinal) == true);
         Assert.True(arena.Arena.m_respawn.isOn());
         var screen = arena.Game.Runtime.Screen;
         var track = ArenaLayout.RespawnBar(screen);
@@ -78,23 +79,33 @@ public sealed class KitArenaTests
         Assert.Contains(arena.Live<ScreenText>(), t => t.Text == "ALL CRATES DOWN!");
     }
 
-    [Fact]
-    public void WhenTheRoundClockRunsOut_ANewSetStands_TheScoreClears_AndTheClockStartsAgain()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheClock_StopsWhenTheGameEnds_ByVictoryOrByRunningOut_AndTheScoreStands(bool victory)
     {
         using var arena = new ArenaHost();
-        // only the round clock may end this round: the chasers cannot wear the player down meanwhile
+        // only the clock or the victory may end this game: the chasers cannot wear the player down meanwhile
         arena.Game.Find<ArenaPlayer>().m_damable!.setInvunerable(true);
+        arena.Rules.Clock!.init(3f);
+        for (var i = 0; i < 3 * ArenaLayout.CrateSpots.Length; i++) arena.Tap(Key.Space);
+        var score = arena.Rules.m_points;
+        Assert.Equal(10 * ArenaLayout.CrateSpots.Length, score);
+
+        if (victory)
+        {
+            using (arena.Runtime.MakeCurrent()) BaseGameManager.gameover(true);
+        }
+        Assert.True(arena.Game.StepUntil(() => arena.Rules.m_over, 4 * 60));
+        var left = arena.Rules.Clock.getTimeRemaining();
+        arena.Game.Step(60);
         arena.Tap(Key.Space);
-        for (var i = 0; i < 2; i++) arena.Click(arena.Arena.m_crates[0]!.Transform.Position + new Vector3(0f, 0.5f, 0f));
-        if (arena.Arena.Standing(0)) arena.Click(arena.Arena.m_crates[0]!.Transform.Position + new Vector3(0f, 0.5f, 0f));
-        Assert.Equal(10, arena.Arena.m_score);
 
-        Assert.True(arena.Game.StepUntil(() => arena.Arena.m_score == 0, 90 * 60));
-
-        Assert.Equal(ArenaLayout.CrateSpots.Length, arena.Arena.StandingCount());
-        Assert.True(arena.Arena.Clock!.isOn());
-        Assert.InRange(arena.Arena.Clock.getTimeRemaining(), 89f, 90f);
-        Assert.Contains(arena.Live<ScreenText>(), t => t.Text == "TIME UP!");
+        Assert.Equal(left, arena.Rules.Clock.getTimeRemaining());
+        Assert.False(arena.Rules.Clock.isOn());
+        Assert.Equal(score, arena.Rules.m_points);
+        Assert.Equal((victory ? "Victory!" : "Time up!") + "\n\nScore: 0050", arena.Rules.m_resultText);
+        Assert.True(arena.Game.Runtime.Gui.TryFind(arena.Rules.Clock.getAsString(), out _));
     }
 
     [Fact]
@@ -140,6 +151,8 @@ public sealed class KitArenaTests
         public GameRuntime Runtime => Game.Runtime;
 
         public KitArena Arena => Game.Find<KitArena>();
+
+        public ArenaGame Rules => Game.Find<ArenaGame>();
 
         public List<T> Live<T>() where T : class
         {
