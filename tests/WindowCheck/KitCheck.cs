@@ -52,6 +52,8 @@ internal static class KitCheck
         report["clock"] = Box(ArenaLayout.ClockBox(screen));
         report["radar"] = Box(ArenaLayout.RadarArea(screen));
         report["joystick"] = Box(ArenaLayout.JoystickArea(screen));
+        report["help"] = Box(ArenaLayout.HelpBox(screen));
+        report["banners"] = new[] { (int)ArenaLayout.TopClear(screen), screen.Height - (int)ArenaLayout.BottomClear(screen) };
         report["brokenParts"] = runtime.Objects.Count(o => o.Layer == ArenaLayout.JunkLayer && !o.IsDestroyed);
         var buttons = new Dictionary<string, int[]>();
         foreach (var label in MobileButtons)
