@@ -40,7 +40,7 @@ internal static class LoadBench
         return 0;
     }
 
-    private static List<(byte[] File, GameRecord Game)> MakeReplays(int count)
+    internal static List<(byte[] File, GameRecord Game)> MakeReplays(int count)
     {
         var clock = Stopwatch.StartNew();
         var replays = new List<(byte[] File, GameRecord Game)>(count);
@@ -162,7 +162,7 @@ internal static class LoadBench
         return (int)response.StatusCode;
     }
 
-    private static async Task<string> FreshDatabaseAsync(string connectionString)
+    internal static async Task<string> FreshDatabaseAsync(string connectionString)
     {
         var name = "kickvane_bench_" + Guid.NewGuid().ToString("N");
         await using var admin = new NpgsqlConnection(connectionString);
@@ -172,7 +172,7 @@ internal static class LoadBench
         return new NpgsqlConnectionStringBuilder(connectionString) { Database = name }.ToString();
     }
 
-    private static async Task DropAsync(string connectionString, string fresh)
+    internal static async Task DropAsync(string connectionString, string fresh)
     {
         NpgsqlConnection.ClearAllPools();
         await using var admin = new NpgsqlConnection(connectionString);
@@ -181,12 +181,12 @@ internal static class LoadBench
         await drop.ExecuteNonQueryAsync();
     }
 
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+    internal static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 
-    private static int Flag(string[] args, string name, int fallback) =>
+    internal static int Flag(string[] args, string name, int fallback) =>
         Value(args, name) is { } text ? int.Parse(text, CultureInfo.InvariantCulture) : fallback;
 
-    private static string? Value(string[] args, string name)
+    internal static string? Value(string[] args, string name)
     {
         var at = Array.IndexOf(args, name);
         return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;

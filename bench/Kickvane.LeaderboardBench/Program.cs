@@ -3,4 +3,6 @@ using Kickvane.Leaderboard.Bench;
 // The leaderboard under load: verified submissions from concurrent clients, then reads over a large board.
 //   dotnet run -c Release --project bench/Kickvane.LeaderboardBench -- [--games 1000] [--clients 8] [--distinct 40]
 //       [--database CONNECTION] [--scores 1000000] [--seconds 10]
-return await LoadBench.RunAsync(args);
+// Several service processes on one PostgreSQL (one node, then three, then three with one killed a third of the way in):
+//   dotnet run -c Release --project bench/Kickvane.LeaderboardBench -- --nodes 3 --database CONNECTION [--games 3000] [--clients 24]
+return args.Contains("--nodes") ? await NodesBench.RunAsync(args) : await LoadBench.RunAsync(args);
