@@ -8,8 +8,6 @@ namespace Kickvane.Game;
 /// </summary>
 internal sealed class TextEntry
 {
-    private static readonly StringBuilder Nothing = new();
-
     private readonly StringBuilder _text;
     private readonly int _maxLength;
     private readonly Func<StringBuilder, char, bool> _accepts;
@@ -40,8 +38,13 @@ internal sealed class TextEntry
     {
         if (AllSelected)
         {
-            if (!_accepts(Nothing, c)) return false;
-            _text.Clear();
+            // the character replaces the selection only if it may start a text; otherwise the selection stays
+            var selected = _text.ToString();
+            if (!_accepts(_text.Clear(), c))
+            {
+                _text.Append(selected);
+                return false;
+            }
             AllSelected = false;
         }
         if (_text.Length >= _maxLength || !_accepts(_text, c)) return false;

@@ -79,6 +79,7 @@ public sealed class NicknameTests
     [InlineData("", "ab", "ab_", false)]
     [InlineData("Ann", "", "Ann", true)]
     [InlineData("Ann", "Z", "Z_", false)]
+    [InlineData("Ann", " ", "Ann", true)]
     [InlineData("Ann", "<", "_", false)]
     [InlineData("Ann", "<x", "x_", false)]
     public void AClick_StartsTheDefaultNameAfresh_AndSelectsAPickedOne(string stored, string keys, string shown, bool selected)
