@@ -11,7 +11,8 @@ namespace Kickvane.Bench;
 /// <summary>
 /// A Jitter2 world holding what a scene's colliders hold, built straight on the library: each collider as a
 /// box or sphere where it stands, on a dynamic, kinematic or static body of the same mass, stepped with the
-/// engine's substeps and solver passes. Triggers, which push nothing, are left out.
+/// engine's substeps and solver passes, a body the scene holds frozen (the wall's panels before a kick) frozen
+/// as the engine freezes it. Triggers, which push nothing, are left out.
 /// </summary>
 internal sealed class BareJitterWorld
 {
@@ -52,6 +53,8 @@ internal sealed class BareJitterWorld
                 {
                     body.MotionType = rigid.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
                     body.SetMassInertia(rigid.Mass);
+                    // The game freezes a body whole or not at all.
+                    if (rigid.Constraints == RigidBodyConstraints.FreezeAll) body.AllowedMotion = MotionAxes.None;
                 }
             }
         }

@@ -1,10 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Kickvane.Engine;
 
 public sealed partial class AudioMixer
 {
     private const float GainSlew = 1f / RampFrames;
 
-    /// <summary>Adds one voice's next frames to the block; false once the voice has ended.</summary>
+    /// <summary>Adds one voice's next frames to the block (none when it is empty); false once the voice has ended.</summary>
     private static bool MixVoice(MixerVoice voice, Span<float> block, int frames)
     {
         AudioClip clip = voice.Clip;
@@ -15,9 +17,10 @@ public sealed partial class AudioMixer
         {
             // The common case: a clip at the mixer's rate and pitch 1, on a whole frame, at a steady gain.
             bool plain = step == 1.0 && voice.Gain == target && voice.Position == Math.Floor(voice.Position);
+            Span<float> rest = block.IsEmpty ? block : block[(done * 2)..];
             int mixed = plain
-                ? MixPlain(voice, block[(done * 2)..], frames - done)
-                : MixResampled(voice, block[(done * 2)..], frames - done, step, target);
+                ? MixPlain(voice, rest, frames - done)
+                : MixResampled(voice, rest, frames - done, step, target);
             done += mixed;
             if (voice.Position >= clip.FrameCount)
             {
@@ -44,6 +47,12 @@ public sealed partial class AudioMixer
         AudioClip clip = voice.Clip;
         int start = (int)voice.Position;
         int n = Math.Min(frames, clip.FrameCount - start);
+        voice.Position = start + n;
+        if (block.IsEmpty)
+        {
+            return n;
+        }
+
         // The 16-bit step is a power of two, so scaling the gain by it reads each sample exactly.
         float gain = voice.Gain * AudioClip.SampleScale;
         short[] data = clip.Data;
@@ -67,7 +76,6 @@ public sealed partial class AudioMixer
             }
         }
 
-        voice.Position = start + n;
         return n;
     }
 
@@ -84,31 +92,18 @@ public sealed partial class AudioMixer
         bool stereo = clip.Channels == 2;
         double pos = voice.Position;
         float gain = voice.Gain;
+        bool heard = !block.IsEmpty;
         int i = 0;
         while (i < frames && pos < length)
         {
             float delta = target - gain;
             gain = delta > GainSlew ? gain + GainSlew : delta < -GainSlew ? gain - GainSlew : target;
 
-            int i0 = (int)pos;
-            float frac = (float)(pos - i0);
-            int i1 = i0 + 1 < length ? i0 + 1 : voice.Loop ? 0 : i0;
-            float left;
-            float right;
-            if (stereo)
+            if (heard)
             {
-                left = Between(data[2 * i0], data[2 * i1], frac);
-                right = Between(data[(2 * i0) + 1], data[(2 * i1) + 1], frac);
-            }
-            else
-            {
-                left = Between(data[i0], data[i1], frac);
-                right = left;
+                MixFrame(data, stereo, length, voice.Loop, pos, gain, block[(2 * i)..]);
             }
 
-            float scaled = gain * AudioClip.SampleScale;
-            block[2 * i] += left * scaled;
-            block[(2 * i) + 1] += right * scaled;
             pos += step;
             i++;
             if (voice.Releasing && gain == 0f)
@@ -126,6 +121,31 @@ public sealed partial class AudioMixer
         voice.Position = pos;
         voice.Gain = gain;
         return i;
+    }
+
+    /// <summary>Adds the clip's level at a fractional position, at that gain, to the block's first frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void MixFrame(short[] data, bool stereo, int length, bool loop, double pos, float gain, Span<float> frame)
+    {
+        int i0 = (int)pos;
+        float frac = (float)(pos - i0);
+        int i1 = i0 + 1 < length ? i0 + 1 : loop ? 0 : i0;
+        float left;
+        float right;
+        if (stereo)
+        {
+            left = Between(data[2 * i0], data[2 * i1], frac);
+            right = Between(data[(2 * i0) + 1], data[(2 * i1) + 1], frac);
+        }
+        else
+        {
+            left = Between(data[i0], data[i1], frac);
+            right = left;
+        }
+
+        float scaled = gain * AudioClip.SampleScale;
+        frame[0] += left * scaled;
+        frame[1] += right * scaled;
     }
 
     /// <summary>The level a fraction of the way from one 16-bit sample to the next, in 16-bit steps.</summary>

@@ -144,16 +144,26 @@ public sealed partial class AudioMixer
         }
     }
 
+    /// <summary>
+    /// Mixes the voices' next frames into the block. With no output to hear them (a headless run, a verifier)
+    /// the voices only move on, as a mix would move them, so clips end and loop on the same frames without a
+    /// sample being read.
+    /// </summary>
     private void MixBlock(Span<float> block, int frames)
     {
-        block.Clear();
+        bool heard = _outputs.Count > 0;
+        if (heard)
+        {
+            block.Clear();
+        }
+
         for (int i = _active.Count - 1; i >= 0; i--)
         {
             MixerVoice voice = _active[i];
             if (!voice.Finished)
             {
                 voice.Sync();
-                voice.Finished = !MixVoice(voice, block, frames);
+                voice.Finished = !MixVoice(voice, heard ? block : [], frames);
             }
 
             if (voice.Finished)
@@ -162,7 +172,10 @@ public sealed partial class AudioMixer
             }
         }
 
-        _limiter.Process(block);
+        if (heard)
+        {
+            _limiter.Process(block);
+        }
     }
 
     private void Retire(MixerVoice voice, int index)

@@ -389,4 +389,50 @@ public class AudioMixerTests
 
         Assert.Equal(0, fewest);
     }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(1.1f, false)]
+    [InlineData(0.93f, true)]
+    public void WithoutAnOutput_VoicesMoveOnAsAMixMovesThem(float pitch, bool loop)
+    {
+        // Nothing hears a mixer without outputs, so it reads no samples; its clips must still end, loop and stop on the same frames.
+        var (heard, _) = TestClips.Mixer();
+        var unheard = new AudioMixer();
+        (AudioChannel Main, AudioChannel Effects) Start(AudioMixer mixer)
+        {
+            AudioChannel main = mixer.CreateChannel();
+            main.Clip = TestClips.Ramp(3000);
+            main.Loop = loop;
+            main.Pitch = pitch;
+            main.Play();
+            AudioChannel effects = mixer.CreateChannel();
+            effects.Pitch = pitch;
+            effects.PlayOneShot(TestClips.Constant(0.5f, 700));
+            return (main, effects);
+        }
+
+        var a = Start(heard);
+        var b = Start(unheard);
+        for (int frame = 0; frame < 400; frame++)
+        {
+            if (frame == 90)
+            {
+                a.Effects.PlayOneShot(TestClips.Stereo(0.25f, 0.5f, 1500), 0.5f);
+                b.Effects.PlayOneShot(TestClips.Stereo(0.25f, 0.5f, 1500), 0.5f);
+            }
+
+            if (frame == 300)
+            {
+                a.Main.Stop();
+                b.Main.Stop();
+            }
+
+            heard.Advance(1f / 60f);
+            unheard.Advance(1f / 60f);
+            Assert.Equal((a.Main.IsPlaying, a.Main.Time, a.Effects.IsPlaying, heard.ActiveVoices), (b.Main.IsPlaying, b.Main.Time, b.Effects.IsPlaying, unheard.ActiveVoices));
+        }
+
+        Assert.Equal(heard.FramesRendered, unheard.FramesRendered);
+    }
 }
