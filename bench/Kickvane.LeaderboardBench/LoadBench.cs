@@ -194,7 +194,7 @@ internal static class LoadBench
 
     private sealed class NoVerifier : IReplayVerifier
     {
-        public Task<ReplayCheck> VerifyAsync(byte[] replay, CancellationToken cancel) =>
+        public Task<ReplayCheck> VerifyAsync(byte[] replay, int? seed, CancellationToken cancel) =>
             Task.FromResult(new ReplayCheck(ReplayCheckOutcome.Refused, "reads only"));
     }
 

@@ -1,3 +1,5 @@
+using Kickvane.Engine;
+
 namespace Kickvane.Leaderboard;
 
 /// <summary>Starts the service: its settings, its store (schema brought up to date first), its verifiers and its API.</summary>
@@ -76,7 +78,7 @@ public static class LeaderboardServer
 
     /// <summary>
     /// Opens the store, brings its schema up to date and starts listening. Without <paramref name="verifier"/>
-    /// the service plays replays in its own pool of isolated workers.
+    /// the service plays replays in its own pool of verifier threads.
     /// </summary>
     /// <param name="options">Store, limits and workers.</param>
     /// <param name="args">Other settings as command-line arguments, such as <c>--urls http://127.0.0.1:0</c>.</param>
@@ -107,6 +109,8 @@ public static class LeaderboardServer
             await store.MigrateAsync(CancellationToken.None).ConfigureAwait(false);
             if (verifier is null)
             {
+                // The replayed games' own routine lines (ads, sounds) of thousands of games are no news to the service.
+                DebugLog.Configure(null, standardError: false);
                 pool = new VerifierPool(options.Verifiers, options.VerifierQueue, options.VerifyTimeout, app.Logger);
                 verifier = pool;
             }

@@ -10,7 +10,7 @@ public sealed partial class GameRuntime : IDisposable
     public GameRuntime(RuntimeOptions options)
     {
         DataFolder = options.DataFolder;
-        Preferences = Preferences.Open(options.DataFolder, options.Clock);
+        Preferences = options.PreferencesInMemory ? Preferences.InMemory(options.DataFolder) : Preferences.Open(options.DataFolder, options.Clock);
         Platform = options.Platform;
         Language = options.Language;
         Random = new Random(options.Seed);

@@ -18,6 +18,9 @@ public sealed record RuntimeOptions
     /// <summary>The folder for preferences, the device id, screenshots and crash files.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>Keeps the preferences in memory only, reading and writing no file (a game played again to check it).</summary>
+    public bool PreferencesInMemory { get; init; }
+
     /// <summary>Local date and time; the headless host fixes it so tests see stable dates.</summary>
     public required Func<DateTime> Clock { get; init; }
 }

@@ -24,6 +24,7 @@ public sealed class HeadlessHost : GameHost
             Platform = options.Platform,
             Language = options.Language,
             Seed = options.Seed,
+            PreferencesInMemory = options.PreferencesInMemory,
             Clock = clock.StartAt(options.StartTime),
         })
     {

@@ -21,6 +21,9 @@ public sealed record HostOptions
     /// <summary>The data folder; null gives a fresh temporary one that goes with the host.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Keeps the preferences in memory only, reading and writing no file.</summary>
+    public bool PreferencesInMemory { get; init; }
+
     /// <summary>The local time at the first frame; the headless clock moves on with frame time from here.</summary>
     public DateTime StartTime { get; init; } = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
 

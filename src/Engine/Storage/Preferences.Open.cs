@@ -49,6 +49,10 @@ public sealed partial class Preferences
         return preferences;
     }
 
+    /// <summary>A store that starts empty and keeps its values in memory for its life, reading and writing no file.</summary>
+    /// <param name="folder">The data folder it stands for (its <see cref="FilePath"/>); nothing is made there.</param>
+    public static Preferences InMemory(string folder) => new(Path.Combine(Path.GetFullPath(folder), FileName));
+
     private OpenResult TryOpen(out string reason)
     {
         if (IsStream(FilePath))

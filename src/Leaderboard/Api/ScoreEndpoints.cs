@@ -67,7 +67,7 @@ internal sealed class ScoreEndpoints : IDisposable
                 return Error(StatusCodes.Status429TooManyRequests, $"at most {_options.SubmissionsPerWindow} submissions a device per {_options.RateWindow.TotalSeconds:0} s");
             }
         }
-        var check = await _verifier.VerifyAsync(submission.Replay, http.RequestAborted).ConfigureAwait(false);
+        var check = await _verifier.VerifyAsync(submission.Replay, seed: null, http.RequestAborted).ConfigureAwait(false);
         var now = _clock.GetUtcNow();
         if (check.Outcome == ReplayCheckOutcome.Busy)
         {

@@ -4,5 +4,8 @@ namespace Kickvane.Leaderboard;
 public interface IReplayVerifier
 {
     /// <summary>Checks <paramref name="replay"/>; never throws for a bad replay, only answers <see cref="ReplayCheckOutcome.Refused"/>.</summary>
-    Task<ReplayCheck> VerifyAsync(byte[] replay, CancellationToken cancel);
+    /// <param name="replay">The replay file.</param>
+    /// <param name="seed">The seed its game is played again under in place of the recorded one; null keeps the recorded one.</param>
+    /// <param name="cancel">Gives up the check (the client went away).</param>
+    Task<ReplayCheck> VerifyAsync(byte[] replay, int? seed, CancellationToken cancel);
 }

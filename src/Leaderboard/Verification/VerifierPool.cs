@@ -1,33 +1,40 @@
 using System.Collections.Concurrent;
-using System.Reflection;
+using Kickvane.Engine;
+using Kickvane.Game;
 
 namespace Kickvane.Leaderboard;
 
 /// <summary>
-/// A bounded pool of verifier workers. Each worker is a thread with its own copy of the game in a
-/// <see cref="WorkerLoadContext"/>, because the game keeps one game's state at class level per loaded copy:
-/// two games in one copy would share it. Replays wait in a bounded queue; a full queue answers
-/// <see cref="ReplayCheck.Busy"/> at once instead of letting requests pile up, and so does a replay that runs
-/// out of time on a machine too loaded to play it.
+/// A bounded pool of verifier threads in the service's own process and copy of the game: each thread plays one
+/// replay at a time in a headless runtime of its own, made for that replay and gone with it, and every game
+/// keeps its state in its runtime, so the threads never share a game. Replays wait in a bounded queue; a full
+/// queue answers <see cref="ReplayCheck.Busy"/> at once instead of letting requests pile up, and so does a
+/// replay that runs out of time on a machine too loaded to play it. A replay whose game throws is refused with
+/// one log line, and the thread's next replay has a fresh runtime like any other.
 /// </summary>
 internal sealed class VerifierPool : IReplayVerifier, IDisposable
 {
-    /// <summary>The bridge inside each worker's copy, and its entry point.</summary>
-    public const string WorkerAssembly = "Kickvane.Leaderboard.Worker";
-    public const string WorkerType = "Kickvane.Leaderboard.Worker.ReplayWorker";
-    public const string WorkerMethod = "Verify";
+    /// <summary>A submitted game is at most this long: ten minutes at 60 frames a second.</summary>
+    public const int MaxFrames = 36_000;
 
     private readonly BlockingCollection<Job> _jobs;
     private readonly Thread[] _threads;
     private readonly TimeSpan _timeout;
     private readonly ILogger _log;
+    private readonly Func<byte[], int?, CancellationToken, ReplayVerdict> _play;
 
-    public VerifierPool(int workers, int queue, TimeSpan timeout, ILogger log)
+    /// <param name="workers">Threads that play replays.</param>
+    /// <param name="queue">Replays that may wait for a thread.</param>
+    /// <param name="timeout">How long one replay may take to play.</param>
+    /// <param name="log">Where a replay whose game threw is reported.</param>
+    /// <param name="play">Plays one replay (bytes, the seed to play under, the time limit); the game's verifier unless given.</param>
+    public VerifierPool(int workers, int queue, TimeSpan timeout, ILogger log, Func<byte[], int?, CancellationToken, ReplayVerdict>? play = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
         _jobs = new BlockingCollection<Job>(queue);
         _timeout = timeout;
         _log = log;
+        _play = play ?? PlayGame;
         _threads = new Thread[workers];
         for (var i = 0; i < workers; i++)
         {
@@ -39,9 +46,9 @@ internal sealed class VerifierPool : IReplayVerifier, IDisposable
 
     public int Workers => _threads.Length;
 
-    public Task<ReplayCheck> VerifyAsync(byte[] replay, CancellationToken cancel)
+    public Task<ReplayCheck> VerifyAsync(byte[] replay, int? seed, CancellationToken cancel)
     {
-        var job = new Job(replay, cancel, new TaskCompletionSource<ReplayCheck>(TaskCreationOptions.RunContinuationsAsynchronously));
+        var job = new Job(replay, seed, cancel, new TaskCompletionSource<ReplayCheck>(TaskCreationOptions.RunContinuationsAsynchronously));
         return _jobs.TryAdd(job) ? job.Done.Task : Task.FromResult(ReplayCheck.Busy);
     }
 
@@ -52,9 +59,11 @@ internal sealed class VerifierPool : IReplayVerifier, IDisposable
         _jobs.Dispose();
     }
 
+    private static ReplayVerdict PlayGame(byte[] replay, int? seed, CancellationToken cancel) =>
+        ReplayVerifier.Verify(replay, MaxFrames, cancel, seed);
+
     private void Work(int number)
     {
-        Worker? worker = null;
         foreach (var job in _jobs.GetConsumingEnumerable())
         {
             if (job.Cancel.IsCancellationRequested)
@@ -64,10 +73,9 @@ internal sealed class VerifierPool : IReplayVerifier, IDisposable
             }
             try
             {
-                worker ??= Worker.Load($"verifier {number}");
                 using var limit = CancellationTokenSource.CreateLinkedTokenSource(job.Cancel);
                 limit.CancelAfter(_timeout);
-                var check = worker.Verify(job.Replay, limit.Token);
+                var check = Check(_play(job.Replay, job.Seed, limit.Token));
                 // Out of time is this machine's doing, not the replay's: nothing is decided and the client sends it again.
                 job.Done.TrySetResult(!check.Proven && limit.IsCancellationRequested && !job.Cancel.IsCancellationRequested
                     ? ReplayCheck.OutOfTime(_timeout)
@@ -75,48 +83,16 @@ internal sealed class VerifierPool : IReplayVerifier, IDisposable
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                // A game that threw may have left its class-level state half-made: this worker starts over with a fresh copy.
-                _log.LogWarning("verifier {Number} failed on a replay and starts afresh: {Message}", number, e.Message);
-                worker?.Dispose();
-                worker = null;
+                // The game's runtime went with the replay, so nothing of it is left to start afresh from.
+                _log.LogWarning("verifier {Number} refused a replay whose game threw: {Message}", number, OneLine.Escape(e.Message));
                 job.Done.TrySetResult(new ReplayCheck(ReplayCheckOutcome.Refused, "the replay could not be played"));
             }
         }
-        worker?.Dispose();
     }
 
-    private sealed record Job(byte[] Replay, CancellationToken Cancel, TaskCompletionSource<ReplayCheck> Done);
+    private static ReplayCheck Check(ReplayVerdict verdict) => verdict is { Verified: true, Result: { } game }
+        ? new ReplayCheck(ReplayCheckOutcome.Proven, verdict.Line, game.Mode, game.Score, game.PanelsDown, game.BallsLeft, game.Frames)
+        : new ReplayCheck(ReplayCheckOutcome.Refused, verdict.Line);
 
-    /// <summary>One loaded copy of the game and its entry point.</summary>
-    private sealed class Worker : IDisposable
-    {
-        private readonly WorkerLoadContext _context;
-        private readonly Func<byte[], CancellationToken, (bool, string, string, int, int, int, int)> _verify;
-
-        private Worker(WorkerLoadContext context, Func<byte[], CancellationToken, (bool, string, string, int, int, int, int)> verify)
-        {
-            _context = context;
-            _verify = verify;
-        }
-
-        public static Worker Load(string name)
-        {
-            var main = typeof(VerifierPool).Assembly.Location;
-            var context = new WorkerLoadContext(name, main);
-            var bridge = context.LoadFromAssemblyPath(Path.Combine(Path.GetDirectoryName(main)!, WorkerAssembly + ".dll"));
-            var method = bridge.GetType(WorkerType, throwOnError: true)!.GetMethod(WorkerMethod, BindingFlags.Public | BindingFlags.Static)
-                ?? throw new MissingMethodException(WorkerType, WorkerMethod);
-            return new Worker(context, method.CreateDelegate<Func<byte[], CancellationToken, (bool, string, string, int, int, int, int)>>());
-        }
-
-        public ReplayCheck Verify(byte[] replay, CancellationToken cancel)
-        {
-            var (proven, line, mode, score, panels, balls, frames) = _verify(replay, cancel);
-            return proven
-                ? new ReplayCheck(ReplayCheckOutcome.Proven, line, mode, score, panels, balls, frames)
-                : new ReplayCheck(ReplayCheckOutcome.Refused, line);
-        }
-
-        public void Dispose() => _context.Unload();
-    }
+    private sealed record Job(byte[] Replay, int? Seed, CancellationToken Cancel, TaskCompletionSource<ReplayCheck> Done);
 }

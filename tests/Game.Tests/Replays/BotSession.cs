@@ -4,7 +4,6 @@ namespace Kickvane.Game.Tests.Replays;
 /// A run of bot games in one runtime, as a player's session goes (menus, game, result, again), with each game's
 /// replay taken off the shelf at its game over and then played again in a fresh runtime of its own.
 /// </summary>
-/// <remarks>Called through reflection inside a load context of its own, so it returns only plain data.</remarks>
 public static class BotSession
 {
     /// <summary>Per game: the replay file, and the recorded and replayed game as (score, panels down, balls left, kicks, frames); the verdict's line.</summary>

@@ -7,7 +7,7 @@ public sealed class ReplayProofTests : IDisposable
 {
     private const int GamesPerMode = 50;
 
-    // Each mode's games are played in two sessions, each in a load context of its own.
+    // Each mode's games are played in two sessions, side by side on threads of their own.
     private const int GamesPerSession = 25;
     private static readonly string[] Modes = ["Easy", "Normal", "Hard"];
     private readonly TempFolder _folder = new("kickvane-replays-");
@@ -17,12 +17,11 @@ public sealed class ReplayProofTests : IDisposable
     [Fact]
     public void FiftyBotGamesPerMode_PlayedAgainInFreshRuntimes_AndAFewInFreshProcesses_EndAsRecorded()
     {
-        // The game state is class-level, so sessions play side by side only in load contexts of their own.
+        // Each game's state is its runtime's, so the sessions and their checks play side by side in one process.
         var sessions = Modes
             .SelectMany((mode, m) => Enumerable.Range(0, GamesPerMode / GamesPerSession).Select(session => (Mode: mode, Seed: 10 * m + session + 1)))
             .AsParallel().AsOrdered()
-            .Select(s => new IsolatedGame($"bot-{s.Mode}-{s.Seed}").Call<(byte[] File, int[] Recorded, int[]? Replayed, string Line)[]>(
-                typeof(BotSession), nameof(BotSession.PlayAndReplay), s.Mode, GamesPerSession, s.Seed))
+            .Select(s => BotSession.PlayAndReplay(s.Mode, GamesPerSession, s.Seed))
             .Chunk(GamesPerMode / GamesPerSession)
             .Select(chunk => chunk.SelectMany(games => games).ToArray())
             .ToArray();

@@ -95,7 +95,7 @@ public sealed class ProvenScoreTests
     }
 
     [Fact]
-    public async Task WorkersPlayGamesAtTheSameTime_EachInItsOwnCopyOfTheGame()
+    public async Task WorkersPlayGamesAtTheSameTime_EachInARuntimeOfItsOwn()
     {
         var games = Enumerable.Range(40, 8).Select(seed => BotReplays.Play(Submission.Modes[seed % 3], seed)).ToArray();
         await using var rig = await ServiceRig.StartAsync(Store.SQLite, options => options with { Verifiers = 4 });

@@ -93,23 +93,20 @@ public sealed class WorldRankingGameTests
     // Opens the title with a world ranking, presses the leaderboard open and steps frames until the board has read the world or given up.
     private static Board ShowBoard(string endpoint, string deviceId, params (string Key, int Value)[] stored)
     {
-        lock (BotReplays.OneGame)
-        {
-            using var host = new HeadlessHost(new HostOptions());
-            host.Runtime.Services.Set(new DeviceIdentifier(deviceId));
-            foreach (var (key, value) in stored) host.Runtime.Preferences.SetInt(key, value);
-            var setup = new GameSetup { StartScene = SceneNames.Main, LeaderboardEndpoint = endpoint };
-            KickvaneGame.Register(host.Runtime, setup);
-            KickvaneGame.Start(host.Runtime, setup);
-            host.Step();
-            var board = Assert.IsType<WorldLeaderboard>(host.Runtime.Services.Get<ISocialService>());
-            board.ShowLeaderboardUI();
-            var deadline = Stopwatch.StartNew();
-            while (board.State == WorldBoardState.Connecting && deadline.Elapsed < Patience) host.Step();
-            host.Step();
-            var texts = host.Runtime.Gui.DrawList.Where(c => c.Text is not null).Select(c => c.Text!).ToList();
-            return new Board(board.State, board.Entries, board.Own, texts);
-        }
+        using var host = new HeadlessHost(new HostOptions());
+        host.Runtime.Services.Set(new DeviceIdentifier(deviceId));
+        foreach (var (key, value) in stored) host.Runtime.Preferences.SetInt(key, value);
+        var setup = new GameSetup { StartScene = SceneNames.Main, LeaderboardEndpoint = endpoint };
+        KickvaneGame.Register(host.Runtime, setup);
+        KickvaneGame.Start(host.Runtime, setup);
+        host.Step();
+        var board = Assert.IsType<WorldLeaderboard>(host.Runtime.Services.Get<ISocialService>());
+        board.ShowLeaderboardUI();
+        var deadline = Stopwatch.StartNew();
+        while (board.State == WorldBoardState.Connecting && deadline.Elapsed < Patience) host.Step();
+        host.Step();
+        var texts = host.Runtime.Gui.DrawList.Where(c => c.Text is not null).Select(c => c.Text!).ToList();
+        return new Board(board.State, board.Entries, board.Own, texts);
     }
 
     // Runs the game until its first game is finished and queued, then kills it at once (SIGKILL), in the middle of the next; the first game's line.
