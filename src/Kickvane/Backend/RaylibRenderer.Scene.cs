@@ -83,7 +83,7 @@ public sealed unsafe partial class RaylibRenderer
         Raylib.BeginScissorMode(x, shownTop, w, shownHeight);
         Clear(runtime, camera, sky, x, w, h, top);
         Projection.Begin3D(view, projection);
-        Rlgl.Viewport(x, y, w, h);
+        WindowScale.Viewport(x, y, w, h, onWindow: grey is null);
         _surface.SetScene(camera.Transform.Position, runtime.RenderSettings, _lights, shadowLight is null ? null : _shadowMap, shadowLight);
         // The engine's space is left-handed, so the library's meshes show their front faces clockwise.
         Rlgl.SetCullFace(CullFront);
@@ -113,7 +113,7 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        Rlgl.Viewport(0, 0, _width, _height);
+        WindowScale.Viewport(0, 0, _width, _height, onWindow: grey is null);
         Raylib.EndScissorMode();
         if (grey is not null) EndPost(grey, x, shownTop, w, shownHeight);
     }

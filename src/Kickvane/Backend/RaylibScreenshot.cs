@@ -31,8 +31,11 @@ internal sealed class RaylibScreenshot : IScreenshot
     {
         if (_pending.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
+        // The read-back is in the window's pixels, which on a Retina display are more than its points.
         var image = Raylib.LoadImageFromScreen();
-        if (area.Width < image.Width || area.Height < image.Height) Raylib.ImageCrop(ref image, Rl.Rect(area));
+        var scale = WindowScale.Current;
+        var pixels = new Rect(area.X * scale, area.Y * scale, area.Width * scale, area.Height * scale);
+        if (pixels.Width < image.Width || pixels.Height < image.Height) Raylib.ImageCrop(ref image, Rl.Rect(pixels));
         try
         {
             foreach (var path in _pending)
