@@ -12,8 +12,14 @@ public static class KickRules
     /// <summary>A swipe is measured in design units (640 across), so a gesture kicks alike at every window size.</summary>
     public const int SwipesInDesignUnits = 2;
 
+    /// <summary>
+    /// A knocked panel passes through the wall's frame and the other panels as it falls, so it always leaves its
+    /// slot; before, one could catch on the frame or on a fallen panel and stay up in its slot, counted as down.
+    /// </summary>
+    public const int KnockedPanelsLeaveTheWall = 3;
+
     /// <summary>The rules a new game follows.</summary>
-    public const int Current = SwipesInDesignUnits;
+    public const int Current = KnockedPanelsLeaveTheWall;
 
     /// <summary>True for a version this build can play by.</summary>
     public static bool IsKnown(int version) => version is >= SwipesInPixels and <= Current;

@@ -18,6 +18,9 @@ public sealed class KnockDown : Component
     /// <summary>The panel leaves at this share of the ball's speed.</summary>
     public float Carry { get; set; } = 0.45f;
 
+    /// <summary>The layer a knocked panel falls on (one that passes through the wall), or -1 to keep its own.</summary>
+    public int KnockedLayer { get; set; } = -1;
+
     protected override void OnStart()
     {
         _body = GetComponent<RigidBody>();
@@ -31,6 +34,7 @@ public sealed class KnockDown : Component
         if (_released || _body is null || _panel is not { isCollisioned: true }) return;
         _released = true;
         _body.Constraints = RigidBodyConstraints.None;
+        if (KnockedLayer >= 0) SceneObject.Layer = KnockedLayer;
         // A share of the ball's velocity just before the touch, and never less than a firm shove backwards, so a
         // graze or a slow roll still knocks the panel out.
         var push = -collision.RelativeVelocity * Carry;

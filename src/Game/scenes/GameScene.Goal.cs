@@ -5,6 +5,15 @@ namespace Kickvane.Game;
 
 public static partial class GameScene
 {
+    /// <summary>The panels still up, where knocked panels pass through them.</summary>
+    public const int PanelLayer = 12;
+
+    /// <summary>A knocked panel: it meets the ball, the ground and the net, never the wall's frame or another panel.</summary>
+    public const int KnockedPanelLayer = 13;
+
+    /// <summary>The wall's frame and the posts, which a knocked panel passes through.</summary>
+    public const int FrameLayer = 14;
+
     private const float PostThickness = 0.1f;
     private const float NetDepth = 1.6f;
     private const float RailDepth = 0.012f;
@@ -12,16 +21,25 @@ public static partial class GameScene
     /// <summary>Middle of the wall's front face, at ball height, so the ball faces the goal square on.</summary>
     public static Vector3 GoalPosition => new(0f, BallRadius, WallDistance);
 
-    private static void AddGoal(Scene scene)
+    /// <summary>A knocked panel falls clear: nothing of the wall can hold it up in its slot.</summary>
+    private static void LetKnockedPanelsThrough(PhysicsWorld physics)
     {
+        physics.IgnoreLayerCollision(KnockedPanelLayer, PanelLayer);
+        physics.IgnoreLayerCollision(KnockedPanelLayer, KnockedPanelLayer);
+        physics.IgnoreLayerCollision(KnockedPanelLayer, FrameLayer);
+    }
+
+    private static void AddGoal(Scene scene, bool knockedPanelsLeave)
+    {
+        var frameLayer = knockedPanelsLeave ? FrameLayer : 0;
         scene.Create("GoalPos").Transform.Position = GoalPosition;
         var postX = WallWidth / 2f + PostThickness / 2f;
         var postHeight = WallHeight + PostThickness;
         var z = WallDistance + PanelDepth / 2f;
-        AddPost(scene, "footBallPostLeft", new Vector3(-postX, postHeight / 2f, z), new Vector3(PostThickness, postHeight, PostThickness));
-        AddPost(scene, "footBallPostRight", new Vector3(postX, postHeight / 2f, z), new Vector3(PostThickness, postHeight, PostThickness));
+        AddPost(scene, "footBallPostLeft", new Vector3(-postX, postHeight / 2f, z), new Vector3(PostThickness, postHeight, PostThickness), frameLayer);
+        AddPost(scene, "footBallPostRight", new Vector3(postX, postHeight / 2f, z), new Vector3(PostThickness, postHeight, PostThickness), frameLayer);
         AddPost(scene, "footBallPostCrossbar", new Vector3(0f, WallHeight + PostThickness / 2f, z),
-            new Vector3(WallWidth + 2f * PostThickness, PostThickness, PostThickness));
+            new Vector3(WallWidth + 2f * PostThickness, PostThickness, PostThickness), frameLayer);
 
         var back = WallDistance + NetDepth;
         var middle = (WallDistance + back) / 2f;
@@ -43,20 +61,21 @@ public static partial class GameScene
     }
 
     /// <summary>Nine panels in a white frame: a kickboard under the bottom row, thin rails between the rows.</summary>
-    private static void AddWall(Scene scene)
+    private static void AddWall(Scene scene, bool knockedPanelsLeave)
     {
+        var frameLayer = knockedPanelsLeave ? FrameLayer : 0;
         var z = WallDistance + PanelDepth / 2f;
         var frameDepth = PanelDepth - 0.01f;
-        AddFrame(scene, "WallBase", new Vector3(0f, BaseHeight / 2f, z), new Vector3(WallWidth, BaseHeight, RailDepth));
+        AddFrame(scene, "WallBase", new Vector3(0f, BaseHeight / 2f, z), new Vector3(WallWidth, BaseHeight, RailDepth), frameLayer);
         for (var row = 1; row < 3; row++)
         {
             var y = BaseHeight + row * (PanelHeight + ShelfHeight) - ShelfHeight / 2f;
-            AddFrame(scene, "WallShelf" + row, new Vector3(0f, y, z), new Vector3(WallWidth, ShelfHeight, RailDepth));
+            AddFrame(scene, "WallShelf" + row, new Vector3(0f, y, z), new Vector3(WallWidth, ShelfHeight, RailDepth), frameLayer);
         }
         for (var column = 1; column < 3; column++)
         {
             var x = (column - 1.5f) * (PanelWidth + ColumnGap);
-            AddFrame(scene, "WallFrame" + column, new Vector3(x, WallHeight / 2f, z), new Vector3(ColumnGap - 0.004f, WallHeight, frameDepth));
+            AddFrame(scene, "WallFrame" + column, new Vector3(x, WallHeight / 2f, z), new Vector3(ColumnGap - 0.004f, WallHeight, frameDepth), frameLayer);
         }
         for (var row = 0; row < 3; row++)
         {
@@ -68,14 +87,15 @@ public static partial class GameScene
                     (column - 1) * (PanelWidth + ColumnGap),
                     BaseHeight + row * (PanelHeight + ShelfHeight) + PanelHeight / 2f + 0.001f,
                     z);
-                AddPanel(scene, number, position);
+                AddPanel(scene, number, position, knockedPanelsLeave);
             }
         }
     }
 
-    private static void AddPanel(Scene scene, int number, Vector3 position)
+    private static void AddPanel(Scene scene, int number, Vector3 position, bool knockedPanelsLeave)
     {
         var o = scene.Create("Panel" + number);
+        if (knockedPanelsLeave) o.Layer = PanelLayer;
         o.Transform.Position = position;
         o.Transform.LocalScale = new Vector3(PanelWidth, PanelHeight, PanelDepth);
         o.AddComponent<MeshRenderer>().Material = new Material { Name = "panel", Color = Palette.Cream };
@@ -84,21 +104,23 @@ public static partial class GameScene
         o.AddComponent<BoxCollider>().Material = new PhysicsMaterial(Friction: 0.4f, Bounciness: 0.4f);
         o.AddComponent<RigidBody>().Mass = PanelMass;
         o.AddComponent<Panel>();
-        o.AddComponent<KnockDown>();
+        o.AddComponent<KnockDown>().KnockedLayer = knockedPanelsLeave ? KnockedPanelLayer : -1;
     }
 
-    private static void AddPost(Scene scene, string name, Vector3 position, Vector3 size)
+    private static void AddPost(Scene scene, string name, Vector3 position, Vector3 size, int layer)
     {
         var o = scene.Create(name);
+        o.Layer = layer;
         o.Transform.Position = position;
         o.Transform.LocalScale = size;
         o.AddComponent<MeshRenderer>().Material = new Material { Name = "post", Color = Color.FromHex("#f4f6f8") };
         o.AddComponent<BoxCollider>().Material = new PhysicsMaterial(Friction: 0.3f, Bounciness: 0.5f);
     }
 
-    private static void AddFrame(Scene scene, string name, Vector3 position, Vector3 size)
+    private static void AddFrame(Scene scene, string name, Vector3 position, Vector3 size, int layer)
     {
         var o = scene.Create(name);
+        o.Layer = layer;
         o.Transform.Position = position;
         o.Transform.LocalScale = size;
         o.AddComponent<MeshRenderer>().Material = new Material { Name = "wall frame", Color = Color.FromHex("#dfe5ea") };

@@ -64,14 +64,17 @@ public static partial class GameScene
         // The sound manager comes with the scene in case it is the first one shown (the first copy made is kept).
         SoundManager.AddTo(scene);
         // The controller comes next: it reads the mode that the sky and the rain then look at.
-        AddController(scene).Rules = replay?.Replay.Rules ?? KickRules.Current;
+        var rules = replay?.Replay.Rules ?? KickRules.Current;
+        AddController(scene).Rules = rules;
         AddAudioCues(scene);
         AddSky(scene);
         AddLight(scene);
         AddRain(scene);
         AddPitch(scene);
-        AddGoal(scene);
-        AddWall(scene);
+        var knockedPanelsLeave = rules >= KickRules.KnockedPanelsLeaveTheWall;
+        if (knockedPanelsLeave) LetKnockedPanelsThrough(scene.Runtime.Physics);
+        AddGoal(scene, knockedPanelsLeave);
+        AddWall(scene, knockedPanelsLeave);
         AddBall(scene);
         AddCamera(scene);
         AddShadow(scene);
