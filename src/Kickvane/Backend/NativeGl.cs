@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Kickvane.Backend;
 
-/// <summary>The OpenGL calls the window library does not offer: clearing depth alone, depth-compare sampling, the renderer's name.</summary>
+/// <summary>The OpenGL calls the window library does not offer: clearing depth alone, depth-compare and nearest sampling, the renderer's name.</summary>
 internal static partial class NativeGl
 {
     private const uint DepthBufferBit = 0x00000100;
@@ -14,6 +14,14 @@ internal static partial class NativeGl
     private const int CompareFunc = 0x884D;
     private const int CompareRefToTexture = 0x884E;
     private const int LessOrEqual = 0x0203;
+    private const int TextureMinFilter = 0x2801;
+    private const int TextureMagFilter = 0x2800;
+    private const int TextureWrapS = 0x2802;
+    private const int TextureWrapT = 0x2803;
+    private const int Nearest = 0x2600;
+    private const int ClampToEdge = 0x812F;
+    private static uint _nearestSampler;
+    private static bool _samplersMissing;
 
     /// <summary>
     /// Fills the bound buffer with <paramref name="color"/> and clears its depth, as the library's clear does,
@@ -61,6 +69,40 @@ internal static partial class NativeGl
         }
     }
 
+    /// <summary>
+    /// Makes the first texture unit read the nearest texel, whatever its texture asks for, until
+    /// <see cref="EndNearest"/>; false when GL is out of reach (the texture's own filter then holds). A picture
+    /// drawn at exactly its size on whole pixels looks the same either way, and a software renderer reads one
+    /// texel a pixel instead of four.
+    /// </summary>
+    public static bool BeginNearest()
+    {
+        if (_samplersMissing) return false;
+        try
+        {
+            if (_nearestSampler == 0)
+            {
+                uint sampler = 0;
+                GenSamplers(1, ref sampler);
+                SamplerParameter(sampler, TextureMinFilter, Nearest);
+                SamplerParameter(sampler, TextureMagFilter, Nearest);
+                SamplerParameter(sampler, TextureWrapS, ClampToEdge);
+                SamplerParameter(sampler, TextureWrapT, ClampToEdge);
+                _nearestSampler = sampler;
+            }
+            BindSampler(0, _nearestSampler);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _samplersMissing = true;
+            return false;
+        }
+    }
+
+    /// <summary>Gives the first texture unit back its textures' own filters.</summary>
+    public static void EndNearest() => BindSampler(0, 0);
+
     /// <summary>The GL renderer's name (such as "llvmpipe (LLVM 15.0.6, 256 bits)"); empty when GL is out of reach.</summary>
     public static string RendererName()
     {
@@ -85,6 +127,15 @@ internal static partial class NativeGl
 
     [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
     private static partial void TexParameter(uint target, int name, int value);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGenSamplers")]
+    private static partial void GenSamplers(int count, ref uint samplers);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glSamplerParameteri")]
+    private static partial void SamplerParameter(uint sampler, int name, int value);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindSampler")]
+    private static partial void BindSampler(uint unit, uint sampler);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
     private static partial void Clear(uint mask);

@@ -83,20 +83,34 @@ public sealed partial class RaylibRenderer
     /// <summary>
     /// A picture on the screen. An opaque one under an opaque tint covers what is behind it, so it goes without
     /// blending: a software renderer would otherwise read back and mix each of its pixels for the same result.
+    /// One drawn whole at exactly its size on whole pixels (the ad banners) reads the nearest texel, the same
+    /// pixels for a quarter of the reads.
     /// </summary>
-    private static void DrawPicture(Texture2D texture, Rectangle source, Rectangle target, Raylib_cs.Color tint, bool opaque)
+    private void DrawPicture(Texture2D texture, Rectangle source, Rectangle target, Raylib_cs.Color tint, bool opaque)
     {
-        if (!opaque || tint.A < 255)
+        var blended = !opaque || tint.A < 255;
+        var nearest = PixelForPixel(texture, source, target);
+        if (blended && !nearest)
         {
             Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        if (!blended) Rlgl.DisableColorBlend();
+        nearest = nearest && NativeGl.BeginNearest();
         Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
         Rlgl.DrawRenderBatchActive();
+        if (nearest) NativeGl.EndNearest();
         Rlgl.EnableColorBlend();
     }
+
+    /// <summary>Whether the whole texture lands on the window's pixels one texel to one pixel.</summary>
+    private bool PixelForPixel(Texture2D texture, Rectangle source, Rectangle target) =>
+        source.X == 0f && source.Y == 0f && source.Width == texture.Width && source.Height == texture.Height
+        && target.Width == texture.Width && target.Height == texture.Height
+        && IsWhole(target.X + _area.X) && IsWhole(target.Y + _area.Y);
+
+    private static bool IsWhole(float value) => value == MathF.Floor(value);
 
     /// <summary>A background as drawn: a nine-patch's borders count in the picture's own pixels, so it keeps every level.</summary>
     private Texture2D GetBackground(Engine.Texture background, GuiCommand c) =>
