@@ -16,7 +16,13 @@ public sealed class EndSignalTests
     public void ASignal_EndsTheGameAsClosingItsWindowDoes_SavingItsSize_AndExitingWithZero(string signal)
     {
         using var data = new TempFolder();
-        using var game = GameProcess.Start(["--events", "--mute", "--scene", "Main", "--data-dir", data.Path]);
+        var start = GameProcess.StartInfo(["--events", "--mute", "--scene", "Main", "--data-dir", data.Path]);
+        // A test run started in the background ignores Ctrl+C's signal, and a game it starts would inherit that (a
+        // program does not catch a signal ignored when it starts); the game gets it back as a terminal's game has it.
+        start.ArgumentList.Insert(0, start.FileName);
+        start.ArgumentList.Insert(0, "--default-signal=INT");
+        start.FileName = "env";
+        using var game = Process.Start(start)!;
         var errors = game.StandardError.ReadToEndAsync();
         string? line;
         while ((line = game.StandardOutput.ReadLine()) is not null && !line.Contains("\"event\":\"layout\"", StringComparison.Ordinal))

@@ -22,7 +22,11 @@ public sealed record GameProcess(int ExitCode, IReadOnlyList<string> Output, str
     }
 
     /// <summary>Starts the built game with its output and errors redirected, for a caller that reads them as it runs.</summary>
-    public static Process Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    public static Process Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null) =>
+        Process.Start(StartInfo(arguments, environment)) ?? throw new InvalidOperationException("the game did not start");
+
+    /// <summary>How <see cref="Start"/> starts the game, for a caller that changes it first.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -33,7 +37,7 @@ public sealed record GameProcess(int ExitCode, IReadOnlyList<string> Output, str
         start.ArgumentList.Add(GameAssembly());
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
-        return Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        return start;
     }
 
     private static string Tail(string text) => text.Length > 2000 ? text[^2000..] : text;
