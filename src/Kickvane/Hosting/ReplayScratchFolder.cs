@@ -5,15 +5,12 @@ namespace Kickvane;
 /// <summary>
 /// The temporary data folder a replay plays in, so the player's own ranking is never touched. The run holds a
 /// lock on a file inside it while it plays; a folder whose lock nobody holds is left from a run that was killed,
-/// and the next start removes it.
+/// and the next start removes it. A folder without the lock file is not one of these and is left alone.
 /// </summary>
 internal sealed class ReplayScratchFolder : IDisposable
 {
     private const string Prefix = "kickvane-replay-";
     private const string LockName = "in-use";
-
-    // A folder made a moment ago may not have its lock yet.
-    private static readonly TimeSpan Settling = TimeSpan.FromMinutes(1);
 
     private readonly FileStream _lock;
 
@@ -31,10 +28,10 @@ internal sealed class ReplayScratchFolder : IDisposable
         return new ReplayScratchFolder(path, Hold(path));
     }
 
-    /// <summary>Removes the replay folders of runs that are no longer playing; one log line for each one that stays.</summary>
-    public static void RemoveStale() => RemoveStale(System.IO.Path.GetTempPath(), DateTime.UtcNow);
+    /// <summary>Removes the replay folders of runs that are no longer playing; one log line for each that cannot be removed.</summary>
+    public static void RemoveStale() => RemoveStale(System.IO.Path.GetTempPath());
 
-    internal static void RemoveStale(string temporaryFolder, DateTime now)
+    internal static void RemoveStale(string temporaryFolder)
     {
         string[] folders;
         try
@@ -50,13 +47,10 @@ internal sealed class ReplayScratchFolder : IDisposable
             try
             {
                 var info = new DirectoryInfo(folder);
-                if (info.LinkTarget is not null) continue;
-                var lockFile = System.IO.Path.Combine(folder, LockName);
-                if (!File.Exists(lockFile) && now - info.LastWriteTimeUtc < Settling) continue;
-                using (File.Exists(lockFile) ? Hold(folder) : null)
-                {
-                    Directory.Delete(folder, recursive: true);
-                }
+                if (info.LinkTarget is not null || !File.Exists(System.IO.Path.Combine(folder, LockName))) continue;
+                // Taken, the lock was nobody's; it is let go first, as Windows removes no folder with a file open in it.
+                Hold(folder).Dispose();
+                Directory.Delete(folder, recursive: true);
             }
             catch (IOException)
             {

@@ -4,16 +4,13 @@ namespace Kickvane.Desktop.Tests;
 
 public sealed class ReplayScratchFolderTests
 {
-    private static readonly DateTime Now = new(2027, 1, 4, 3, 0, 0, DateTimeKind.Utc);
-
-    // A replay's folder: its lock file held (still playing), let go (killed), or not yet made, made at some age.
+    // A replay's folder: its lock file held (still playing) or let go (killed); or a folder of that name with no
+    // lock file, such as a test's or another program's, which is none of the game's.
     [Theory]
-    [InlineData("held", 0, true)]
-    [InlineData("held", 600, true)]
-    [InlineData("let go", 0, false)]
-    [InlineData("none", 5, true)]
-    [InlineData("none", 600, false)]
-    public void AtStart_TheFoldersOfStoppedReplaysGo_AndThoseStillPlayingStay(string lockFile, int ageSeconds, bool stays)
+    [InlineData("held", true)]
+    [InlineData("let go", false)]
+    [InlineData("none", true)]
+    public void AtStart_TheFoldersOfStoppedReplaysGo_AndThoseStillPlayingStay(string lockFile, bool stays)
     {
         using var temporary = new TempFolder();
         var folder = Directory.CreateDirectory(temporary.File("kickvane-replay-abc123")).FullName;
@@ -22,9 +19,8 @@ public sealed class ReplayScratchFolderTests
         FileStream? held = null;
         if (lockFile != "none") held = new FileStream(Path.Combine(folder, "in-use"), FileMode.Create, FileAccess.ReadWrite, FileShare.None);
         if (lockFile == "let go") held!.Dispose();
-        Directory.SetLastWriteTimeUtc(folder, Now - TimeSpan.FromSeconds(ageSeconds));
 
-        using (held) ReplayScratchFolder.RemoveStale(temporary.Path, Now);
+        using (held) ReplayScratchFolder.RemoveStale(temporary.Path);
 
         Assert.Equal(stays, Directory.Exists(folder));
         Assert.True(Directory.Exists(other));
