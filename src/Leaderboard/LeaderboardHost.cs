@@ -8,14 +8,14 @@ public sealed class LeaderboardHost : IAsyncDisposable
 {
     private readonly SqlScoreStore _store;
     private readonly VerifierPool? _pool;
-    private readonly ScoreEndpoints _endpoints;
+    private readonly StoreSweeper _sweeper;
 
-    internal LeaderboardHost(WebApplication app, SqlScoreStore store, VerifierPool? pool, ScoreEndpoints endpoints)
+    internal LeaderboardHost(WebApplication app, SqlScoreStore store, VerifierPool? pool, StoreSweeper sweeper)
     {
         App = app;
         _store = store;
         _pool = pool;
-        _endpoints = endpoints;
+        _sweeper = sweeper;
     }
 
     public WebApplication App { get; }
@@ -41,7 +41,7 @@ public sealed class LeaderboardHost : IAsyncDisposable
         await App.StopAsync().ConfigureAwait(false);
         await App.DisposeAsync().ConfigureAwait(false);
         _pool?.Dispose();
-        _endpoints.Dispose();
+        await _sweeper.DisposeAsync().ConfigureAwait(false);
         await _store.DisposeAsync().ConfigureAwait(false);
     }
 }

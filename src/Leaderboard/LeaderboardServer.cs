@@ -98,6 +98,7 @@ public static class LeaderboardServer
             builder.WebHost.UseUrls(ServiceConfiguration.DefaultUrl);
         }
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes + 1);
+        ClientLimits.AddTo(builder.Services, options);
         var store = SqlScoreStore.Open(options);
         VerifierPool? pool = null;
         var ownVerifier = verifier is null;
@@ -116,11 +117,14 @@ public static class LeaderboardServer
             }
             var metrics = app.Services.GetRequiredService<ServiceMetrics>();
             var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(LeaderboardHost.LogCategory);
-            var endpoints = new ScoreEndpoints(store, new MeteredVerifier(verifier, metrics), options, clock ?? TimeProvider.System,
-                new AnswerLog(log, metrics, clock ?? TimeProvider.System));
+            clock ??= TimeProvider.System;
+            var guarded = new GuardedStore(store, log);
+            StoreOutageAnswer.Use(app);
+            app.UseRateLimiter();
             ServiceOperation.Map(app);
-            endpoints.Map(app);
-            var host = new LeaderboardHost(app, store, pool, endpoints);
+            new ScoreEndpoints(guarded, new MeteredVerifier(verifier, metrics), options, clock, new AnswerLog(log, metrics, clock)).Map(app);
+            new TicketEndpoints(guarded, options, clock, metrics).Map(app);
+            var host = new LeaderboardHost(app, store, pool, new StoreSweeper(guarded, options, clock, log));
             await app.StartAsync().ConfigureAwait(false);
             return host;
         }

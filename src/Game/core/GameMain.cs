@@ -57,6 +57,11 @@ public partial class GameMain : BaseScene
     /// <summary>The rules this game follows (<see cref="KickRules"/>): the newest, or a replay's own.</summary>
     public int Rules { get; set; } = KickRules.Current;
 
+    /// <summary>The wind pushing the ball in a ticketed game, as last drawn; 0 in a game without a ticket, whose wind never blows.</summary>
+    public int Wind { get; private set; }
+
+    private bool _windBlows;
+
     /// <summary>The game as it stood at its first game over; null while it runs.</summary>
     public GameRecord? Result { get; private set; }
 
@@ -70,13 +75,27 @@ public partial class GameMain : BaseScene
     protected override void OnCreate()
     {
         setSingletonInstance();
+        _windBlows = TicketInPlay.Of(Runtime).IsTicketed;
         Controller.gameMode = Runtime.Preferences.GetString(PreferenceKeys.GameMode, "");
         Runtime.Preferences.SetString(PreferenceKeys.WorldScoreMode, Controller.gameMode);
     }
 
-    protected override void OnEnable() => FlickGameManager.onFlick += CountKick;
+    protected override void OnEnable()
+    {
+        FlickGameManager.onFlick += CountKick;
+        FlickGameManager.onSetWind += KeepWind;
+    }
 
-    protected override void OnDisable() => FlickGameManager.onFlick -= CountKick;
+    protected override void OnDisable()
+    {
+        FlickGameManager.onFlick -= CountKick;
+        FlickGameManager.onSetWind -= KeepWind;
+    }
+
+    private void KeepWind(int wind)
+    {
+        if (_windBlows) Wind = wind;
+    }
 
     protected override void OnStart()
     {

@@ -47,7 +47,14 @@ public partial class FlickBall : Component
     public string footballPost = "footBallPost";
     public string targetTransformName = "GoalPos";
     public float randomRange = 5f;
+    /// <summary>Newtons of sideways push per step of wind, in a ticketed game.</summary>
     public float windScalar = 10f;
+
+    /// <summary>The last wind number raised; it pushes the ball only in a ticketed game (<see cref="m_windBlows"/>).</summary>
+    public int m_wind;
+
+    /// <summary>The game is played with a world ranking ticket, whose seed the wind is drawn from: the wind pushes every kick sideways.</summary>
+    public bool m_windBlows;
     public BallType ballType = BallType.FOOT_BALL;
 
     private RigidBody? _body;
@@ -58,6 +65,7 @@ public partial class FlickBall : Component
         FlickGameManager.onResetBall += resetBall;
         BaseGameManager.onFlick += onFlick;
         FlickGameManager.onReset += resetBall;
+        FlickGameManager.onSetWind += onSetWind;
     }
 
     protected override void OnDisable()
@@ -65,6 +73,7 @@ public partial class FlickBall : Component
         FlickGameManager.onResetBall -= resetBall;
         BaseGameManager.onFlick -= onFlick;
         FlickGameManager.onReset -= resetBall;
+        FlickGameManager.onSetWind -= onSetWind;
     }
 
     protected override void OnStart()
@@ -74,6 +83,7 @@ public partial class FlickBall : Component
         _body = GetComponent<RigidBody>();
         _kickSound = GetComponent<AudioSource>();
         m_initalPos = m_ballPos = Transform.Position;
+        m_windBlows = TicketInPlay.Of(Runtime).IsTicketed;
         // The trail is made hidden with the scene, so the first kick makes nothing.
         if (trailTemplate is not null && _keptTrail is null)
         {
@@ -145,7 +155,14 @@ public partial class FlickBall : Component
             body.Constraints = RigidBodyConstraints.None;
             body.AddForce(impulse, ForceMode.Impulse);
         }
+        if (m_constantForce is { } force) force.Force = WindForce();
     }
+
+    // The wind drawn at the last reset pushes the ball through its roll in a ticketed game; otherwise, and once the
+    // roll is over, nothing does.
+    private Vector3 WindForce() => m_windBlows && m_state == State.ROLLING ? new Vector3(m_wind * windScalar, 0f, 0f) : Vector3.Zero;
+
+    public void onSetWind(int wind) => m_wind = wind;
 
     public void updateRolling(float dt)
     {
@@ -157,7 +174,7 @@ public partial class FlickBall : Component
             resetBall();
             SettleKick();
         }
-        if (m_constantForce is { } force) force.Force = Vector3.Zero;
+        if (m_constantForce is { } force) force.Force = WindForce();
     }
 
     public void resetBall()

@@ -198,10 +198,17 @@ public partial class FlickGameScript : BaseGameScript
         var ball = Runtime.FindWithTag(playerTag);
         if (ball is null || m_goalObject is null || m_goalObject.IsDestroyed) return;
         FlickGameManager.setDistance((ball.Transform.Position - m_goalObject.Transform.Position).Length());
-        var low = -1f - windPower;
-        var draw = low + (float)Runtime.Random.NextDouble() * (windPower + 1f - low);
-        m_wind = (int)draw;
+        m_wind = DrawWind(Runtime.Random, windPower);
         FlickGameManager.setWind(m_wind);
+    }
+
+    /// <summary>A wind number: a draw from -1 - <paramref name="windPower"/> to <paramref name="windPower"/> + 1, truncated, so 0 comes most often.</summary>
+    public static int DrawWind(Random random, float windPower)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        var low = -1f - windPower;
+        var draw = low + (float)random.NextDouble() * (windPower + 1f - low);
+        return (int)draw;
     }
 
     // Puts the ball back after a delay of scaled time (none: at once, inside the caller); while one is

@@ -38,6 +38,15 @@ public sealed record Replay
     /// <summary>The rules of play the game followed (<see cref="KickRules"/>).</summary>
     public required int Rules { get; init; }
 
+    /// <summary>
+    /// The world ranking's ticket the game was played with (its seed is <see cref="Seed"/>, and the wind blows only
+    /// in a ticketed game), or empty for a game without one.
+    /// </summary>
+    public string Ticket { get; init; } = "";
+
+    /// <summary>The autoplay bot played it, not a person.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>The settings that change play, as the game ran with them.</summary>
     public required IReadOnlyDictionary<string, string> Settings { get; init; }
 

@@ -22,7 +22,9 @@ public sealed class ReplayDirector : Component
 
     protected override void OnCreate()
     {
-        if (_run is not null) Runtime.Reseed(_run.Replay.Seed);
+        if (_run is null) return;
+        Runtime.Reseed(_run.Replay.Seed);
+        TicketInPlay.Of(Runtime).PlayWith(_run.Replay.Ticket);
     }
 
     protected override void OnStart()

@@ -14,11 +14,14 @@ public static class ReplayFile
     /// <summary>The name ending of replay files.</summary>
     public const string Extension = ".kvr";
 
-    /// <summary>The version this build writes; it reads this one and the first.</summary>
-    public const byte FormatVersion = 2;
+    /// <summary>The version this build writes; it reads this one and the two before.</summary>
+    public const byte FormatVersion = 3;
 
     /// <summary>The first version, written before a replay named its rules: its games measured swipes in pixels.</summary>
-    private const byte FirstVersion = 1;
+    public const byte FirstVersion = 1;
+
+    /// <summary>The version that named the rules, before a replay carried its ticket, the bot's mark and the wind at each checkpoint.</summary>
+    private const byte RulesVersion = 2;
 
     /// <summary>No replay file is larger: a reader may refuse a bigger one unread.</summary>
     public const int MaxFileBytes = 8 * 1024 * 1024;
@@ -63,8 +66,8 @@ public static class ReplayFile
         if (bytes.Length < Magic.Length + 1 || !bytes[..Magic.Length].SequenceEqual(Magic))
             throw new InvalidDataException("it does not start like a replay");
         var version = bytes[Magic.Length];
-        if (version is not (FirstVersion or FormatVersion))
-            throw new InvalidDataException($"it is a replay of format version {version}, this build reads versions {FirstVersion} and {FormatVersion}");
+        if (version is not (FirstVersion or RulesVersion or FormatVersion))
+            throw new InvalidDataException($"it is a replay of format version {version}, this build reads versions {FirstVersion} to {FormatVersion}");
         var payload = Decompress(bytes[(Magic.Length + 1)..]);
         try
         {
@@ -118,6 +121,8 @@ public static class ReplayFile
         output.Write(replay.PlayedAt.Ticks);
         output.Write(replay.SwitchesInFirstFrame);
         output.Write7BitEncodedInt(replay.Rules);
+        output.Write(replay.Ticket);
+        output.Write(replay.Autoplay);
         output.Write7BitEncodedInt(replay.Settings.Count);
         foreach (var (key, value) in replay.Settings.OrderBy(s => s.Key, StringComparer.Ordinal))
         {
@@ -141,6 +146,7 @@ public static class ReplayFile
             output.Write7BitEncodedInt(point.PanelsStanding);
             output.Write(point.Balls);
             output.Write7BitEncodedInt(point.Kicks);
+            output.Write7BitEncodedInt((point.Wind << 1) ^ (point.Wind >> 31));
         }
         output.Write7BitEncodedInt(replay.Frames.Length);
         output.Write(replay.Frames);
@@ -159,6 +165,9 @@ public static class ReplayFile
         var switchesInFirstFrame = input.ReadBoolean();
         var rules = version == FirstVersion ? KickRules.SwipesInPixels : input.Read7BitEncodedInt();
         if (!KickRules.IsKnown(rules)) throw new InvalidDataException($"its rules ({rules}) are not ones this build plays by");
+        // Before the third version no game had a ticket, and none recorded whether the bot played.
+        var ticket = version >= FormatVersion ? Text(input) : "";
+        var autoplay = version >= FormatVersion && input.ReadBoolean();
         var settings = new Dictionary<string, string>(StringComparer.Ordinal);
         var settingCount = Count(input, MaxSettings, "settings");
         for (var i = 0; i < settingCount; i++) settings[Text(input)] = Text(input);
@@ -169,7 +178,8 @@ public static class ReplayFile
         for (var i = 0; i < checkpoints.Length; i++)
         {
             frame = checked(frame + Count(input, int.MaxValue, "frame step"));
-            checkpoints[i] = new ReplayCheckpoint(frame, input.ReadSingle(), Count(input, 9, "panels"), input.ReadInt32(), Count(input, int.MaxValue, "kicks"));
+            checkpoints[i] = new ReplayCheckpoint(frame, input.ReadSingle(), Count(input, 9, "panels"), input.ReadInt32(), Count(input, int.MaxValue, "kicks"),
+                version >= FormatVersion ? Zigzag(Count(input, int.MaxValue, "wind")) : 0);
         }
         var length = Count(input, MaxFrameBytes, "frame bytes");
         var frames = input.ReadBytes(length);
@@ -186,6 +196,8 @@ public static class ReplayFile
             PlayedAt = playedAt,
             SwitchesInFirstFrame = switchesInFirstFrame,
             Rules = rules,
+            Ticket = ticket,
+            Autoplay = autoplay,
             Settings = settings,
             Result = result,
             Checkpoints = checkpoints,
@@ -201,6 +213,8 @@ public static class ReplayFile
         if (bytes.Length != length) throw new EndOfStreamException();
         return Encoding.UTF8.GetString(bytes);
     }
+
+    private static int Zigzag(int value) => (int)((uint)value >> 1) ^ -(value & 1);
 
     private static int Count(BinaryReader input, int most, string what)
     {

@@ -22,13 +22,21 @@ public sealed class ReplayRecorder : Component
     private int _builtFrame;
     private int _firstFrame;
     private int _seed;
+    private string _ticket = "";
     private bool _finished;
 
+    /// <summary>
+    /// With a world ranking the game takes a ticket from the stock and is played from its seed, so its input proves a
+    /// score under that ticket only; without one it is played from a seed of its own and stays local.
+    /// </summary>
     protected override void OnCreate()
     {
         _builtFrame = Time.FrameCount;
-        _seed = Runtime.Random.Next();
+        var ticket = Runtime.Services.TryGet<TicketStock>(out var stock) ? stock.Take() : null;
+        _ticket = ticket?.Id ?? "";
+        _seed = ticket?.Seed ?? Runtime.Random.Next();
         Runtime.Reseed(_seed);
+        TicketInPlay.Of(Runtime).PlayWith(_ticket);
     }
 
     protected override void OnStart()
@@ -54,6 +62,8 @@ public sealed class ReplayRecorder : Component
             PlayedAt = Time.Now,
             SwitchesInFirstFrame = Time.FrameCount == _builtFrame,
             Rules = _main.Rules,
+            Ticket = _ticket,
+            Autoplay = Runtime.FindObjectOfType<GameBot>() is not null,
             Settings = GameSettings.Of(Runtime).PlayValues(),
             Result = default,
             Checkpoints = [],

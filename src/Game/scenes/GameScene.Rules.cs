@@ -17,4 +17,13 @@ public static partial class GameScene
         if (scene.Runtime.FindWithTag("MainCamera") is { } camera) camera.AddComponent<GrayscaleEffect>().Enabled = false;
         scene.Create("GameRules").AddComponent<FlickGameScript>().gameType = type;
     }
+
+    // A ticketed game has a wind, drawn by the rules component when the scene has one and by a wind of its own when not,
+    // and shown on the head-up display. A game without a ticket has neither.
+    private static void AddWind(Scene scene)
+    {
+        if (!TicketInPlay.Of(scene.Runtime).IsTicketed) return;
+        if (scene.Runtime.FindObjectOfType<FlickGameScript>() is null) scene.Create("Wind").AddComponent<TicketWind>();
+        scene.Create("WindArrow").AddComponent<WindArrow>();
+    }
 }

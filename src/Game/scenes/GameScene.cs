@@ -79,6 +79,7 @@ public static partial class GameScene
         AddCamera(scene);
         AddShadow(scene);
         AddRules(scene);
+        AddWind(scene);
     }
 
     private static GameMain AddController(Scene scene)

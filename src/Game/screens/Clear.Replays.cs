@@ -23,8 +23,22 @@ public partial class Clear
     /// </summary>
     private void SubmitToWorld(Replay? finished)
     {
-        if (finished is not null && Runtime.Services.TryGet<WorldRanking>(out var world)) world.Submit(Runtime, finished);
+        if (finished is null || !Runtime.Services.TryGet<WorldRanking>(out var world) || world.Submit(Runtime, finished)) return;
+        NotSent = finished.Ticket.Length == 0 ? NotSentReason.NoTicket : NotSentReason.NotQueued;
     }
+
+    /// <summary>Why the game was not sent to the world ranking; <see cref="NotSentReason.None"/> when it was, or there is no world ranking.</summary>
+    public NotSentReason NotSent { get; private set; }
+
+    /// <summary>The line the result screen shows for a game the world ranking will not see.</summary>
+    public static string NotSentText(NotSentReason reason, bool japanese) => (reason, japanese) switch
+    {
+        (NotSentReason.NoTicket, false) => "Local only: no game ticket (the world ranking was out of reach)",
+        (NotSentReason.NoTicket, true) => "この記録は端末のみ: 世界ランキングに接続できずチケットなし",
+        (NotSentReason.NotQueued, false) => "Local only: the game could not be kept for the world ranking",
+        (NotSentReason.NotQueued, true) => "この記録は端末のみ: 世界ランキング用に保存できませんでした",
+        _ => "",
+    };
 
     /// <summary>A replay that left the top five (or never entered it) goes.</summary>
     private void DropReplay(string name)

@@ -29,6 +29,7 @@ public partial class Clear : BaseScene
     private string _hiScoreText = "0";
     private ModeBadge? _mode;
     private GuiStyle? _newBest;
+    private GuiStyle? _notSent;
 
     /// <summary>True when the score beat the high score the mode had stored before this game.</summary>
     public bool IsNewBest { get; private set; }
@@ -61,6 +62,15 @@ public partial class Clear : BaseScene
                 Normal = new GuiStyleState { TextColor = NewBestColor },
             };
         }
+        if (NotSent != NotSentReason.None)
+        {
+            _notSent = new GuiStyle("not sent")
+            {
+                Font = GameFonts.Regular,
+                Alignment = TextAnchor.MiddleCenter,
+                Normal = new GuiStyleState { TextColor = Palette.Cream },
+            };
+        }
         _scoreText = score.ToString(CultureInfo.InvariantCulture);
         _hiScoreText = hiScore.ToString(CultureInfo.InvariantCulture);
     }
@@ -80,6 +90,11 @@ public partial class Clear : BaseScene
         gui.Box(DesignRect(180, 415, 580, 100), _hiScoreText);
         // Beside the share button above the numbers, and in the best score's row, left of the number.
         _mode?.Draw(gui, DesignRect(20, 238, 320, 60), Scale.X(34));
+        if (_notSent is not null)
+        {
+            _notSent.FontSize = Scale.X(24);
+            gui.Label(DesignRect(20, 520, 600, 44), NotSentText(NotSent, Runtime.Language == SystemLanguage.Japanese), _notSent);
+        }
         if (_newBest is null) return;
         _newBest.FontSize = Scale.X(36);
         gui.Label(DesignRect(120, 430, 250, 70), Runtime.Language == SystemLanguage.Japanese ? NewBestJa : NewBestEn, _newBest);

@@ -10,4 +10,6 @@ namespace Kickvane.Leaderboard;
 [JsonSerializable(typeof(ErrorAnswer))]
 [JsonSerializable(typeof(TopAnswer))]
 [JsonSerializable(typeof(RankAnswer))]
+[JsonSerializable(typeof(TicketRequest))]
+[JsonSerializable(typeof(TicketAnswer))]
 internal sealed partial class ApiJson : JsonSerializerContext;

@@ -42,11 +42,16 @@ public sealed record Submission(string Mode, int Score, string Nickname, string 
             problem = "replay must be base64";
             return null;
         }
-        return new Submission(parsed.Mode!, parsed.Score!.Value, Leaderboard.Nickname.Clean(parsed.Nickname), parsed.DeviceId!,
+        if (Leaderboard.Nickname.Clean(parsed.Nickname) is not { } nickname)
+        {
+            problem = "nickname draws nothing: give one with a letter, a digit or a sign that shows";
+            return null;
+        }
+        return new Submission(parsed.Mode!, parsed.Score!.Value, nickname, parsed.DeviceId!,
             parsed.SubmissionId!, replay[..length]);
     }
 
-    private static bool IsId(string? id)
+    internal static bool IsId(string? id)
     {
         if (id is not { Length: > 0 and <= MaxIdLength }) return false;
         foreach (var c in id)

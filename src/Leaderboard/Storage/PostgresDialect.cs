@@ -34,7 +34,7 @@ internal sealed class PostgresDialect : StoreDialect
 
     public override string Where { get; }
 
-    public override IReadOnlyList<string> Migrations { get; } = [FirstSchema("BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY")];
+    public override IReadOnlyList<string> Migrations { get; } = [FirstSchema("BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY"), TicketSchema];
 
     public override string LockRow => " FOR UPDATE";
 

@@ -10,7 +10,7 @@ namespace Kickvane.Leaderboard;
 /// how many bests of each mode lie in each band of <see cref="BandWidth"/> points, kept in the same transaction as
 /// the board, so a rank sums the bands above and counts the rows of one band, however far down the score stands.
 /// </summary>
-internal sealed class SqlScoreStore : IScoreStore
+internal sealed partial class SqlScoreStore : IScoreStore
 {
     /// <summary>The points of one band of <c>score_bands</c>, which counts the bests of each mode by band.</summary>
     public const int BandWidth = 256;
@@ -71,7 +71,7 @@ internal sealed class SqlScoreStore : IScoreStore
         return await FindAnswer(connection, null, deviceKey, submissionId, cancel).ConfigureAwait(false);
     }
 
-    public async Task<StoredAnswer> AcceptAsync(AcceptedScore score, Func<int, string> answer, CancellationToken cancel)
+    public async Task<StoredAnswer> AcceptAsync(AcceptedScore score, Func<int, string> answer, Func<string, string> refusal, CancellationToken cancel)
     {
         var at = score.At.ToUnixTimeMilliseconds();
         await using var connection = await _dialect.OpenAsync(cancel).ConfigureAwait(false);
@@ -79,6 +79,14 @@ internal sealed class SqlScoreStore : IScoreStore
         if (await FindAnswer(connection, transaction, score.DeviceKey, score.SubmissionId, cancel).ConfigureAwait(false) is { } first)
         {
             return first;
+        }
+        // The ticket is spent and the input stream taken in the transaction that ranks: of two games racing for either, one is ranked.
+        var refused = await SpendTicket(connection, transaction, score, at, cancel).ConfigureAwait(false)
+            ?? await TakeInput(connection, transaction, score.InputDigest, at, cancel).ConfigureAwait(false);
+        if (refused is not null)
+        {
+            await transaction.RollbackAsync(cancel).ConfigureAwait(false);
+            return await RefuseAsync(score.DeviceKey, score.SubmissionId, refusal(refused), score.At, cancel).ConfigureAwait(false);
         }
         await Execute(connection, transaction,
             "INSERT INTO scores (mode, score, device_key, nickname, submitted_at) VALUES (@mode, @score, @device, @nickname, @at)", cancel,
@@ -233,6 +241,13 @@ internal sealed class SqlScoreStore : IScoreStore
     private static int Band(int score) => score / BandWidth;
 
     private static int Number(object? value) => value is null ? 0 : Convert.ToInt32(value, CultureInfo.InvariantCulture);
+
+    private static async Task<int> ExecuteCount(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel,
+        params (string Name, object Value)[] parameters)
+    {
+        await using var command = Command(connection, transaction, sql, parameters);
+        return await command.ExecuteNonQueryAsync(cancel).ConfigureAwait(false);
+    }
 
     private static async Task Execute(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel,
         params (string Name, object Value)[] parameters)

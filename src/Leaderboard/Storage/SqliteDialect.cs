@@ -28,7 +28,7 @@ internal sealed class SqliteDialect : StoreDialect
 
     public override string Where => _path;
 
-    public override IReadOnlyList<string> Migrations { get; } = [FirstSchema("INTEGER PRIMARY KEY")];
+    public override IReadOnlyList<string> Migrations { get; } = [FirstSchema("INTEGER PRIMARY KEY"), TicketSchema];
 
     // The write transaction already holds the file's only write lock.
     public override string LockRow => "";

@@ -61,4 +61,24 @@ internal abstract class StoreDialect : IAsyncDisposable
             created_at BIGINT NOT NULL,
             PRIMARY KEY (device_key, submission_id));
         """;
+
+    /// <summary>
+    /// Game tickets (one game each, bound to the device they were issued to, with the seed the game is played from),
+    /// the digests of the input streams already ranked, and an index the sweep of old refusals reads.
+    /// </summary>
+    protected const string TicketSchema = """
+        CREATE TABLE tickets (
+            id TEXT NOT NULL PRIMARY KEY,
+            device_key TEXT NOT NULL,
+            seed INTEGER NOT NULL,
+            issued_at BIGINT NOT NULL,
+            expires_at BIGINT NOT NULL,
+            spent_at BIGINT);
+        CREATE INDEX tickets_by_device ON tickets (device_key, expires_at);
+        CREATE INDEX tickets_by_expiry ON tickets (expires_at);
+        CREATE TABLE ranked_inputs (
+            digest TEXT NOT NULL PRIMARY KEY,
+            ranked_at BIGINT NOT NULL);
+        CREATE INDEX submissions_refused ON submissions (created_at) WHERE status <> 201;
+        """;
 }

@@ -20,11 +20,11 @@ public static class BotSession
         return results;
     }
 
-    /// <summary>The replays of a session of <paramref name="games"/> bot games in <paramref name="mode"/>.</summary>
-    public static List<Replay> Play(string mode, int games, int seed)
+    /// <summary>The replays of a session of <paramref name="games"/> bot games in <paramref name="mode"/>, the first with <paramref name="ticket"/> when one is given.</summary>
+    public static List<Replay> Play(string mode, int games, int seed, GameTicket? ticket = null)
     {
         var setup = new GameSetup { Autoplay = true, AutoplayMode = mode, Seed = seed };
-        using var rig = new GameRig(new GameRigOptions { WholeGame = true, Setup = setup });
+        using var rig = new GameRig(new GameRigOptions { WholeGame = true, Setup = setup, Ticket = ticket });
         KickvaneGame.Start(rig.Runtime, setup);
         var ended = false;
         GameReports.Of(rig.Runtime).GameEnded += _ => ended = true;

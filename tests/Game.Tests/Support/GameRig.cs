@@ -62,6 +62,12 @@ internal sealed partial class GameRig : IDisposable
             _network.FailLoads = options.FailAdLoads;
         }
 
+        if (options.Ticket is { } ticket)
+        {
+            var stock = new TicketStock(options.DataDir ?? _dataFolder!.Path);
+            stock.Add([ticket]);
+            services.Set(stock);
+        }
         RegisterScenes(options);
         if (options.FillWindow) Runtime.Screen.KeepAspect(0, 0);
         if (options.GameMode is { } mode) Preferences.SetString(PreferenceKeys.GameMode, mode);

@@ -38,6 +38,9 @@ internal sealed partial record GameRigOptions
     /// <summary>More scenes by name, registered after the game's.</summary>
     public IReadOnlyDictionary<string, Action<Scene>> Scenes { get; init; } = new Dictionary<string, Action<Scene>>();
 
+    /// <summary>A world ranking ticket in stock for the first game, which is then played with it and its wind; null plays without.</summary>
+    public GameTicket? Ticket { get; init; }
+
     /// <summary>Stored under "GameMode" before anything opens; null stores nothing.</summary>
     public string? GameMode { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using Kickvane.Game;
 
 namespace Kickvane.Leaderboard.Tests.Api;
 
@@ -10,8 +11,8 @@ public sealed class ProvenScoreTests
     [StoreTheory]
     public async Task ReplayThatEndsWithItsScore_IsRanked_AndTheBoardNeverShowsTheDeviceId(Store store)
     {
-        var (file, game) = BotReplays.Play("Easy", 11);
         await using var rig = await ServiceRig.StartAsync(store);
+        var (file, game) = await rig.PlayAsync("Easy", Device, seed: 11);
 
         var (status, answer) = await ServiceRig.Read(await rig.SubmitAsync(BotReplays.Submission(file, "Easy", game.Score, Device, nickname: "Ann\u0007 \u202eX")));
         var top = await rig.Client.GetStringAsync("/v1/scores/Easy?top=5");
@@ -31,12 +32,12 @@ public sealed class ProvenScoreTests
     [StoreTheory]
     public async Task ReplayThatDoesNotProveTheClaim_IsRefused_AndNothingIsRanked(Store store)
     {
-        var (file, game) = BotReplays.Play("Easy", 11);
+        await using var rig = await ServiceRig.StartAsync(store);
+        var (file, game) = await rig.PlayAsync("Easy", Device, seed: 11);
         var edited = (byte[])file.Clone();
         edited[edited.Length / 2] ^= 0x5a;
         var noise = new byte[600];
         new Random(3).NextBytes(noise);
-        await using var rig = await ServiceRig.StartAsync(store);
         (string Case, byte[] Replay, string Mode, int Score)[] claims =
         [
             ("a higher score", file, "Easy", game.Score + 100),
@@ -60,31 +61,35 @@ public sealed class ProvenScoreTests
     [StoreTheory]
     public async Task EachDevice_StandsOnceWithItsBest_AndRanksCountWhoIsAbove(Store store)
     {
-        var games = new[] { 21, 22, 23 }.Select(seed => BotReplays.Play("Normal", seed)).OrderByDescending(g => g.Game.Score).ToArray();
-        Assert.True(games[0].Game.Score > games[2].Game.Score, "the bot's games should differ in score");
         await using var rig = await ServiceRig.StartAsync(store);
-        // Device A plays the worst and the best game, B the middle one.
-        foreach (var (device, (file, game)) in new[] { ("device-a", games[2]), ("device-b", games[1]), ("device-a", games[0]) })
+        // Device A plays two games, B one; each game with a ticket of its device.
+        var played = new List<(string Device, int Score)>();
+        foreach (var (device, seed) in new[] { ("device-a", 21), ("device-b", 23), ("device-a", 22) })
         {
+            var (file, game) = await rig.PlayAsync("Normal", device, seed);
             var (status, _) = await ServiceRig.Read(await rig.SubmitAsync(BotReplays.Submission(file, "Normal", game.Score, device)));
             Assert.Equal(HttpStatusCode.Created, status);
+            played.Add((device, game.Score));
         }
+        var bests = played.GroupBy(p => p.Device).Select(g => g.Max(p => p.Score)).OrderDescending().ToArray();
+        int RankOf(int score) => 1 + bests.Count(other => other > score);
+        var bScore = played.Single(p => p.Device == "device-b").Score;
 
         var rows = JsonDocument.Parse(await rig.Client.GetStringAsync("/v1/scores/Normal?top=100")).RootElement.GetProperty("scores")
             .EnumerateArray().Select(r => (r.GetProperty("rank").GetInt32(), r.GetProperty("score").GetInt32())).ToArray();
         var (_, b) = await ServiceRig.Read(await rig.Client.GetAsync("/v1/scores/Normal/rank?deviceId=device-b"));
         var one = JsonDocument.Parse(await rig.Client.GetStringAsync("/v1/scores/Normal?top=1")).RootElement.GetProperty("scores");
 
-        Assert.Equal([(1, games[0].Game.Score), (2, games[1].Game.Score)], rows);
-        Assert.Equal((2, games[1].Game.Score), (b.GetProperty("rank").GetInt32(), b.GetProperty("score").GetInt32()));
+        Assert.Equal(bests.Select(score => (RankOf(score), score)), rows);
+        Assert.Equal((RankOf(bScore), bScore), (b.GetProperty("rank").GetInt32(), b.GetProperty("score").GetInt32()));
         Assert.Equal(1, one.GetArrayLength());
     }
 
     [StoreTheory]
     public async Task ScoresAndTheSchema_OutliveARestart(Store store)
     {
-        var (file, game) = BotReplays.Play("Hard", 31);
         await using var first = await ServiceRig.StartAsync(store);
+        var (file, game) = await first.PlayAsync("Hard", Device, seed: 31);
         Assert.Equal(HttpStatusCode.Created, (await first.SubmitAsync(BotReplays.Submission(file, "Hard", game.Score, Device))).StatusCode);
 
         await using var second = await first.RestartAsync();
@@ -97,8 +102,9 @@ public sealed class ProvenScoreTests
     [Fact]
     public async Task WorkersPlayGamesAtTheSameTime_EachInARuntimeOfItsOwn()
     {
-        var games = Enumerable.Range(40, 8).Select(seed => BotReplays.Play(Submission.Modes[seed % 3], seed)).ToArray();
         await using var rig = await ServiceRig.StartAsync(Store.SQLite, options => options with { Verifiers = 4 });
+        var games = new List<(byte[] File, GameRecord Game)>();
+        for (var i = 0; i < 8; i++) games.Add(await rig.PlayAsync(Submission.Modes[i % 3], $"device-{i}", 40 + i));
 
         var answers = await Task.WhenAll(games.Select((g, i) =>
             rig.SubmitAsync(BotReplays.Submission(g.File, g.Game.Mode, g.Game.Score, $"device-{i}"))));

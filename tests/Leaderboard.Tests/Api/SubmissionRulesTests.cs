@@ -52,17 +52,19 @@ public sealed class SubmissionRulesTests
     [StoreTheory]
     public async Task SameSubmissionAgain_GetsTheFirstAnswer_EvenWhenSentAtOnce(Store store)
     {
-        var (file, game) = BotReplays.Play("Easy", 11);
         await using var rig = await ServiceRig.StartAsync(store, options => options with { Verifiers = 3 });
+        var (file, game) = await rig.PlayAsync("Easy", "device-1", seed: 11);
+        var (otherFile, otherGame) = await rig.PlayAsync("Easy", "device-2", seed: 11);
         var ranked = BotReplays.Submission(file, "Easy", game.Score, "device-1", "first-game");
         var refused = BotReplays.Submission(file, "Easy", game.Score + 1, "device-1", "claimed-more");
 
         var rankedAnswers = await Task.WhenAll(Enumerable.Range(0, 6).Select(async _ => await ServiceRig.Read(await rig.SubmitAsync(ranked))));
         var refusedAnswers = await Task.WhenAll(Enumerable.Range(0, 3).Select(async _ => await ServiceRig.Read(await rig.SubmitAsync(refused))));
         // The same id from another device is another submission.
-        var (otherStatus, _) = await ServiceRig.Read(await rig.SubmitAsync(BotReplays.Submission(file, "Easy", game.Score, "device-2", "first-game")));
+        var (otherStatus, _) = await ServiceRig.Read(await rig.SubmitAsync(BotReplays.Submission(otherFile, "Easy", otherGame.Score, "device-2", "first-game")));
 
-        Assert.All(rankedAnswers, a => Assert.Equal((HttpStatusCode.Created, 1), (a.Status, a.Body.GetProperty("rank").GetInt32())));
+        Assert.All(rankedAnswers, a => Assert.Equal(HttpStatusCode.Created, a.Status));
+        Assert.Single(rankedAnswers.Select(a => a.Body.GetRawText()).Distinct());
         Assert.All(refusedAnswers, a => Assert.Equal(HttpStatusCode.UnprocessableEntity, a.Status));
         Assert.Single(refusedAnswers.Select(a => a.Body.GetRawText()).Distinct());
         Assert.Equal(HttpStatusCode.Created, otherStatus);
@@ -73,9 +75,9 @@ public sealed class SubmissionRulesTests
     [Fact]
     public async Task ReplayNotPlayedOutInTime_Is503_AndDecidesNothing()
     {
-        var (file, game) = BotReplays.Play("Easy", 11);
-        var submission = BotReplays.Submission(file, "Easy", game.Score, "device-1", "slow-machine");
         await using var loaded = await ServiceRig.StartAsync(Store.SQLite, options => options with { VerifyTimeout = TimeSpan.FromMilliseconds(1) });
+        var (file, game) = await loaded.PlayAsync("Easy", "device-1", seed: 11);
+        var submission = BotReplays.Submission(file, "Easy", game.Score, "device-1", "slow-machine");
 
         using var late = await loaded.SubmitAsync(submission);
         await using var calm = await loaded.RestartAsync(options => options with { VerifyTimeout = TimeSpan.FromSeconds(60) });
@@ -87,23 +89,37 @@ public sealed class SubmissionRulesTests
     }
 
     [Fact]
-    public async Task DevicePastItsRate_Is429_WhileOthersAndRepeatsAreAnswered()
+    public async Task DevicePastItsRate_Is429_CountingOnlyGamesPlayed_WhileOthersAndRepeatsAreAnswered()
     {
-        await using var rig = await ServiceRig.StartAsync(Store.SQLite, options => options with { SubmissionsPerWindow = 2, RateWindow = TimeSpan.FromHours(1) });
-        object Fields(string device, string id) =>
-            new { mode = "Easy", score = 5, nickname = "n", deviceId = device, submissionId = id, replay = Replay };
+        var verifier = new ScriptedVerifier();
+        await using var rig = await ServiceRig.StartAsync(Store.SQLite, options => options with { SubmissionsPerWindow = 2, RateWindow = TimeSpan.FromHours(1) },
+            verifier);
+        var (file, game) = BotReplays.Play("Easy", 11);
+        async Task<HttpResponseMessage> Send(string device, string id, bool junk = false)
+        {
+            var replay = junk ? Convert.FromBase64String(Replay) : BotReplays.WithTicket(file, await rig.TicketAsync(device));
+            return await rig.SubmitAsync(BotReplays.Submission(replay, "Easy", game.Score, device, id));
+        }
 
-        var first = await rig.SubmitAsync(Fields("busy", "a"));
-        var second = await rig.SubmitAsync(Fields("busy", "b"));
-        using var third = await rig.SubmitAsync(Fields("busy", "c"));
-        var repeat = await rig.SubmitAsync(Fields("busy", "a"));
-        var other = await rig.SubmitAsync(Fields("calm", "a"));
+        // Refused before any worker plays them, or not played for want of one: none of these counts.
+        var junk = await Task.WhenAll(Enumerable.Range(0, 3).Select(i => Send("busy", $"junk-{i}", junk: true)));
+        verifier.Busy = true;
+        var unplayed = await Send("busy", "unplayed");
+        verifier.Busy = false;
+        var first = await Send("busy", "a");
+        var second = await Send("busy", "b");
+        using var third = await Send("busy", "c");
+        var repeat = await Send("busy", "a");
+        var other = await Send("calm", "a");
 
+        Assert.All(junk, j => Assert.Equal(HttpStatusCode.UnprocessableEntity, j.StatusCode));
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, unplayed.StatusCode);
         Assert.Equal([HttpStatusCode.UnprocessableEntity, HttpStatusCode.UnprocessableEntity], new[] { first.StatusCode, second.StatusCode });
         Assert.Equal(HttpStatusCode.TooManyRequests, third.StatusCode);
         Assert.Equal(TimeSpan.FromHours(1), third.Headers.RetryAfter?.Delta);
         Assert.Equal(HttpStatusCode.UnprocessableEntity, repeat.StatusCode);
         Assert.Equal(HttpStatusCode.UnprocessableEntity, other.StatusCode);
+        Assert.Equal(3, verifier.Played);
     }
 
     [Theory]
@@ -121,5 +137,22 @@ public sealed class SubmissionRulesTests
         using var response = await rig.Client.GetAsync(path);
 
         Assert.Equal(expected, response.StatusCode);
+    }
+
+    // Refuses every replay it is given as played to another end, or answers busy, and counts the ones it played.
+    private sealed class ScriptedVerifier : IReplayVerifier
+    {
+        private int _played;
+
+        public volatile bool Busy;
+
+        public int Played => _played;
+
+        public Task<ReplayCheck> VerifyAsync(byte[] replay, int? seed, CancellationToken cancel)
+        {
+            if (Busy) return Task.FromResult(ReplayCheck.Busy);
+            Interlocked.Increment(ref _played);
+            return Task.FromResult(new ReplayCheck(ReplayCheckOutcome.Refused, "replay diverged at frame 1"));
+        }
     }
 }

@@ -19,6 +19,10 @@ public sealed class WorldRankingGameTests
         using var data = new TempFolder();
         var endpoint = $"http://127.0.0.1:{FreePort()}";
         var queue = new ScoreQueue(data.Path);
+        // The tickets were fetched while the service could be reached; then it went down.
+        var service = await ServiceRig.StartAsync(Store.SQLite, urls: endpoint);
+        var deviceId = await StockTicketsAsync(service, data.Path);
+        var down = await service.StopAsync();
 
         var game = await KillOnceQueuedAsync(["--headless", "--autoplay", "--mode", "Easy", "--games", "2", "--seed", "5", "--data-dir", data.Path,
             "--leaderboard-endpoint", endpoint], queue);
@@ -26,12 +30,11 @@ public sealed class WorldRankingGameTests
 
         using (new ScoreSender(queue, new Uri(endpoint), TimeSpan.FromMilliseconds(50)))
         {
-            await using var service = await ServiceRig.StartAsync(Store.SQLite, urls: endpoint);
+            await using var up = await down.StartAsync(endpoint);
             var deadline = Stopwatch.StartNew();
             while (queue.Pending().Length > 0 && deadline.Elapsed < Patience) await Task.Delay(20);
             Assert.Empty(queue.Pending());
-            var deviceId = File.ReadAllText(Path.Combine(data.Path, DeviceId.FileName)).Trim();
-            var (status, rank) = await ServiceRig.Read(await service.Client.GetAsync($"/v1/scores/Easy/rank?deviceId={deviceId}"));
+            var (status, rank) = await ServiceRig.Read(await up.Client.GetAsync($"/v1/scores/Easy/rank?deviceId={deviceId}"));
             Assert.Equal(HttpStatusCode.OK, status);
             Assert.Equal(game.GetProperty("score").GetInt32(), rank.GetProperty("score").GetInt32());
             Assert.Equal(PlayerName.Default(deviceId), rank.GetProperty("nickname").GetString());
@@ -43,9 +46,10 @@ public sealed class WorldRankingGameTests
     {
         await using var service = await ServiceRig.StartAsync(Store.SQLite, options => options with { Verifiers = 1 });
         // One game played first, so the worker's copy of the game is loaded and the run waits only on its own game.
-        var (file, played) = BotReplays.Play("Hard", 31);
+        var (file, played) = await service.PlayAsync("Hard", "warm-up", 31);
         await service.SubmitAsync(BotReplays.Submission(file, "Hard", played.Score, "warm-up"));
         using var data = new TempFolder();
+        var deviceId = await StockTicketsAsync(service, data.Path);
 
         var run = GameProcess.Run(["--headless", "--autoplay", "--mode", "Normal", "--games", "1", "--seed", "8", "--data-dir", data.Path,
             "--leaderboard-endpoint", service.Host.Address.ToString()], Patience);
@@ -53,28 +57,57 @@ public sealed class WorldRankingGameTests
         Assert.Equal(0, run.ExitCode);
         Assert.Empty(new ScoreQueue(data.Path).Pending());
         var game = JsonDocument.Parse(run.Output.First(line => line.Contains("\"event\":\"game\"", StringComparison.Ordinal))).RootElement;
-        var deviceId = File.ReadAllText(Path.Combine(data.Path, DeviceId.FileName)).Trim();
         var (status, rank) = await ServiceRig.Read(await service.Client.GetAsync($"/v1/scores/Normal/rank?deviceId={deviceId}"));
         Assert.Equal((HttpStatusCode.OK, game.GetProperty("score").GetInt32()), (status, rank.GetProperty("score").GetInt32()));
     }
 
     [Fact]
+    public void GameWithNoTicket_PlaysWithoutWind_StaysLocal_AndTheResultSaysWhy()
+    {
+        using var data = new TempFolder();
+        using var host = new HeadlessHost(new HostOptions { DataDir = data.Path, Seed = 3 });
+        var setup = new GameSetup { Autoplay = true, AutoplayMode = "Easy", Seed = 3, StartScene = SceneNames.Game,
+            LeaderboardEndpoint = $"http://127.0.0.1:{FreePort()}" };
+        KickvaneGame.Register(host.Runtime, setup);
+        KickvaneGame.Start(host.Runtime, setup);
+        host.Step();
+        Assert.Null(host.Runtime.FindObjectOfType<WindArrow>());
+        Assert.False(host.Runtime.FindObjectOfType<FlickBall>()!.m_windBlows);
+
+        for (var frame = 0; host.Runtime.Scenes.Current?.Name != SceneNames.Clear && frame < 30_000; frame++) host.Step();
+        host.Step();
+
+        var texts = host.Runtime.Gui.DrawList.Where(c => c.Text is not null).Select(c => c.Text!).ToList();
+        Assert.Contains("Local only: no game ticket (the world ranking was out of reach)", texts);
+        Assert.Empty(new ScoreQueue(data.Path).Pending());
+    }
+
+    [Fact]
     public async Task WorldRankingButton_ShowsTheWorldTopTen_AndThePlayersOwnRank()
     {
-        var (file, played) = BotReplays.Play("Normal", 21);
         await using var service = await ServiceRig.StartAsync(Store.SQLite);
         const string player = "feedc0de00000000feedc0de00000000";
-        await service.SubmitAsync(BotReplays.Submission(file, "Normal", played.Score, "someone-else", nickname: "Rival"));
-        await service.SubmitAsync(BotReplays.Submission(file, "Normal", played.Score, player, nickname: "Me"));
+        // A game of each device, with its own ticket.
+        var (rival, mine) = (await service.PlayAsync("Normal", "someone-else", 21), await service.PlayAsync("Normal", player, 22));
+        var answers = new[]
+        {
+            await service.SubmitAsync(BotReplays.Submission(rival.File, "Normal", rival.Game.Score, "someone-else", nickname: "Rival")),
+            await service.SubmitAsync(BotReplays.Submission(mine.File, "Normal", mine.Game.Score, player, nickname: "Me")),
+        };
+        Assert.All(answers, a => Assert.Equal(HttpStatusCode.Created, a.StatusCode));
 
         var board = ShowBoard(service.Host.Address.ToString(), player);
 
         Assert.Equal(WorldBoardState.World, board.State);
-        Assert.Equal(["Rival", "Me"], board.Entries.Select(e => e.Nickname));
-        Assert.All(board.Entries, e => Assert.Equal(("Normal", 1, played.Score), (e.Mode, e.Rank, e.Score)));
-        Assert.Equal([null, 1, null], board.Own.Select(o => o?.Rank));
+        var myRank = rival.Game.Score > mine.Game.Score ? 2 : 1;
+        var rivalRank = mine.Game.Score > rival.Game.Score ? 2 : 1;
+        // Best first; the earlier first among equals.
+        var expected = new[] { ("Rival", rivalRank, rival.Game.Score), ("Me", myRank, mine.Game.Score) }.OrderBy(e => e.Item2).ThenBy(e => e.Item1 == "Me");
+        Assert.Equal(expected, board.Entries.Select(e => (e.Nickname, e.Rank, e.Score)));
+        Assert.All(board.Entries, e => Assert.Equal("Normal", e.Mode));
+        Assert.Equal([null, myRank, null], board.Own.Select(o => o?.Rank));
         Assert.Contains("WORLD RANKING", board.Texts);
-        Assert.Contains("You: #1  " + played.Score, board.Texts);
+        Assert.Contains($"You: #{myRank}  " + mine.Game.Score, board.Texts);
     }
 
     [Fact]
@@ -138,6 +171,16 @@ public sealed class WorldRankingGameTests
         {
             if (!process.HasExited) process.Kill(entireProcessTree: true);
         }
+    }
+
+    // A device id for a game's data folder, and a stock of tickets the service issued to it, as a game that reached the service keeps.
+    private static async Task<string> StockTicketsAsync(ServiceRig service, string folder)
+    {
+        var deviceId = Guid.NewGuid().ToString("N");
+        File.WriteAllText(Path.Combine(folder, DeviceId.FileName), deviceId);
+        var stock = new TicketStock(folder);
+        for (var i = 0; i < TicketStock.Size; i++) stock.Add([await service.TicketAsync(deviceId)]);
+        return deviceId;
     }
 
     private static int FreePort()

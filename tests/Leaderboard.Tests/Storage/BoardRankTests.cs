@@ -21,12 +21,10 @@ public sealed class BoardRankTests
             var device = "device-" + random.Next(50).ToString(CultureInfo.InvariantCulture);
             // Half of the scores lie on a band's edge or one point under it, so equal scores and band changes are common.
             var score = random.Next(2) == 0 ? width * random.Next(1, 6) - random.Next(2) : random.Next(6 * width);
-            var answer = await store.AcceptAsync(new AcceptedScore("Normal", score, "n", device, "s" + i.ToString(CultureInfo.InvariantCulture), At),
-                rank => rank.ToString(CultureInfo.InvariantCulture), CancellationToken.None);
+            var answer = await Accept(store, "Normal", score, device, "s" + i.ToString(CultureInfo.InvariantCulture), rank => rank.ToString(CultureInfo.InvariantCulture));
             bests[device] = Math.Max(bests.GetValueOrDefault(device, -1), score);
             // Another mode's scores stand apart.
-            await store.AcceptAsync(new AcceptedScore("Easy", 6 * width, "n", device, "e" + i.ToString(CultureInfo.InvariantCulture), At),
-                _ => "", CancellationToken.None);
+            await Accept(store, "Easy", 6 * width, device, "e" + i.ToString(CultureInfo.InvariantCulture), _ => "");
 
             Assert.Equal(1 + bests.Count(b => b.Key != device && b.Value > score), int.Parse(answer.Body, CultureInfo.InvariantCulture));
         }
@@ -48,8 +46,7 @@ public sealed class BoardRankTests
         var random = new Random(9);
         var scores = Enumerable.Range(0, 160).Select(i => ("device-" + (i % 8).ToString(CultureInfo.InvariantCulture), random.Next(8 * SqlScoreStore.BandWidth))).ToArray();
 
-        await Task.WhenAll(scores.Select((s, i) => Task.Run(() => store.AcceptAsync(
-            new AcceptedScore("Hard", s.Item2, "n", s.Item1, "s" + i.ToString(CultureInfo.InvariantCulture), At), _ => "", CancellationToken.None))));
+        await Task.WhenAll(scores.Select((s, i) => Task.Run(() => Accept(store, "Hard", s.Item2, s.Item1, "s" + i.ToString(CultureInfo.InvariantCulture), _ => ""))));
 
         var bests = scores.GroupBy(s => s.Item1).ToDictionary(g => g.Key, g => g.Max(s => s.Item2));
         foreach (var (device, best) in bests)
@@ -57,5 +54,12 @@ public sealed class BoardRankTests
             var ranked = await store.BestOfAsync("Hard", device, CancellationToken.None);
             Assert.Equal((1 + bests.Values.Count(b => b > best), best), (ranked?.Rank, ranked?.Score));
         }
+    }
+
+    // A score as the service ranks one: with a ticket issued to its device and an input stream of its own.
+    private static async Task<StoredAnswer> Accept(IScoreStore store, string mode, int score, string device, string id, Func<int, string> answer)
+    {
+        var ticket = (await store.IssueTicketsAsync(device, 1, 1000, At, TimeSpan.FromDays(1), CancellationToken.None))[0];
+        return await store.AcceptAsync(new AcceptedScore(mode, score, "n", device, id, At, ticket.Id, ticket.Id), answer, line => line, CancellationToken.None);
     }
 }

@@ -5,18 +5,29 @@ using Kickvane.Game;
 namespace Kickvane.Leaderboard.Tests;
 
 /// <summary>
-/// Real replays: the autoplay bot plays a whole game headless and its replay is taken at the game over. The game
-/// keeps its state at class level, so the tests' own games run one at a time; each (mode, seed) is played once.
+/// Real replays: the autoplay bot plays a whole game headless and its replay is taken at the game over, without a
+/// ticket or with one the service issued; each (mode, seed) without a ticket is played once.
 /// </summary>
 public static class BotReplays
 {
     private static readonly ConcurrentDictionary<(string, int), (byte[], GameRecord)> Played = new();
 
     /// <summary>The replay file of the bot's game in <paramref name="mode"/> from <paramref name="seed"/>, and how it ended.</summary>
-    public static (byte[] File, GameRecord Game) Play(string mode, int seed) => Played.GetOrAdd((mode, seed), key =>
+    public static (byte[] File, GameRecord Game) Play(string mode, int seed) => Played.GetOrAdd((mode, seed), key => Record(key.Item1, key.Item2, null));
+
+    /// <summary>The bot's game in <paramref name="mode"/> played with <paramref name="ticket"/>, as a game with a world ranking plays it.</summary>
+    public static (byte[] File, GameRecord Game) Play(string mode, GameTicket ticket, int seed = 1) => Record(mode, seed, ticket);
+
+    /// <summary>A replay with <paramref name="ticket"/> written into its header, as a forger would: its id and its seed.</summary>
+    public static byte[] WithTicket(byte[] file, GameTicket ticket) =>
+        ReplayFile.Encode(ReplayFile.Decode(file) with { Ticket = ticket.Id, Seed = ticket.Seed });
+
+    private static (byte[] File, GameRecord Game) Record(string mode, int seed, GameTicket? ticket)
     {
-        var setup = new GameSetup { Autoplay = true, AutoplayMode = key.Item1, Seed = key.Item2 };
-        using var host = new HeadlessHost(new HostOptions { Seed = key.Item2 });
+        var setup = new GameSetup { Autoplay = true, AutoplayMode = mode, Seed = seed };
+        using var host = new HeadlessHost(new HostOptions { Seed = seed });
+        using var stock = ticket is null ? null : new StockFolder(ticket);
+        if (stock is not null) host.Runtime.Services.Set(stock.Stock);
         KickvaneGame.Register(host.Runtime, setup);
         KickvaneGame.Start(host.Runtime, setup);
         Replay? replay = null;
@@ -28,9 +39,9 @@ public static class BotReplays
             host.Step();
             if (ended) replay = ReplayShelf.Of(host.Runtime).Take();
         }
-        if (replay is null) throw new InvalidOperationException($"the bot's {key.Item1} game left no replay");
+        if (replay is null) throw new InvalidOperationException($"the bot's {mode} game left no replay");
         return (ReplayFile.Encode(replay), replay.Result);
-    });
+    }
 
     /// <summary>A submission's fields for a replay, as the game sends them.</summary>
     public static Dictionary<string, object> Submission(byte[] replay, string mode, int score, string deviceId, string? submissionId = null,
@@ -43,4 +54,20 @@ public static class BotReplays
         ["submissionId"] = submissionId ?? Guid.NewGuid().ToString("N"),
         ["replay"] = Convert.ToBase64String(replay),
     };
+
+    // A stock of one ticket in a folder of its own, for the game the bot is about to play.
+    private sealed class StockFolder : IDisposable
+    {
+        private readonly string _path = Directory.CreateTempSubdirectory("kickvane-tickets-").FullName;
+
+        public StockFolder(GameTicket ticket)
+        {
+            Stock = new TicketStock(_path);
+            Stock.Add([ticket]);
+        }
+
+        public TicketStock Stock { get; }
+
+        public void Dispose() => Directory.Delete(_path, recursive: true);
+    }
 }

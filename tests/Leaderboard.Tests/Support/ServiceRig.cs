@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json;
+using Kickvane.Game;
 
 namespace Kickvane.Leaderboard.Tests;
 
@@ -24,13 +25,23 @@ public sealed class ServiceRig : IAsyncDisposable
     public HttpClient Client { get; }
 
     public static async Task<ServiceRig> StartAsync(Store kind, Func<ServerOptions, ServerOptions>? configure = null,
-        IReplayVerifier? verifier = null, string urls = "http://127.0.0.1:0")
+        IReplayVerifier? verifier = null, string urls = "http://127.0.0.1:0", TimeProvider? clock = null)
     {
         var store = await FreshStore.CreateAsync(kind);
-        var options = store.Options with { Verifiers = 2 };
+        // The tests' games are the bot's.
+        var options = store.Options with { Verifiers = 2, AllowAutoplay = true };
         if (configure is not null) options = configure(options);
-        var host = await LeaderboardServer.StartAsync(options, ["--urls", urls], verifier);
+        var host = await LeaderboardServer.StartAsync(options, ["--urls", urls], verifier, clock);
         return new ServiceRig(host, store, options);
+    }
+
+    /// <summary>Stops this service and keeps its store, to start again on it (<see cref="StoppedRig.StartAsync"/>).</summary>
+    public async Task<StoppedRig> StopAsync()
+    {
+        Client.Dispose();
+        await Host.DisposeAsync();
+        _handedOver = true;
+        return new StoppedRig(_store, _options);
     }
 
     /// <summary>Stops this service and starts a new one on the same store (its options changed by <paramref name="configure"/>), which then owns it.</summary>
@@ -43,6 +54,20 @@ public sealed class ServiceRig : IAsyncDisposable
         var host = await LeaderboardServer.StartAsync(options, ["--urls", "http://127.0.0.1:0"]);
         return new ServiceRig(host, _store, options);
     }
+
+    /// <summary>A ticket the service issues to <paramref name="deviceId"/>.</summary>
+    public async Task<GameTicket> TicketAsync(string deviceId)
+    {
+        var (status, body) = await Read(await Client.PostAsJsonAsync("/v1/tickets", new { deviceId }));
+        if (status != HttpStatusCode.Created) throw new InvalidOperationException($"no ticket: {status} {body}");
+        var ticket = body.GetProperty("tickets")[0];
+        return new GameTicket(ticket.GetProperty("id").GetString()!, ticket.GetProperty("seed").GetInt32(),
+            DateTimeOffset.Parse(ticket.GetProperty("expiresAt").GetString()!, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The bot's game in <paramref name="mode"/> played with a ticket the service issued to <paramref name="deviceId"/>.</summary>
+    public async Task<(byte[] File, GameRecord Game)> PlayAsync(string mode, string deviceId, int seed = 1) =>
+        BotReplays.Play(mode, await TicketAsync(deviceId), seed);
 
     /// <summary>Posts a submission made of <paramref name="fields"/> as JSON.</summary>
     public Task<HttpResponseMessage> SubmitAsync(object fields) => Client.PostAsJsonAsync("/v1/scores", fields);
@@ -63,5 +88,12 @@ public sealed class ServiceRig : IAsyncDisposable
         Client.Dispose();
         await Host.DisposeAsync();
         await _store.DisposeAsync();
+    }
+
+    /// <summary>A stopped service's store and options, to start it again (on the same address, say).</summary>
+    public sealed class StoppedRig(FreshStore store, ServerOptions options)
+    {
+        public async Task<ServiceRig> StartAsync(string urls = "http://127.0.0.1:0") =>
+            new(await LeaderboardServer.StartAsync(options, ["--urls", urls]), store, options);
     }
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Net.Http.Headers;
+using System.Text.Json;
 using Kickvane.Engine;
 
 namespace Kickvane.Game;
@@ -8,7 +10,8 @@ namespace Kickvane.Game;
 /// on the network. A final answer (ranked, refused, malformed, too large) takes the file off the queue; no
 /// answer, a busy or rate-limited service, or a server error leaves it and waits before trying again, twice as
 /// long each time up to <see cref="MaxBackOff"/> (or what the service's Retry-After asks). A file sent twice is
-/// safe: the service answers the same submission once. Stopping gives the queue one more pass, briefly.
+/// safe: the service answers the same submission once. Before each pass it fills the stock of game tickets up
+/// again when games have taken from it. Stopping gives the queue one more pass, briefly.
 /// </summary>
 public sealed class ScoreSender : IDisposable
 {
@@ -20,6 +23,9 @@ public sealed class ScoreSender : IDisposable
     private readonly ScoreQueue _queue;
     private readonly HttpClient _client;
     private readonly Uri _submit;
+    private readonly Uri _issue;
+    private readonly TicketStock? _tickets;
+    private readonly string? _deviceId;
     private readonly TimeSpan _firstBackOff;
     private readonly CancellationTokenSource _stopping = new();
     private readonly CancellationTokenSource _draining = new();
@@ -29,10 +35,15 @@ public sealed class ScoreSender : IDisposable
     /// <param name="queue">The queue to empty.</param>
     /// <param name="endpoint">The service's address (scheme, host and port).</param>
     /// <param name="firstBackOff">The first wait after a failure; one second when null.</param>
-    public ScoreSender(ScoreQueue queue, Uri endpoint, TimeSpan? firstBackOff = null)
+    /// <param name="tickets">The stock of game tickets to keep filled; none when null.</param>
+    /// <param name="deviceId">The device the tickets are asked for.</param>
+    public ScoreSender(ScoreQueue queue, Uri endpoint, TimeSpan? firstBackOff = null, TicketStock? tickets = null, string? deviceId = null)
     {
         _queue = queue;
         _submit = new Uri(endpoint, "v1/scores");
+        _issue = new Uri(endpoint, "v1/tickets");
+        _tickets = tickets;
+        _deviceId = deviceId;
         _firstBackOff = firstBackOff ?? TimeSpan.FromSeconds(1);
         _client = new HttpClient(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10), AllowAutoRedirect = false, UseCookies = false })
         {
@@ -78,6 +89,7 @@ public sealed class ScoreSender : IDisposable
         {
             // A pass that began after the stop was asked for is the last; one under way then is followed by one more.
             var last = draining.IsCancellationRequested;
+            if (!last) await RefillTicketsAsync(stop).ConfigureAwait(false);
             TimeSpan? wait = null;
             foreach (var name in _queue.Pending())
             {
@@ -131,6 +143,56 @@ public sealed class ScoreSender : IDisposable
             DebugLog.Log($"World ranking not reached ({e.Message}); games queued: {_queue.Pending().Length}.");
             return backOff;
         }
+    }
+
+    // Tops the stock up once fewer than half are left; a service out of reach leaves it as it is until the next pass.
+    private async Task RefillTicketsAsync(CancellationToken stop)
+    {
+        if (_tickets is null || _deviceId is null) return;
+        var wanted = TicketStock.Size - _tickets.Count;
+        if (wanted <= TicketStock.Size / 2) return;
+        try
+        {
+            using var content = JsonContent(writer =>
+            {
+                writer.WriteString("deviceId", _deviceId);
+                writer.WriteNumber("count", wanted);
+            });
+            using var response = await _client.PostAsync(_issue, content, stop).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                DebugLog.Log($"World ranking answered {(int)response.StatusCode} for game tickets; games are played without until it gives some.");
+                return;
+            }
+            using var answer = await JsonDocument.ParseAsync(await response.Content.ReadAsStreamAsync(stop).ConfigureAwait(false), cancellationToken: stop)
+                .ConfigureAwait(false);
+            var tickets = new List<GameTicket>();
+            foreach (var ticket in answer.RootElement.GetProperty("tickets").EnumerateArray())
+            {
+                tickets.Add(new GameTicket(ticket.GetProperty("id").GetString() ?? "", ticket.GetProperty("seed").GetInt32(),
+                    DateTimeOffset.Parse(ticket.GetProperty("expiresAt").GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal)));
+            }
+            _tickets.Add(tickets.Where(t => t.Id.Length is > 0 and <= 64 && t.Id.All(char.IsAsciiLetterOrDigit)));
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or KeyNotFoundException or InvalidOperationException
+            or FormatException && !stop.IsCancellationRequested)
+        {
+            DebugLog.Log($"Game tickets not fetched ({e.Message}).");
+        }
+    }
+
+    private static ByteArrayContent JsonContent(Action<Utf8JsonWriter> write)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            write(json);
+            json.WriteEndObject();
+        }
+        var content = new ByteArrayContent(buffer.ToArray());
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        return content;
     }
 
     private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;

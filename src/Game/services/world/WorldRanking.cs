@@ -9,15 +9,19 @@ namespace Kickvane.Game;
 /// </summary>
 public sealed class WorldRanking : IDisposable
 {
-    private WorldRanking(ScoreQueue queue, ScoreSender sender, WorldRankingClient client, string deviceId)
+    private WorldRanking(ScoreQueue queue, TicketStock tickets, ScoreSender sender, WorldRankingClient client, string deviceId)
     {
         Queue = queue;
+        Tickets = tickets;
         Sender = sender;
         Client = client;
         DeviceId = deviceId;
     }
 
     public ScoreQueue Queue { get; }
+
+    /// <summary>The game tickets kept for the games to come.</summary>
+    public TicketStock Tickets { get; }
 
     public ScoreSender Sender { get; }
 
@@ -35,20 +39,30 @@ public sealed class WorldRanking : IDisposable
         ArgumentNullException.ThrowIfNull(runtime);
         var deviceId = PlayerName.DeviceIdOf(runtime);
         var queue = new ScoreQueue(runtime.DataFolder);
-        var world = new WorldRanking(queue, new ScoreSender(queue, endpoint, firstBackOff), new WorldRankingClient(endpoint, deviceId), deviceId);
+        var tickets = new TicketStock(runtime.DataFolder);
+        var world = new WorldRanking(queue, tickets, new ScoreSender(queue, endpoint, firstBackOff, tickets, deviceId),
+            new WorldRankingClient(endpoint, deviceId), deviceId);
         runtime.Services.SetOwned(world);
+        // Each game takes its ticket from the stock; the sender fills it again.
+        runtime.Services.Set(tickets);
+        tickets.Taken += world.Sender.Wake;
         var leaderboard = new WorldLeaderboard(runtime, world.Client);
         runtime.Services.Set<ISocialService>(leaderboard);
         runtime.Overlays.Add(leaderboard);
         return world;
     }
 
-    /// <summary>Queues a finished game's replay for the world ranking, on the disk before this returns, and wakes the sender.</summary>
-    public void Submit(GameRuntime runtime, Replay replay)
+    /// <summary>
+    /// Queues a finished game's replay for the world ranking, on the disk before this returns, and wakes the sender;
+    /// a game without a ticket stays local. True when it was queued.
+    /// </summary>
+    public bool Submit(GameRuntime runtime, Replay replay)
     {
         ArgumentNullException.ThrowIfNull(replay);
-        if (Array.IndexOf(LeaderboardOverlay.Modes, replay.Mode) < 0) return;
-        if (Queue.Enqueue(replay.Mode, replay.Result.Score, PlayerName.Of(runtime), DeviceId, ReplayFile.Encode(replay)) is not null) Sender.Wake();
+        if (Array.IndexOf(LeaderboardOverlay.Modes, replay.Mode) < 0 || replay.Ticket.Length == 0) return false;
+        if (Queue.Enqueue(replay.Mode, replay.Result.Score, PlayerName.Of(runtime), DeviceId, ReplayFile.Encode(replay)) is null) return false;
+        Sender.Wake();
+        return true;
     }
 
     public void Dispose()

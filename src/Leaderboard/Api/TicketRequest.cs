@@ -1,0 +1,4 @@
+namespace Kickvane.Leaderboard;
+
+/// <summary>A device asking for game tickets: <c>{"deviceId": "...", "count": 1-5}</c> (one when no count is given).</summary>
+internal sealed record TicketRequest(string? DeviceId, int? Count);
