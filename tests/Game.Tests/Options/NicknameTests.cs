@@ -185,6 +185,8 @@ public sealed class StoredNicknameTests
     {
         using var data = new TempFolder("kickvane-nickname-");
         using (var prefs = Preferences.Open(data.Path, () => DateTime.UnixEpoch)) prefs.SetString(PreferenceKeys.Nickname, new string('n', 5_000_000));
+        // A ticket kept from when the service could be reached, so the game goes to the world ranking's queue.
+        new TicketStock(data.Path).Add([new GameTicket("5eed5eed5eed5eed", 5, DateTimeOffset.UtcNow.AddDays(3))]);
 
         // Nothing listens on port 1: the game's queued submission waits there.
         var run = Navigation.GameProcess.Run(
