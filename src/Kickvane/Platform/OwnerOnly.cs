@@ -17,7 +17,7 @@ internal static class OwnerOnly
     private const int OwnerOnlyMask = 0b000_111_111;
 
     // The data folder's own folders; what else a player keeps there is theirs to leave as it is.
-    private static readonly string[] Subfolders = [ReplayLibrary.FolderName, ScoreQueue.FolderName];
+    private static readonly string[] Subfolders = [ReplayLibrary.FolderName, ScoreQueue.FolderName, TicketStock.FolderName];
 
     /// <summary>From now on the process makes files and folders its owner alone may use (SQLite's and the window's too).</summary>
     public static void ForNewFiles()
@@ -27,7 +27,7 @@ internal static class OwnerOnly
 
     /// <summary>
     /// Takes the group's and others' rights off the game's files in the data folder and its own folders there
-    /// (replays, the world ranking's queue); off the data folder itself only when it is the game's default one,
+    /// (replays, the world ranking's queue and tickets); off the data folder itself only when it is the game's default one,
     /// since a folder named with --data-dir may hold more than the game's files.
     /// </summary>
     public static void Narrow(string dataFolder, bool defaultFolder)

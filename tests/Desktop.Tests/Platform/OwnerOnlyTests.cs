@@ -20,7 +20,8 @@ public sealed class OwnerOnlyTests
         File.WriteAllText(players, "the player's own file, left as it is");
         File.SetUnixFileMode(players, OwnerFile | UnixFileMode.OtherRead);
 
-        // Nothing listens on port 1, so the game's submission stays in the queue.
+        // A ticket kept from when the service could be reached; nothing listens on port 1, so the game's submission stays in the queue.
+        new Kickvane.Game.TicketStock(data.Path).Add([new Kickvane.Game.GameTicket("5eed5eed5eed5eed", 2, DateTimeOffset.UtcNow.AddDays(3))]);
         var run = GameProcess.Run(["--headless", "--autoplay", "--mode", "Easy", "--games", "1", "--seed", "2", "--data-dir", data.Path,
             "--leaderboard-endpoint", "http://127.0.0.1:1"], TimeSpan.FromSeconds(90));
 
@@ -28,6 +29,7 @@ public sealed class OwnerOnlyTests
         var kept = Directory.GetFileSystemEntries(data.Path, "*", SearchOption.AllDirectories).Where(p => p != players).ToArray();
         Assert.Contains(kept, p => Path.GetFileName(Path.GetDirectoryName(p)) == "replays");
         Assert.Contains(kept, p => Path.GetFileName(Path.GetDirectoryName(p)) == "leaderboard-queue");
+        Assert.Contains(kept, p => Path.GetFileName(p) == Kickvane.Game.TicketStock.FolderName);
         Assert.All(kept, path => Assert.Equal((path, Directory.Exists(path) ? OwnerFolder : OwnerFile), (path, File.GetUnixFileMode(path))));
         Assert.Equal(OwnerFile | UnixFileMode.OtherRead, File.GetUnixFileMode(players));
     }
