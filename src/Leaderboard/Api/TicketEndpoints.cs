@@ -16,6 +16,8 @@ internal sealed class TicketEndpoints(IScoreStore store, ServerOptions options, 
             .RequireRateLimiting(ClientLimits.Tickets)
             .Accepts<TicketRequest>("application/json")
             .ProducesProblem(StatusCodes.Status400BadRequest)
+            .ProducesProblem(StatusCodes.Status408RequestTimeout)
+            .ProducesProblem(StatusCodes.Status413PayloadTooLarge)
             .ProducesProblem(StatusCodes.Status429TooManyRequests)
             .ProducesProblem(StatusCodes.Status503ServiceUnavailable);
 

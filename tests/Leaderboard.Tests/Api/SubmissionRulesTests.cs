@@ -54,7 +54,7 @@ public sealed class SubmissionRulesTests
     {
         await using var rig = await ServiceRig.StartAsync(store, options => options with { Verifiers = 3 });
         var (file, game) = await rig.PlayAsync("Easy", "device-1", seed: 11);
-        var (otherFile, otherGame) = await rig.PlayAsync("Easy", "device-2", seed: 11);
+        var (otherFile, otherGame) = await rig.PlayAsync("Easy", "device-2", seed: 12);
         var ranked = BotReplays.Submission(file, "Easy", game.Score, "device-1", "first-game");
         var refused = BotReplays.Submission(file, "Easy", game.Score + 1, "device-1", "claimed-more");
 

@@ -1,8 +1,6 @@
 using System.Net;
 using System.Net.Http.Json;
-using System.Numerics;
 using System.Text.Json;
-using Kickvane.Engine;
 using Kickvane.Game;
 
 namespace Kickvane.Leaderboard.Tests.Api;
@@ -23,8 +21,8 @@ public sealed class TicketRulesTests
             ("A's replay posted by B as is", "device-b", file, "not issued to this device"),
             ("A's replay posted by A again", "device-a", file, "spent"),
             ("with B's ticket written into its header", "device-b", BotReplays.WithTicket(file, await rig.TicketAsync("device-b")), "already ranked"),
-            ("nudged by a pixel, with B's ticket", "device-b", BotReplays.WithTicket(Nudged(file), await rig.TicketAsync("device-b")), "diverged"),
-            ("nudged by a pixel, with A's spent ticket", "device-a", Nudged(file), "spent"),
+            ("nudged by a pixel, with B's ticket", "device-b", BotReplays.WithTicket(BotReplays.Nudged(file), await rig.TicketAsync("device-b")), "diverged"),
+            ("nudged by a pixel, with A's spent ticket", "device-a", BotReplays.Nudged(file), "spent"),
             ("with a ticket this service never issued", "device-b", BotReplays.WithTicket(file, new GameTicket("0badc0de", 7, DateTimeOffset.MaxValue)), "not one"),
             ("a game played without a ticket", "device-b", unticketed, "without a ticket"),
         ];
@@ -120,19 +118,6 @@ public sealed class TicketRulesTests
         }
 
         Assert.Equal(Enumerable.Repeat(HttpStatusCode.UnprocessableEntity, 5).Concat(Enumerable.Repeat(HttpStatusCode.TooManyRequests, 7)), answers);
-    }
-
-    // The replay with its first pointer move shifted one pixel to the right, as an editor of the input would.
-    private static byte[] Nudged(byte[] file)
-    {
-        var replay = ReplayFile.Decode(file);
-        var frames = new FramePlayback(replay.Frames).ReadFrames().ToList();
-        var at = frames.FindIndex(f => f.Events.Any(e => e.Kind == RecordedInputKind.PointerMoved));
-        var events = frames[at].Events.ToList();
-        var move = events.FindIndex(e => e.Kind == RecordedInputKind.PointerMoved);
-        events[move] = events[move] with { Position = events[move].Position + Vector2.UnitX };
-        frames[at] = frames[at] with { Events = events };
-        return ReplayFile.Encode(replay with { Frames = FrameJournal.Rewrite(replay.Frames, frames) });
     }
 
     private sealed class CountingVerifier : IReplayVerifier

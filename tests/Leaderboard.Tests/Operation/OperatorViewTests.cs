@@ -39,7 +39,8 @@ public sealed partial class OperatorViewTests
         var paths = document.RootElement.GetProperty("paths");
         (string Path, string Method, string[] Statuses)[] expected =
         [
-            ("/v1/scores", "post", ["201", "400", "413", "422", "429", "503"]),
+            ("/v1/scores", "post", ["201", "400", "408", "413", "422", "429", "503"]),
+            ("/v1/tickets", "post", ["201", "400", "408", "413", "429", "503"]),
             ("/v1/scores/{mode}", "get", ["200", "400", "404"]),
             ("/v1/scores/{mode}/rank", "get", ["200", "400", "404"]),
         ];
@@ -57,14 +58,20 @@ public sealed partial class OperatorViewTests
     [Fact]
     public async Task Metrics_CountVerificationsAndAnswers_BesideTheFrameworksOwn()
     {
-        var (file, game) = BotReplays.Play("Easy", 11);
         // A process of its own: the meters of every service in this one would be counted together.
         using var folder = new Kickvane.Engine.Tests.TempFolder();
-        await using var service = await ServiceProcess.StartAsync(["--data-dir", folder.Path, "--urls", "http://127.0.0.1:0", "--verifiers", "1"]);
+        await using var service = await ServiceProcess.StartAsync(["--data-dir", folder.Path, "--urls", "http://127.0.0.1:0", "--verifiers", "1",
+            "--Leaderboard:AllowAutoplay=true"]);
         using var client = new HttpClient { BaseAddress = service.Address };
-        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(file, "Easy", game.Score, "device-1"))) { }
-        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(file, "Easy", game.Score + 1, "device-2"))) { }
-        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission([1, 2, 3], "Easy", game.Score, "device-3"))) { }
+        var games = new List<(byte[] File, Kickvane.Game.GameRecord Game)>();
+        // Games of their own (bot seeds): one bot's swipes may come out the same under two tickets, and a game's input is ranked once.
+        for (var i = 1; i <= 3; i++) games.Add(BotReplays.Play("Easy", await ServiceRig.TicketAsync(client, $"device-{i}"), 10 + i));
+        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(games[0].File, "Easy", games[0].Game.Score, "device-1"))) { }
+        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(games[1].File, "Easy", games[1].Game.Score + 1, "device-2"))) { }
+        // Its recorded end edited: played, and it goes another way.
+        var edited = Kickvane.Game.ReplayFile.Decode(games[2].File);
+        edited = edited with { Result = edited.Result with { Score = edited.Result.Score + 1000 } };
+        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(Kickvane.Game.ReplayFile.Encode(edited), "Easy", edited.Result.Score, "device-3"))) { }
         using (await client.PostAsync("/v1/scores", new StringContent("{", Encoding.UTF8, "application/json"))) { }
 
         var scrape = await client.GetStringAsync("/metrics");
@@ -86,13 +93,16 @@ public sealed partial class OperatorViewTests
     {
         const string Device = "5ecret-device-id";
         const string Nickname = "Zelda of Hyrule";
-        var (file, game) = BotReplays.Play("Easy", 11);
         using var folder = new Kickvane.Engine.Tests.TempFolder();
-        await using var service = await ServiceProcess.StartAsync(["--data-dir", folder.Path, "--urls", "http://127.0.0.1:0", "--verifiers", "1", "--rate", "2"]);
+        await using var service = await ServiceProcess.StartAsync(["--data-dir", folder.Path, "--urls", "http://127.0.0.1:0", "--verifiers", "1", "--rate", "2",
+            "--Leaderboard:AllowAutoplay=true"]);
         using var client = new HttpClient { BaseAddress = service.Address };
-        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(file, "Easy", game.Score, Device, nickname: Nickname))) { }
-        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(file, "Easy", game.Score + 7, Device, nickname: Nickname))) { }
-        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(file, "Easy", game.Score, Device, nickname: Nickname))) { }
+        var games = new List<(byte[] File, Kickvane.Game.GameRecord Game)>();
+        for (var seed = 11; seed <= 13; seed++) games.Add(BotReplays.Play("Easy", await ServiceRig.TicketAsync(client, Device), seed));
+        var game = games[1].Game;
+        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(games[0].File, "Easy", games[0].Game.Score, Device, nickname: Nickname))) { }
+        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(games[1].File, "Easy", game.Score + 7, Device, nickname: Nickname))) { }
+        using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(games[2].File, "Easy", games[2].Game.Score, Device, nickname: Nickname))) { }
         for (var i = 0; i < 5; i++)
         {
             using (await client.PostAsync("/v1/scores", new StringContent("{", Encoding.UTF8, "application/json"))) { }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections.Concurrent;
 using Kickvane.Engine;
 using Kickvane.Game;
@@ -21,6 +22,19 @@ public static class BotReplays
     /// <summary>A replay with <paramref name="ticket"/> written into its header, as a forger would: its id and its seed.</summary>
     public static byte[] WithTicket(byte[] file, GameTicket ticket) =>
         ReplayFile.Encode(ReplayFile.Decode(file) with { Ticket = ticket.Id, Seed = ticket.Seed });
+
+    /// <summary>The replay with its first pointer move shifted one pixel to the right, as an editor of the input would.</summary>
+    public static byte[] Nudged(byte[] file)
+    {
+        var replay = ReplayFile.Decode(file);
+        var frames = new FramePlayback(replay.Frames).ReadFrames().ToList();
+        var at = frames.FindIndex(f => f.Events.Any(e => e.Kind == RecordedInputKind.PointerMoved));
+        var events = frames[at].Events.ToList();
+        var move = events.FindIndex(e => e.Kind == RecordedInputKind.PointerMoved);
+        events[move] = events[move] with { Position = events[move].Position + Vector2.UnitX };
+        frames[at] = frames[at] with { Events = events };
+        return ReplayFile.Encode(replay with { Frames = FrameJournal.Rewrite(replay.Frames, frames) });
+    }
 
     private static (byte[] File, GameRecord Game) Record(string mode, int seed, GameTicket? ticket)
     {

@@ -56,9 +56,12 @@ public sealed class ServiceRig : IAsyncDisposable
     }
 
     /// <summary>A ticket the service issues to <paramref name="deviceId"/>.</summary>
-    public async Task<GameTicket> TicketAsync(string deviceId)
+    public Task<GameTicket> TicketAsync(string deviceId) => TicketAsync(Client, deviceId);
+
+    /// <summary>A ticket the service <paramref name="client"/> reaches issues to <paramref name="deviceId"/>.</summary>
+    public static async Task<GameTicket> TicketAsync(HttpClient client, string deviceId)
     {
-        var (status, body) = await Read(await Client.PostAsJsonAsync("/v1/tickets", new { deviceId }));
+        var (status, body) = await Read(await client.PostAsJsonAsync("/v1/tickets", new { deviceId }));
         if (status != HttpStatusCode.Created) throw new InvalidOperationException($"no ticket: {status} {body}");
         var ticket = body.GetProperty("tickets")[0];
         return new GameTicket(ticket.GetProperty("id").GetString()!, ticket.GetProperty("seed").GetInt32(),
