@@ -8,11 +8,11 @@ public sealed class BackupTests
     [Fact]
     public async Task BackupOfARunningService_RestoresTheBoardAsItWasThen()
     {
-        var (file, game) = BotReplays.Play("Easy", 11);
-        var (later, laterGame) = BotReplays.Play("Normal", 12);
         using var backups = new TempFolder();
         var backup = Path.Combine(backups.Path, "board.db");
         await using var rig = await ServiceRig.StartAsync(Store.SQLite);
+        var (file, game) = await rig.PlayAsync("Easy", "device-1", 11);
+        var (later, laterGame) = await rig.PlayAsync("Normal", "device-2", 12);
         var dataDir = Path.GetDirectoryName(rig.Host.StoreWhere)!;
         using (await rig.SubmitAsync(BotReplays.Submission(file, "Easy", game.Score, "device-1"))) { }
         using var output = new StringWriter();

@@ -12,14 +12,16 @@ public sealed class SeveralNodesTests
     [PostgresFact]
     public async Task ThreeNodesOnOneDatabase_AnswerASubmissionOnce_AndLoseNothingWhenOneIsKilled()
     {
-        var replays = Enumerable.Range(1, 6).Select(seed => BotReplays.Play("Easy", seed)).ToArray();
         var database = "kickvane_test_" + Guid.NewGuid().ToString("N");
         var connection = await TestPostgres.CreateDatabaseAsync(database);
         using var folder = new TempFolder();
         try
         {
             await using var cluster = await ServiceCluster.StartAsync(3, connection, verifiersEach: 2, folder.Path);
-            var (file, game) = replays[0];
+            // Each device's game with a ticket of its own, and a bot seed of its own (a game's input is ranked once).
+            var replays = new (byte[] File, Kickvane.Game.GameRecord Game)[Games];
+            for (var i = 0; i < Games; i++) replays[i] = BotReplays.Play("Easy", await ServiceRig.TicketAsync(cluster.Client(i % cluster.Count), $"device-{i}"), 100 + i);
+            var (file, game) = BotReplays.Play("Easy", await ServiceRig.TicketAsync(cluster.Client(0), "same-device"), 7);
             var same = BotReplays.Submission(file, "Easy", game.Score, "same-device", "same-game");
 
             var once = await Task.WhenAll(Enumerable.Range(0, cluster.Count).Select(node => cluster.SubmitAsync(same, node)));
@@ -35,7 +37,7 @@ public sealed class SeveralNodesTests
             {
                 for (var i = Interlocked.Increment(ref next); i < Games; i = Interlocked.Increment(ref next))
                 {
-                    var (replay, played) = replays[i % replays.Length];
+                    var (replay, played) = replays[i];
                     answers[i] = await cluster.SubmitAsync(BotReplays.Submission(replay, "Easy", played.Score, $"device-{i}", $"game-{i}"), i % cluster.Count);
                     if (Interlocked.Increment(ref answered) == Games / 3) cluster.Kill(0);
                 }

@@ -27,7 +27,8 @@ public sealed class ServiceCluster : IAsyncDisposable
         var started = await Task.WhenAll(Enumerable.Range(0, nodes).Select(node => ServiceProcess.StartAsync(
         [
             "--urls", "http://127.0.0.1:0", "--data-dir", Path.Combine(dataDir, $"node-{node}"), "--verifiers", $"{verifiersEach}",
-            "--rate", "1000000",
+            "--rate", "1000000", "--Leaderboard:AllowAutoplay=true", "--Leaderboard:SubmissionsPerAddress=1000000",
+            "--Leaderboard:SubmissionsInFlightPerAddress=10000", "--Leaderboard:TicketRequestsPerAddress=1000000",
         ], environment)));
         return new ServiceCluster(started);
     }
