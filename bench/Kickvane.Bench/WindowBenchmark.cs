@@ -154,7 +154,9 @@ internal static partial class WindowBenchmark
         {
             text += File.ReadAllText(Path.Combine(start.ArgumentList[dataAt + 1], "kickvane.log"));
         }
-        var line = text.Split('\n').LastOrDefault(l => l.StartsWith("window: first frame", StringComparison.Ordinal))
+        // The game's log puts the time before each line.
+        var line = text.Split('\n').Select(l => l.IndexOf("window: first frame", StringComparison.Ordinal) is var at and >= 0 ? l[at..] : null)
+            .LastOrDefault(l => l is not null)
             ?? throw new InvalidOperationException($"{Path.GetFileName(start.FileName)} logged no window figures:\n{text}");
         var match = Line().Match(line);
         if (!match.Success) throw new InvalidOperationException($"unreadable window figures: {line}");
