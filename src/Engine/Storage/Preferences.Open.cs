@@ -9,6 +9,11 @@ public sealed partial class Preferences
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
+    // No value the game writes comes near this; a larger one, edited in by hand, is skipped as a damaged entry rather than held
+    // in memory for the whole run (a nickname of millions of letters).
+    private const int MaxValueBytes = 64 * 1024;
+    private static readonly string KeptValue = $"CASE WHEN length(CAST(value AS BLOB)) > {MaxValueBytes} THEN x'' ELSE value END";
+
     // The files SQLite keeps beside the database; they belong to it and move with it.
     private static readonly string[] Sidecars = ["-wal", "-shm", "-journal"];
 
@@ -91,7 +96,7 @@ public sealed partial class Preferences
             }
             LoadRows(connection);
             _upsert = Prepare(connection, "INSERT OR REPLACE INTO prefs(key, type, value) VALUES ($key, $type, $value)", "$key", "$type", "$value");
-            _select = Prepare(connection, "SELECT type, value FROM prefs WHERE key = $key", "$key");
+            _select = Prepare(connection, $"SELECT type, {KeptValue} FROM prefs WHERE key = $key", "$key");
             _delete = Prepare(connection, "DELETE FROM prefs WHERE key = $key", "$key");
             _deleteAll = Prepare(connection, "DELETE FROM prefs");
             _connection = connection;
@@ -217,7 +222,7 @@ public sealed partial class Preferences
     private void LoadRows(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, type, value FROM prefs";
+        command.CommandText = $"SELECT key, type, {KeptValue} FROM prefs";
         using var reader = command.ExecuteReader();
         var skipped = 0;
         while (reader.Read())
@@ -232,7 +237,7 @@ public sealed partial class Preferences
             else skipped++;
         }
         if (skipped > 0)
-            DebugLog.Warn($"Preferences file {FilePath}: skipped {skipped} entries whose value does not match their type.");
+            DebugLog.Warn($"Preferences file {FilePath}: skipped {skipped} entries whose value does not match their type or is over {MaxValueBytes / 1024} KB.");
     }
 
     private bool TryMoveAside(DateTime now, out string aside, out string error)

@@ -171,7 +171,7 @@ public sealed class PreferencesTests
     }
 
     [Fact]
-    public void EntryWhoseValueDoesNotMatchItsType_ReadsAsDefault_AndTheRestIsKept()
+    public void EntryWhoseValueDoesNotMatchItsType_OrIsHuge_ReadsAsDefault_AndTheRestIsKept()
     {
         using var folder = new TempFolder();
         using (var prefs = Preferences.Open(folder.Path, () => Stamp)) prefs.SetInt("HiScoreEasy", 800);
@@ -179,15 +179,19 @@ public sealed class PreferencesTests
         {
             connection.Open();
             using var command = connection.CreateCommand();
-            command.CommandText = "INSERT INTO prefs VALUES ('Score', 'int', 'lots'), ('GameMode', 'string', 7)";
+            command.CommandText = "INSERT INTO prefs VALUES ('Score', 'int', 'lots'), ('GameMode', 'string', 7), ('Nickname', 'string', $name)";
+            command.Parameters.AddWithValue("$name", new string('n', 1_000_000));
             command.ExecuteNonQuery();
         }
+        using var log = new LogCapture(folder.Path);
 
         using var reopened = Preferences.Open(folder.Path, () => Stamp);
 
         Assert.Equal(800, reopened.GetInt("HiScoreEasy"));
         Assert.Equal(-1, reopened.GetInt("Score", -1));
         Assert.Equal("", reopened.GetString("GameMode"));
+        Assert.Equal("", reopened.GetString("Nickname"));
+        Assert.Contains("skipped 3 entries", Assert.Single(log.Lines));
         Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
     }
 

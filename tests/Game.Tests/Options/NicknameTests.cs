@@ -181,10 +181,10 @@ public sealed class StoredNicknameTests
     }
 
     [Fact]
-    public void AHugeNameInTheFile_NeitherHoldsUpTheGameNorCostsItsLocalSave()
+    public void ALongNameInTheFile_IsSentCut_AndCostsNoLocalSave()
     {
         using var data = new TempFolder("kickvane-nickname-");
-        using (var prefs = Preferences.Open(data.Path, () => DateTime.UnixEpoch)) prefs.SetString(PreferenceKeys.Nickname, new string('n', 5_000_000));
+        using (var prefs = Preferences.Open(data.Path, () => DateTime.UnixEpoch)) prefs.SetString(PreferenceKeys.Nickname, new string('n', 60_000));
         // A ticket kept from when the service could be reached, so the game goes to the world ranking's queue.
         new TicketStock(data.Path).Add([new GameTicket("5eed5eed5eed5eed", 5, DateTimeOffset.UtcNow.AddDays(3))]);
 
