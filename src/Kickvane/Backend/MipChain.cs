@@ -22,6 +22,17 @@ internal static unsafe class MipChain
         return levels;
     }
 
+    /// <summary>The size of level <paramref name="level"/> of a picture of that size.</summary>
+    public static (int Width, int Height) LevelSize(int width, int height, int level)
+    {
+        for (var i = 0; i < level; i++)
+        {
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        return (width, height);
+    }
+
     /// <summary>Bytes of the whole chain of RGBA pixels.</summary>
     public static int Bytes(int width, int height)
     {

@@ -29,13 +29,14 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
     /// The pixels are read straight into the image's own memory: a managed copy of every texture would stay
     /// in the heap all game, as play allocates nothing and so never collects it.
     /// </summary>
-    public bool TryLoad(Texture texture, out Image image, out byte[] recipe)
+    public bool TryLoad(Texture texture, int levelsDown, out Image image, out byte[] recipe)
     {
         image = default;
-        recipe = Recipe(texture);
+        recipe = Recipe(texture, levelsDown);
         if (folder is null) return false;
         var path = PathOf(recipe);
-        var pixels = MipChain.Bytes(texture.Width, texture.Height);
+        var (width, height) = MipChain.LevelSize(texture.Width, texture.Height, levelsDown);
+        var pixels = MipChain.Bytes(width, height);
         if (!File.Exists(path)) return false;
         var header = new byte[HeaderBytes + recipe.Length + 8];
         var data = (byte*)Raylib.MemAlloc((uint)pixels);
@@ -53,8 +54,8 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
         }
         if (!whole || !header.AsSpan(0, 4).SequenceEqual(Magic)
             || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4)) != PainterVersion
-            || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(8)) != texture.Width
-            || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(12)) != texture.Height
+            || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(8)) != width
+            || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(12)) != height
             || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(16)) != recipe.Length
             || !header.AsSpan(HeaderBytes, recipe.Length).SequenceEqual(recipe)
             || BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(HeaderBytes + recipe.Length)) != CacheFile.Checksum(new ReadOnlySpan<byte>(data, pixels)))
@@ -66,9 +67,9 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
         image = new Image
         {
             Data = data,
-            Width = texture.Width,
-            Height = texture.Height,
-            Mipmaps = MipChain.Levels(texture.Width, texture.Height),
+            Width = width,
+            Height = height,
+            Mipmaps = MipChain.Levels(width, height),
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
         return true;
@@ -103,7 +104,7 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
         Path.Combine(folder!, "textures", CacheFile.Checksum(recipe).ToString("x16", CultureInfo.InvariantCulture) + ".rgba");
 
     /// <summary>Everything the picture depends on, written without the culture's number formats.</summary>
-    private byte[] Recipe(Texture texture)
+    private byte[] Recipe(Texture texture, int levelsDown)
     {
         var recipe = new StringBuilder();
         var culture = CultureInfo.CurrentCulture;
@@ -111,6 +112,8 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
         try
         {
             recipe.Append(PainterVersion).Append('|').Append(_fontStamp).Append('|').Append(texture.Width).Append('x').Append(texture.Height);
+            // A picture painted at a smaller level's size is another picture; the whole one keeps its old name.
+            if (levelsDown > 0) recipe.Append(" level ").Append(levelsDown);
             foreach (var paint in texture.Paints)
             {
                 recipe.Append('|').Append(paint);

@@ -158,14 +158,23 @@ public sealed class TextureLibrary : IDisposable
         _idle.Clear();
     }
 
+    /// <summary>
+    /// The texture from its level <paramref name="leftOut"/> down: kept or painted at that level's size, or
+    /// cut from the whole picture kept by an earlier run. A picture drawn smaller is painted smaller, so a new
+    /// player's first start paints a quarter of the pixels for each.
+    /// </summary>
     private RlTexture Load(Texture texture, int leftOut, bool largestOnly)
     {
-        if (!_cache.TryLoad(texture, out var image, out var recipe))
+        Raylib_cs.Image image;
+        var first = 0;
+        if (_cache.TryLoad(texture, leftOut, out var level, out var recipe)) image = level;
+        else if (leftOut > 0 && _cache.TryLoad(texture, 0, out var whole, out _)) (image, first) = (whole, leftOut);
+        else
         {
-            image = _rasterizer.Paint(texture);
+            image = _rasterizer.Paint(texture, leftOut);
             _cache.Store(recipe, image);
         }
-        var chain = MipChain.From(image, leftOut);
+        var chain = MipChain.From(image, first);
         if (largestOnly) chain.Mipmaps = 1;
         var result = TextureRasterizer.Upload(chain, texture, _trilinear);
         Raylib.UnloadImage(image);

@@ -19,15 +19,21 @@ internal sealed unsafe partial class TextureRasterizer(string? fontFile)
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
-    /// <summary>The texture's picture at its own size and its mipmaps, straight alpha, top row first.</summary>
-    public Image Paint(Engine.Texture texture)
+    /// <summary>
+    /// The texture's picture and its mipmaps, straight alpha, top row first: at its own size, or from the level
+    /// <paramref name="levelsDown"/> halvings smaller, painted at that size (a picture drawn at half its size
+    /// or less paints a quarter of the pixels, with the same three-by-three smoothing where it is drawn).
+    /// </summary>
+    public Image Paint(Engine.Texture texture, int levelsDown = 0)
     {
-        var scale = Math.Clamp(MaximumCanvas / Math.Max(texture.Width, texture.Height), 1, 3);
-        var width = texture.Width * scale;
-        var height = texture.Height * scale;
-        var canvas = Raylib.LoadRenderTexture(width, height);
+        var (width, height) = MipChain.LevelSize(texture.Width, texture.Height, levelsDown);
+        var scale = Math.Clamp(MaximumCanvas / Math.Max(width, height), 1, 3);
+        var canvas = Raylib.LoadRenderTexture(width * scale, height * scale);
         Raylib.BeginTextureMode(canvas);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // The paints are laid out in the texture's own pixels; the whole canvas is shrunk to the level's size.
+        Rlgl.PushMatrix();
+        Rlgl.Scalef((float)width / texture.Width, (float)height / texture.Height, 1f);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -44,10 +50,11 @@ internal sealed unsafe partial class TextureRasterizer(string? fontFile)
         }
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.PopMatrix();
         Raylib.EndTextureMode();
         var painted = Raylib.LoadImageFromTexture(canvas.Texture);
         Raylib.UnloadRenderTexture(canvas);
-        var image = Shrink(painted, scale, texture.Width, texture.Height);
+        var image = Shrink(painted, scale, width, height);
         Raylib.UnloadImage(painted);
         var chain = MipChain.Build(image);
         Raylib.UnloadImage(image);

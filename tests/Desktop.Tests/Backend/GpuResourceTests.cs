@@ -21,6 +21,9 @@ public sealed unsafe class GpuResourceTests
     [WindowFact]
     public void PictureDrawnAtItsSize_LoadsOneLevel_AndEveryLevelOnceDrawnSmaller() => WindowProcess.Run(MipmapLevels);
 
+    [WindowFact]
+    public void PicturePaintedAtTheNextLevel_LooksAsThatLevelOfTheWholeOne() => WindowProcess.Run(PaintedSmaller);
+
     private static void FontSizes()
     {
         var file = FontFinder.Find();
@@ -93,6 +96,45 @@ public sealed unsafe class GpuResourceTests
         Assert.Equal(smaller.Id, textures.Get(picture, 64f, 64f).Id);
         Assert.Equal(smaller.Id, textures.Get(picture, 40f, 40f).Id);
         Assert.Equal(1, textures.Count);
+    }
+
+    private static void PaintedSmaller()
+    {
+        var badge = new Texture("badge", 96, 64,
+        [
+            new RectPaint(new Rect(4, 4, 88, 56), Color.FromHex("#336699")) { Radius = 12, Outline = 3, OutlineColor = Color.White, BottomColor = Color.FromHex("#112244") },
+            new EllipsePaint(new Rect(10, 14, 36, 36), Color.FromHex("#ffcc33")) { Outline = 2, OutlineColor = Color.Black },
+            new TextPaint("K", new Rect(48, 8, 40, 48), 36, Color.White),
+        ]);
+        var rasterizer = new TextureRasterizer(null);
+        var whole = rasterizer.Paint(badge);
+        var half = rasterizer.Paint(badge, levelsDown: 1);
+        try
+        {
+            var level = MipChain.From(whole, 1);
+            Assert.Equal((48, 32, level.Mipmaps), (half.Width, half.Height, half.Mipmaps));
+            var a = new ReadOnlySpan<byte>(level.Data, 48 * 32 * 4);
+            var b = new ReadOnlySpan<byte>(half.Data, 48 * 32 * 4);
+            long total = 0;
+            var largest = 0;
+            for (var i = 0; i < a.Length; i++)
+            {
+                // Colours weighted by alpha: a clear pixel's colour is never seen.
+                var alpha = i % 4 == 3 ? 255 : a[i - i % 4 + 3];
+                var other = i % 4 == 3 ? 255 : b[i - i % 4 + 3];
+                var difference = Math.Abs(a[i] * alpha - b[i] * other) / 255;
+                total += difference;
+                largest = Math.Max(largest, difference);
+            }
+            // The same shapes in the same places: edges smoothed a little differently, never a shape moved or lost.
+            Assert.True(total / (double)a.Length < 3.0, $"mean difference {total / (double)a.Length:F2}");
+            Assert.True(largest < 96, $"largest difference {largest}");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(whole);
+            Raylib_cs.Raylib.UnloadImage(half);
+        }
     }
 
     private static void Frame(TextureLibrary textures, object scene, params Texture[] drawn)

@@ -27,7 +27,7 @@ public sealed unsafe class TextureCacheTests : IDisposable
         Store(new TextureCache(_folder, null), Badge);
 
         var cache = new TextureCache(_folder, null);
-        Assert.True(cache.TryLoad(Badge, out var image, out _));
+        Assert.True(cache.TryLoad(Badge, 0, out var image, out _));
         try
         {
             Assert.Equal((5, 3, MipChain.Levels(5, 3)), (image.Width, image.Height, image.Mipmaps));
@@ -39,9 +39,25 @@ public sealed unsafe class TextureCacheTests : IDisposable
         }
         var recoloured = new Texture("badge", 5, 3, [new RectPaint(new Rect(0, 0, 5, 3), Color.FromHex("#336698")), Badge.Paints[1]]);
         var moved = new Texture("badge", 5, 3, [Badge.Paints[0], new PolygonPaint([new(0, 0), new(4, 0), new(2, 2)], Color.White)]);
-        Assert.False(cache.TryLoad(recoloured, out _, out _));
-        Assert.False(cache.TryLoad(moved, out _, out _));
-        Assert.False(new TextureCache(_folder, typeof(TextureCacheTests).Assembly.Location).TryLoad(Badge, out _, out _));
+        Assert.False(cache.TryLoad(recoloured, 0, out _, out _));
+        Assert.False(cache.TryLoad(moved, 0, out _, out _));
+        Assert.False(new TextureCache(_folder, typeof(TextureCacheTests).Assembly.Location).TryLoad(Badge, 0, out _, out _));
+    }
+
+    [Fact]
+    public void PictureKeptAtASmallerLevel_IsAPictureOfItsOwn_BesideTheWholeOne()
+    {
+        Store(new TextureCache(_folder, null), Badge, levelsDown: 1);
+        var cache = new TextureCache(_folder, null);
+        Assert.False(cache.TryLoad(Badge, 0, out _, out _));
+        Assert.True(cache.TryLoad(Badge, 1, out var image, out _));
+        Assert.Equal((2, 1, MipChain.Levels(2, 1)), (image.Width, image.Height, image.Mipmaps));
+        Raylib.UnloadImage(image);
+
+        Store(cache, Badge);
+        Assert.True(cache.TryLoad(Badge, 0, out var whole, out _));
+        Assert.Equal((5, 3), (whole.Width, whole.Height));
+        Raylib.UnloadImage(whole);
     }
 
     [Theory]
@@ -65,12 +81,12 @@ public sealed unsafe class TextureCacheTests : IDisposable
         var lines = new ConcurrentQueue<string>();
 
         bool loaded;
-        using (DebugLog.Listen(lines.Enqueue)) loaded = new TextureCache(_folder, null).TryLoad(Badge, out _, out _);
+        using (DebugLog.Listen(lines.Enqueue)) loaded = new TextureCache(_folder, null).TryLoad(Badge, 0, out _, out _);
 
         Assert.False(loaded);
         Assert.Contains(lines, line => line.Contains("texture cache:", StringComparison.Ordinal) && line.Contains("damaged", StringComparison.Ordinal));
         Store(new TextureCache(_folder, null), Badge);
-        Assert.True(new TextureCache(_folder, null).TryLoad(Badge, out var image, out _));
+        Assert.True(new TextureCache(_folder, null).TryLoad(Badge, 0, out var image, out _));
         Raylib.UnloadImage(image);
     }
 
@@ -89,16 +105,17 @@ public sealed unsafe class TextureCacheTests : IDisposable
         }
 
         Assert.Single(lines, line => line.Contains("cannot be written", StringComparison.Ordinal));
-        Assert.False(cache.TryLoad(Badge, out _, out _));
+        Assert.False(cache.TryLoad(Badge, 0, out _, out _));
     }
 
-    private static void Store(TextureCache cache, Texture texture)
+    private static void Store(TextureCache cache, Texture texture, int levelsDown = 0)
     {
-        Assert.False(cache.TryLoad(texture, out _, out var recipe));
-        var bytes = MipChain.Bytes(texture.Width, texture.Height);
+        Assert.False(cache.TryLoad(texture, levelsDown, out _, out var recipe));
+        var (width, height) = MipChain.LevelSize(texture.Width, texture.Height, levelsDown);
+        var bytes = MipChain.Bytes(width, height);
         var data = (byte*)Raylib.MemAlloc((uint)bytes);
         Pattern(bytes).CopyTo(new Span<byte>(data, bytes));
-        var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = MipChain.Levels(texture.Width, texture.Height), Format = PixelFormat.UncompressedR8G8B8A8 };
+        var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
         cache.Store(recipe, image);
         Raylib.UnloadImage(image);
     }
