@@ -9,11 +9,13 @@ public sealed class EndSignalTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    // The game in a window on its title screen is sent the signal a desktop's log-out or a terminal's Ctrl+C sends.
+    // The game in a window on its title screen is sent the signal a desktop's log-out or a terminal's Ctrl+C
+    // sends, or the close a window manager's close button sends.
     [WindowTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public void ASignal_EndsTheGameAsClosingItsWindowDoes_SavingItsSize_AndExitingWithZero(string signal)
+    [InlineData("close")]
+    public void ASignalOrTheWindowsClose_EndsTheGame_SavingItsSize_AndExitingWithZero(string end)
     {
         using var data = new TempFolder();
         var start = GameProcess.StartInfo(["--events", "--mute", "--scene", "Main", "--data-dir", data.Path]);
@@ -30,11 +32,20 @@ public sealed class EndSignalTests
         }
         Assert.NotNull(line);
 
-        using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        var id = game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (end == "close")
+        {
+            WindowManagerClose.Send(ulong.Parse(Xdo.Output(Patience, "search", "--pid", id).Split('\n')[0], System.Globalization.CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            using var kill = Process.Start("kill", ["-" + end, id]);
+            kill.WaitForExit();
+        }
         var ended = game.WaitForExit(Patience);
         if (!ended) game.Kill(entireProcessTree: true);
 
-        Assert.True(ended, "the game did not end after the signal");
+        Assert.True(ended, $"the game did not end after the {end}");
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}: {errors.Result}");
         Assert.NotNull(WindowSizing.Load(data.Path));
         Assert.Contains(" window: ", File.ReadAllText(data.File("kickvane.log")));
