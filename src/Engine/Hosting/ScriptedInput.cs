@@ -76,4 +76,11 @@ public sealed class ScriptedInput
     /// <param name="canceled">True when the system took the touch away rather than the finger lifting.</param>
     public void EndTouch(int fingerId, float x, float y, bool canceled = false) =>
         Recorder.EndTouch(fingerId, new Vector2(x, y), canceled);
+
+    /// <summary>Types <paramref name="text"/>, character by character, as a keyboard's layout would give it.</summary>
+    public void Type(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var character in text.EnumerateRunes()) Recorder.TypeCharacter(character);
+    }
 }

@@ -16,8 +16,14 @@ namespace Kickvane.Engine;
 /// </remarks>
 public sealed class FrameJournal
 {
-    /// <summary>The version of the bytes <see cref="ToArray"/> gives; a playback reads only this one.</summary>
-    public const byte FormatVersion = 1;
+    /// <summary>
+    /// The version of the bytes <see cref="ToArray"/> gives: 2 added the gamepad (its held buttons and axes in the
+    /// start state, their events) and typed characters; a playback reads 1 too.
+    /// </summary>
+    public const byte FormatVersion = 2;
+
+    /// <summary>The oldest version a playback reads.</summary>
+    public const byte FirstVersion = 1;
 
     // Enough for several minutes of play before the buffer first grows.
     private const int InitialCapacity = 64 * 1024;

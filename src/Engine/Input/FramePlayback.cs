@@ -28,9 +28,9 @@ public sealed class FramePlayback
         try
         {
             var version = _input.ReadByte();
-            if (version != FrameJournal.FormatVersion)
-                throw new InvalidDataException($"its frames are in version {version}, this build reads version {FrameJournal.FormatVersion}");
-            _start.Read(_input);
+            if (version is < FrameJournal.FirstVersion or > FrameJournal.FormatVersion)
+                throw new InvalidDataException($"its frames are in version {version}, this build reads versions {FrameJournal.FirstVersion} to {FrameJournal.FormatVersion}");
+            _start.Read(_input, version);
             StartPosition = new Vector2(_input.ReadSingle(), _input.ReadSingle());
             _startWidth = _input.ReadInt32Packed();
             _startHeight = _input.ReadInt32Packed();

@@ -16,6 +16,7 @@ public sealed partial class InputRecorder
         Array.Clear(_buttonsPressed);
         Array.Clear(_buttonsReleased);
         Array.Clear(_fingers);
+        ResetPad();
     }
 
     /// <summary>The journal that hears every event from now on.</summary>
@@ -27,6 +28,8 @@ public sealed partial class InputRecorder
         private readonly bool[] _keys = new bool[KeyCount];
         private readonly bool[] _buttons = new bool[ButtonCount];
         private readonly Finger[] _fingers = new Finger[InputState.MaxTouches];
+        private readonly bool[] _pad = new bool[PadButtonCount];
+        private readonly int[] _axes = new int[PadAxisCount];
         private Vector2 _pointer;
         private float _clock;
 
@@ -38,6 +41,8 @@ public sealed partial class InputRecorder
             recorder._keysHeld.CopyTo(_keys, 0);
             recorder._buttonsHeld.CopyTo(_buttons, 0);
             recorder._fingers.CopyTo(_fingers, 0);
+            recorder._padHeld.CopyTo(_pad, 0);
+            recorder._axes.CopyTo(_axes, 0);
         }
 
         /// <summary>Puts the recorder in this state, with nothing pending for the next frame.</summary>
@@ -49,6 +54,8 @@ public sealed partial class InputRecorder
             _keys.CopyTo(recorder._keysHeld, 0);
             _buttons.CopyTo(recorder._buttonsHeld, 0);
             _fingers.CopyTo(recorder._fingers, 0);
+            _pad.CopyTo(recorder._padHeld, 0);
+            _axes.CopyTo(recorder._axes, 0);
         }
 
         internal void Write(BinaryWriter output)
@@ -71,10 +78,17 @@ public sealed partial class InputRecorder
             {
                 if (_fingers[slot].Known) WriteFinger(output, slot, _fingers[slot]);
             }
+            var pad = 0;
+            for (var i = 0; i < _pad.Length; i++) pad |= _pad[i] ? 1 << i : 0;
+            output.Write7BitEncodedInt(pad);
+            foreach (var steps in _axes) output.WriteZigZag(steps);
         }
 
-        /// <summary>Reads a state written by <see cref="Write"/>; a value out of range is an <see cref="InvalidDataException"/>.</summary>
-        internal void Read(BinaryReader input)
+        /// <summary>
+        /// Reads a state written by <see cref="Write"/> in journal version <paramref name="version"/> (version 1
+        /// carries no gamepad, which then rests); a value out of range is an <see cref="InvalidDataException"/>.
+        /// </summary>
+        internal void Read(BinaryReader input, int version)
         {
             _pointer = new Vector2(input.ReadSingle(), input.ReadSingle());
             _clock = input.ReadSingle();
@@ -87,6 +101,20 @@ public sealed partial class InputRecorder
             Array.Clear(_fingers);
             var fingers = input.ReadCount(_fingers.Length);
             for (var i = 0; i < fingers; i++) ReadFinger(input);
+            Array.Clear(_pad);
+            Array.Clear(_axes);
+            if (version < 2) return;
+            var pad = input.ReadInt32Packed();
+            for (var i = 0; i < _pad.Length; i++) _pad[i] = (pad & (1 << i)) != 0;
+            if (pad >> _pad.Length != 0) throw new InvalidDataException("a held gamepad button is not one the game knows");
+            for (var i = 0; i < _axes.Length; i++) _axes[i] = ReadAxis(input);
+        }
+
+        /// <summary>An axis's thousandths, which never go past a whole.</summary>
+        internal static int ReadAxis(BinaryReader input)
+        {
+            var steps = input.ReadZigZag();
+            return Math.Abs(steps) <= (int)AxisStep ? steps : throw new InvalidDataException($"a gamepad axis at {steps} thousandths is off its scale");
         }
 
         private static int Count(bool[] flags)

@@ -181,6 +181,7 @@ public sealed partial class InputRecorder
             state.ButtonsHeld[i] = _buttonsHeld[i] || _buttonsPressed[i];
             _buttonsPressed[i] = _buttonsReleased[i] = false;
         }
+        SnapshotPad(state);
         state.TouchCount = 0;
         for (var i = 0; i < _fingers.Length; i++)
         {

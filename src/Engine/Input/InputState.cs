@@ -8,6 +8,7 @@ public sealed class InputState
     internal const int MaxTouches = 10;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<PointerButton>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
 
     internal readonly bool[] KeysHeld = new bool[KeyCount];
     internal readonly bool[] KeysDown = new bool[KeyCount];
@@ -16,6 +17,11 @@ public sealed class InputState
     internal readonly bool[] ButtonsDown = new bool[ButtonCount];
     internal readonly bool[] ButtonsUp = new bool[ButtonCount];
     internal readonly Touch[] TouchList = new Touch[MaxTouches];
+    internal readonly bool[] PadHeld = new bool[PadButtonCount];
+    internal readonly bool[] PadDown = new bool[PadButtonCount];
+    internal readonly bool[] PadUp = new bool[PadButtonCount];
+    internal readonly float[] Axes = new float[Enum.GetValues<PadAxis>().Length];
+    internal readonly char[] TypedBuffer = new char[InputRecorder.MaxTypedPerFrame];
 
     /// <summary>An input state in which nothing happens.</summary>
     public static InputState Empty { get; } = new();
@@ -56,6 +62,23 @@ public sealed class InputState
 
     /// <summary>True in the frame the pointer button came up.</summary>
     public bool GetPointerButtonUp(PointerButton button) => ButtonsUp[(int)button];
+
+    /// <summary>True while the gamepad button is held.</summary>
+    public bool GetPadButton(PadButton button) => PadHeld[(int)button];
+
+    /// <summary>True in the frame the gamepad button went down.</summary>
+    public bool GetPadButtonDown(PadButton button) => PadDown[(int)button];
+
+    /// <summary>True in the frame the gamepad button came up.</summary>
+    public bool GetPadButtonUp(PadButton button) => PadUp[(int)button];
+
+    /// <summary>Where the gamepad axis stands: a stick from -1 to 1 (right and up positive), a trigger from 0 to 1.</summary>
+    public float GetPadAxis(PadAxis axis) => Axes[(int)axis];
+
+    internal int TypedLength { get; set; }
+
+    /// <summary>The characters typed since the last frame, in order, as the keyboard's layout made them (controls left out).</summary>
+    public ReadOnlySpan<char> TypedText => TypedBuffer.AsSpan(0, TypedLength);
 
     private static bool TryButton(string name, out int button)
     {

@@ -16,6 +16,8 @@ internal static class JournalCoding
     private const int WholePixels = 0x10;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<PointerButton>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
+    private static readonly int PadAxisCount = Enum.GetValues<PadAxis>().Length;
 
     /// <summary>A frame's header byte (new seconds, withheld input, the event count when under 63) and its seconds when they changed.</summary>
     public static void WriteFrameHeader(BinaryWriter output, float seconds, ref int lastSecondsBits, bool withheld, int events)
@@ -44,9 +46,15 @@ internal static class JournalCoding
     {
         switch (e.Kind)
         {
-            case RecordedInputKind.ButtonDown or RecordedInputKind.ButtonUp or RecordedInputKind.KeyDown or RecordedInputKind.KeyUp:
+            case RecordedInputKind.ButtonDown or RecordedInputKind.ButtonUp or RecordedInputKind.KeyDown or RecordedInputKind.KeyUp
+                or RecordedInputKind.PadButtonDown or RecordedInputKind.PadButtonUp or RecordedInputKind.CharacterTyped:
                 output.Write((byte)e.Kind);
                 output.Write7BitEncodedInt(e.Code);
+                break;
+            case RecordedInputKind.PadAxisMoved:
+                output.Write((byte)e.Kind);
+                output.Write7BitEncodedInt(e.Code);
+                output.WriteZigZag((int)e.Position.X);
                 break;
             case RecordedInputKind.ScreenResized:
                 output.Write((byte)e.Kind);
@@ -70,6 +78,16 @@ internal static class JournalCoding
                 return new RecordedInput(what, input.ReadIndex(ButtonCount, "pointer button"), default);
             case RecordedInputKind.KeyDown or RecordedInputKind.KeyUp:
                 return new RecordedInput(what, input.ReadIndex(KeyCount, "key"), default);
+            case RecordedInputKind.PadButtonDown or RecordedInputKind.PadButtonUp:
+                return new RecordedInput(what, input.ReadIndex(PadButtonCount, "gamepad button"), default);
+            case RecordedInputKind.PadAxisMoved:
+                var axis = input.ReadIndex(PadAxisCount, "gamepad axis");
+                return new RecordedInput(what, axis, new Vector2(InputRecorder.CarriedState.ReadAxis(input), 0f));
+            case RecordedInputKind.CharacterTyped:
+                var character = input.ReadInt32Packed();
+                return System.Text.Rune.IsValid(character)
+                    ? new RecordedInput(what, character, default)
+                    : throw new InvalidDataException($"a typed character U+{character:X} is not a character");
             case RecordedInputKind.ScreenResized:
                 var width = input.ReadInt32Packed();
                 return new RecordedInput(what, width, new Vector2(0f, input.ReadInt32Packed()));

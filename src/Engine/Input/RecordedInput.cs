@@ -22,6 +22,10 @@ public readonly record struct RecordedInput(RecordedInputKind Kind, int Code, Ve
             case RecordedInputKind.TouchMoved: recorder.MoveTouch(Code, Position); break;
             case RecordedInputKind.TouchEnded: recorder.EndTouch(Code, Position); break;
             case RecordedInputKind.TouchCanceled: recorder.EndTouch(Code, Position, canceled: true); break;
+            case RecordedInputKind.PadButtonDown: recorder.PressPadButton((PadButton)Code); break;
+            case RecordedInputKind.PadButtonUp: recorder.ReleasePadButton((PadButton)Code); break;
+            case RecordedInputKind.PadAxisMoved: recorder.MovePadAxisSteps((PadAxis)Code, (int)Position.X); break;
+            case RecordedInputKind.CharacterTyped: recorder.TypeCharacter(new System.Text.Rune(Code)); break;
             default: screen.SetSize(Code, (int)Position.Y); break;
         }
     }

@@ -32,4 +32,16 @@ public enum RecordedInputKind
 
     /// <summary>The screen became <see cref="RecordedInput.Code"/> pixels wide and <see cref="RecordedInput.Position"/>.Y high.</summary>
     ScreenResized,
+
+    /// <summary>The gamepad button <see cref="RecordedInput.Code"/> went down.</summary>
+    PadButtonDown,
+
+    /// <summary>The gamepad button <see cref="RecordedInput.Code"/> came up.</summary>
+    PadButtonUp,
+
+    /// <summary>The gamepad axis <see cref="RecordedInput.Code"/> moved to <see cref="RecordedInput.Position"/>.X thousandths.</summary>
+    PadAxisMoved,
+
+    /// <summary>The character of code point <see cref="RecordedInput.Code"/> was typed.</summary>
+    CharacterTyped,
 }

@@ -14,7 +14,14 @@ public static class DurableFile
     /// <summary>Writes <paramref name="bytes"/> as a new file at <paramref name="path"/>; an existing file there is an <see cref="IOException"/>.</summary>
     /// <param name="path">The file to make; its folder must exist.</param>
     /// <param name="bytes">Everything the file holds.</param>
-    public static void WriteNew(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteNew(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, overwrite: false);
+
+    /// <summary>Writes <paramref name="bytes"/> in place of whatever file is at <paramref name="path"/>: a reader sees the old file or the new one, never part of either.</summary>
+    /// <param name="path">The file to write; its folder must exist.</param>
+    /// <param name="bytes">Everything the file holds.</param>
+    public static void Replace(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, overwrite: true);
+
+    private static void Write(string path, ReadOnlySpan<byte> bytes, bool overwrite)
     {
         var full = Path.GetFullPath(path);
         var temporary = $"{full}.{Guid.NewGuid():N}.tmp";
@@ -26,7 +33,7 @@ public static class DurableFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temporary, full, overwrite: false);
+            File.Move(temporary, full, overwrite);
         }
         catch
         {

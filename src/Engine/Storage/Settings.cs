@@ -2,7 +2,7 @@ namespace Kickvane.Engine;
 
 /// <summary>
 /// The game's settings (identifiers of outside services and the like): built-in values, each replaceable
-/// by the same key in a JSON settings file. The file is only ever read.
+/// by the same key in a JSON settings file, which the game itself changes only through <see cref="SettingsFileWriter"/>.
 /// </summary>
 public sealed class Settings
 {
@@ -73,7 +73,7 @@ public sealed class Settings
 
     // Only a regular file, so a pipe cannot hold the game up; read up to one byte past the limit, never to the
     // end: a device such as /dev/zero has none.
-    private static byte[] ReadAll(string path)
+    internal static byte[] ReadAll(string path)
     {
         if (string.IsNullOrWhiteSpace(path)) throw new SettingsException("The settings file path is empty.");
         try

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Kickvane.Engine;
 
 namespace Kickvane.Game;
@@ -5,7 +7,7 @@ namespace Kickvane.Game;
 /// <summary>The nickname the world ranking shows for this player: the one set in the options, else "Player" and four characters of the device id.</summary>
 public static class PlayerName
 {
-    /// <summary>Characters a nickname may have (the service keeps no more).</summary>
+    /// <summary>Letters a nickname may have, as a reader counts them (the service keeps no more).</summary>
     public const int MaxLength = 16;
 
     /// <summary>The installation's id: a host's or test's <see cref="DeviceIdentifier"/>, else the one kept in the data folder.</summary>
@@ -23,9 +25,28 @@ public static class PlayerName
     private static string Cut(string stored)
     {
         if (stored.Length <= MaxLength) return stored;
-        return stored[..(char.IsHighSurrogate(stored[MaxLength - 1]) ? MaxLength - 1 : MaxLength)];
+        // Only the first letters are looked at, however long the stored text is.
+        var window = Math.Min(stored.Length, MaxLength * 8);
+        if (char.IsHighSurrogate(stored[window - 1])) window--;
+        var starts = StringInfo.ParseCombiningCharacters(stored[..window]);
+        return starts.Length <= MaxLength ? stored[..window] : stored[..starts[MaxLength]];
     }
 
-    /// <summary>True for a character a typed nickname may hold: letters, digits, space, dash and underscore.</summary>
-    public static bool Allows(char c) => char.IsAsciiLetterOrDigit(c) || c is ' ' or '-' or '_';
+    /// <summary>
+    /// True for a character a typed nickname may hold, by the rule the world ranking cleans names with: any
+    /// letter, mark, digit, punctuation or symbol of any script, and the plain space; never a control, an
+    /// invisible format character (such as a text-direction override), a private-use or unassigned one, or
+    /// another kind of space.
+    /// </summary>
+    public static bool Allows(Rune c) => c.Value == ' ' || Rune.GetUnicodeCategory(c) switch
+    {
+        UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned
+            or UnicodeCategory.Surrogate or UnicodeCategory.SpaceSeparator or UnicodeCategory.LineSeparator
+            or UnicodeCategory.ParagraphSeparator => false,
+        _ => true,
+    };
+
+    /// <summary>True when <paramref name="c"/> may come next in a typed nickname: allowed, and no space first or two in a row, as the board would fold them.</summary>
+    public static bool MayFollow(StringBuilder text, Rune c) =>
+        Allows(c) && !(c.Value == ' ' && (text.Length == 0 || text[^1] == ' '));
 }

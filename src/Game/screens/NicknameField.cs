@@ -1,4 +1,3 @@
-using System.Text;
 using Kickvane.Engine;
 
 namespace Kickvane.Game;
@@ -6,15 +5,16 @@ namespace Kickvane.Game;
 /// <summary>
 /// The options screen's nickname: a button that shows the name the world ranking uses. A click starts typing:
 /// a name the player picked before is selected (the first letter replaces it, Backspace clears it), the
-/// default name is not kept, so typing starts afresh. Letters, digits, space and Backspace type, and repeat
-/// while held; Enter, Escape or a second click keep the name, and an empty name goes back to the default.
+/// default name is not kept, so typing starts afresh. The characters the keyboard's layout types (any script,
+/// as the system composes them) go in by <see cref="PlayerName.Allows"/>; Backspace erases a whole letter and
+/// repeats while held; Enter, Escape or a second click keep the name, and an empty name goes back to the default.
 /// While it types the field has the keyboard (<see cref="KeyboardFocus"/>), so Escape stays on the screen.
 /// </summary>
 internal sealed class NicknameField
 {
-    private static readonly Key[] TypingKeys = BuildTypingKeys();
+    private static ReadOnlySpan<Key> RepeatingKeys => [Key.Backspace];
 
-    private readonly TextEntry _entry = new(PlayerName.MaxLength, Accepts);
+    private readonly TextEntry _entry = new(PlayerName.MaxLength, PlayerName.MayFollow);
     private readonly KeyRepeat _repeat = new();
     private string _label = "";
     private string _prefix = "";
@@ -66,16 +66,10 @@ internal sealed class NicknameField
             Keep(runtime, input.GetKeyDown(Key.Enter) ? Key.Enter : Key.Escape);
             return;
         }
-        _repeat.Advance(input, runtime.Time.UnscaledDeltaTime, TypingKeys);
+        _repeat.Advance(input, runtime.Time.UnscaledDeltaTime, RepeatingKeys);
         var changed = false;
-        var upper = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        foreach (var key in TypingKeys)
-        {
-            for (var times = _repeat.Times(input, key); times > 0; times--)
-            {
-                changed |= key == Key.Backspace ? _entry.Backspace() : _entry.Insert(CharacterOf(key, upper));
-            }
-        }
+        for (var times = _repeat.Times(input, Key.Backspace); times > 0; times--) changed |= _entry.Backspace();
+        foreach (var character in input.TypedText.EnumerateRunes()) changed |= _entry.Insert(character);
         if (changed) Relabel();
     }
 
@@ -98,23 +92,4 @@ internal sealed class NicknameField
 
     // A selected name shows as it is, under its highlight; otherwise the caret follows the text.
     private void Relabel() => _label = _prefix + _entry + (_entry.AllSelected ? "" : "_");
-
-    // No space to begin with and no two in a row.
-    private static bool Accepts(StringBuilder text, char c) =>
-        PlayerName.Allows(c) && !(c == ' ' && (text.Length == 0 || text[^1] == ' '));
-
-    private static char CharacterOf(Key key, bool upper) => key switch
-    {
-        Key.Space => ' ',
-        >= Key.Digit0 and <= Key.Digit9 => (char)('0' + (key - Key.Digit0)),
-        _ => (char)((upper ? 'A' : 'a') + (key - Key.A)),
-    };
-
-    private static Key[] BuildTypingKeys()
-    {
-        var keys = new List<Key> { Key.Backspace, Key.Space };
-        for (var k = Key.A; k <= Key.Z; k++) keys.Add(k);
-        for (var k = Key.Digit0; k <= Key.Digit9; k++) keys.Add(k);
-        return [.. keys];
-    }
 }

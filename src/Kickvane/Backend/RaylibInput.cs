@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Kickvane.Backend;
 
-/// <summary>Turns the window's mouse and keyboard state into the engine's input recorder events.</summary>
+/// <summary>Turns the window's mouse, keyboard (keys and typed characters) and gamepad into the engine's input recorder events.</summary>
 internal static class RaylibInput
 {
     private static readonly string[] DigitNames = ["Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine"];
@@ -61,6 +61,12 @@ internal static class RaylibInput
             if (Raylib.IsKeyPressed(native) || queued) recorder.PressKey(key);
             if (Raylib.IsKeyReleased(native) || (queued && Raylib.IsKeyUp(native))) recorder.ReleaseKey(key);
         }
+        // What the keyboard's layout and the system's input method made of the keys, as letters.
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (System.Text.Rune.IsValid(c)) recorder.TypeCharacter(new System.Text.Rune(c));
+        }
+        RaylibGamepad.Poll(recorder);
         return Pressed(KeyboardKey.Enter) && (Held(KeyboardKey.LeftAlt) || Held(KeyboardKey.RightAlt));
     }
 

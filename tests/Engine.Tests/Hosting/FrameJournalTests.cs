@@ -27,6 +27,10 @@ public sealed class FrameJournalTests
             foreach (var key in new[] { Key.Escape, Key.Space, Key.A })
                 line.Append(CultureInfo.InvariantCulture, $"{key}:{input.GetKeyDown(key)}{input.GetKey(key)}{input.GetKeyUp(key)} ");
             for (var i = 0; i < input.TouchCount; i++) line.Append(CultureInfo.InvariantCulture, $"touch{input.GetTouch(i)} ");
+            foreach (var button in new[] { PadButton.South, PadButton.Up })
+                line.Append(CultureInfo.InvariantCulture, $"{button}:{input.GetPadButtonDown(button)}{input.GetPadButton(button)}{input.GetPadButtonUp(button)} ");
+            foreach (var axis in Enum.GetValues<PadAxis>()) line.Append(CultureInfo.InvariantCulture, $"{axis}={Bits(input.GetPadAxis(axis))} ");
+            line.Append(CultureInfo.InvariantCulture, $"typed=[{input.TypedText}]");
             Frames.Add(line.ToString());
             OnFrame?.Invoke(this);
         }
@@ -68,6 +72,23 @@ public sealed class FrameJournalTests
         var played = Play(platform, journal);
 
         Assert.Equal(recorded, played);
+        Assert.Contains(played, f => f.Contains("typed=[é日😀]", StringComparison.Ordinal) && f.Contains("South:TrueTrueFalse", StringComparison.Ordinal));
+        Assert.All(played, f => Assert.Contains($"LeftX={BitConverter.SingleToInt32Bits(-0.457f)}", f, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARecordingOfTheFirstVersion_WithNoGamepadInIt_StillPlays()
+    {
+        var journal = RecordFrames(5);
+        // Version 1 ends the recorder's state after the fingers: no gamepad buttons (one byte) nor axes (six), all at rest here.
+        // After the recorder come the last position (two floats), the screen (640 and 960, two bytes each) and the time scale.
+        var padEnd = new FramePlayback(journal).StartLength - 8 - 2 - 2 - 4;
+        Assert.All(journal[(padEnd - 7)..padEnd], b => Assert.Equal(0, b));
+        byte[] firstVersion = [FrameJournal.FirstVersion, .. journal[1..(padEnd - 7)], .. journal[padEnd..]];
+
+        var played = Play(RuntimePlatform.Desktop, firstVersion);
+
+        Assert.Equal(Play(RuntimePlatform.Desktop, journal), played);
     }
 
     [Fact]
@@ -168,6 +189,8 @@ public sealed class FrameJournalTests
         { "cut in the middle of a frame", bytes => bytes[..^3] },
         { "an event of no known kind", bytes => [.. bytes, 0, 0x0F] },
         { "a key the game does not know", bytes => [.. bytes, 1 << 2, 3, 200] },
+        { "a gamepad axis off its scale", bytes => [.. bytes, 1 << 2, (byte)RecordedInputKind.PadAxisMoved, 0, 0xD2, 0x0F] },
+        { "a typed surrogate half", bytes => [.. bytes, 1 << 2, (byte)RecordedInputKind.CharacterTyped, 0x80, 0xB0, 0x03] },
     };
 
     [Theory]
@@ -182,7 +205,8 @@ public sealed class FrameJournalTests
     }
 
     // A varied stretch: press and release in one frame, fractional and negative positions, keys, a resize,
-    // a second finger, a time scale, and input made by a component during a frame; started mid-frame at frame 10.
+    // a second finger, a time scale, a gamepad held from before the start, typed letters of several scripts,
+    // and input made by a component during a frame; started mid-frame at frame 10.
     private static List<string> Record(RuntimePlatform platform, float[] frameTimes, out byte[] journal, TakingOverlay? overlay = null)
     {
         using var host = ProbeHost(platform);
@@ -201,6 +225,8 @@ public sealed class FrameJournalTests
             host.FrameTime = frameTimes[frame++ % frameTimes.Length];
             host.Step();
         }
+        input.Recorder.PressPadButton(PadButton.Up);
+        input.Recorder.MovePadAxis(PadAxis.LeftX, -0.4567f);
         for (var i = 0; i < 8; i++) Step();
         input.Press(100, 100);
         Step();
@@ -220,6 +246,14 @@ public sealed class FrameJournalTests
         Step();
         input.MoveTouch(3, 52, 61);
         input.ReleaseKey(Key.A);
+        input.Type("é日😀");
+        input.Recorder.MovePadAxis(PadAxis.RightY, 0.9f);
+        input.Recorder.MovePadAxis(PadAxis.RightTrigger, -3f);
+        input.Recorder.PressPadButton(PadButton.South);
+        input.Recorder.ReleasePadButton(PadButton.Up);
+        Step();
+        input.Recorder.MovePadAxis(PadAxis.RightY, 0f);
+        input.Recorder.ReleasePadButton(PadButton.South);
         Step();
         input.EndTouch(3, 52, 61, canceled: true);
         for (var i = 0; i < 4; i++) Step();

@@ -50,7 +50,6 @@ public sealed class ClassLevelFieldTests
         ["Globals.StateKeys"] = "a table, never written after its initialiser",
         ["LeaderboardOverlay.Modes"] = "a table, never written after its initialiser",
         ["MenuAutoplay.Modes"] = "a table, never written after its initialiser",
-        ["NicknameField.TypingKeys"] = "a table, never written after its initialiser",
         ["ReplayLibrary.NamedModes"] = "a table, never written after its initialiser",
         ["Synth.SineTable"] = "a table, never written after its initialiser",
     };

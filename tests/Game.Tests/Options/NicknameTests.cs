@@ -15,21 +15,13 @@ public sealed class NicknameTests
         rig.Step();
     }
 
-    // One key a frame; a capital letter with Shift held.
+    // One character a frame, as the keyboard's layout types it.
     private static void Type(GameRig rig, string text)
     {
-        foreach (var c in text)
+        foreach (var c in text.EnumerateRunes())
         {
-            var key = c switch
-            {
-                ' ' => Key.Space,
-                >= '0' and <= '9' => Key.Digit0 + (c - '0'),
-                _ => Key.A + (char.ToLowerInvariant(c) - 'a'),
-            };
-            if (char.IsUpper(c)) rig.Input.PressKey(Key.LeftShift);
-            rig.Input.TapKey(key);
+            rig.Input.Type(c.ToString());
             rig.Step();
-            rig.Input.ReleaseKey(Key.LeftShift);
         }
     }
 
@@ -46,9 +38,13 @@ public sealed class NicknameTests
     [InlineData("Ann 7", true, "Ann 7")]
     [InlineData("  two  Words ", true, "two Words")]
     [InlineData("abcdefghijklmnopqrst", false, "abcdefghijklmnop")]
+    [InlineData("Zoë Ñú-日本語_ü", true, "Zoë Ñú-日本語_ü")]
+    [InlineData("なまえ\u202Eabc\u0007\u00A0x", true, "なまえabcx")]
+    [InlineData("\U0001F600\U0001F600あいうえおかきくけこさしすせそた", true, "\U0001F600\U0001F600あいうえおかきくけこさしすせ")]
     [InlineData("", true, DefaultName)]
     public void TypedNickname_IsKeptByEnterOrASecondClick_AndShownAgainOnTheNextVisit(string typed, bool enter, string kept)
     {
+        (typed, kept) = (System.Text.RegularExpressions.Regex.Unescape(typed), System.Text.RegularExpressions.Regex.Unescape(kept));
         using var rig = new GameRig(GameRigOptions.Menus);
         rig.Enter(SceneNames.Option);
 
@@ -101,7 +97,6 @@ public sealed class NicknameTests
     [InlineData(Key.Backspace, 0.3f, "abcdefg_")]
     [InlineData(Key.Backspace, 0.5f + 0.05f * 3, "abcd_")]
     [InlineData(Key.Backspace, 3f, "_")]
-    [InlineData(Key.X, 0.5f + 0.05f * 2, "abcdefghxxx_")]
     public void AHeldKey_RepeatsAfterAMoment_AsAKeyboardDoes(Key key, float seconds, string shown)
     {
         using var rig = new GameRig(GameRigOptions.Menus);
@@ -167,7 +162,9 @@ public sealed class StoredNicknameTests
 {
     [Theory]
     [InlineData(60_000, "", "aaaaaaaaaaaaaaaa")]
-    [InlineData(15, "\U0001F600", "aaaaaaaaaaaaaaa")]
+    [InlineData(15, "\U0001F600", "aaaaaaaaaaaaaaa\U0001F600")]
+    [InlineData(16, "\U0001F600", "aaaaaaaaaaaaaaaa")]
+    [InlineData(15, "e\u0301\u0302x", "aaaaaaaaaaaaaaae\u0301\u0302")]
     [InlineData(0, "Ann", "Ann")]
     public void ANameFromTheFile_IsCutToItsLimit_WithoutHalfALetter(int letters, string tail, string read)
     {
