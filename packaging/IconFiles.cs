@@ -1,6 +1,7 @@
 #:project ../src/Kickvane/Kickvane.csproj
-// Writes the game's icon, as the game draws it, to the files the packages carry: a PNG for each size and one
-// .ico with them for Windows. Run through make-icons; the icons are committed, and a test checks they match.
+// Writes the game's icon, as the game draws it, to the files the packages carry: a PNG for each size, one .ico
+// with them for Windows and one .icns for macOS (up to 1024 pixels for Retina). Run through make-icons; the
+// icons are committed, and a test checks they match.
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Kickvane;
@@ -15,6 +16,10 @@ foreach (var size in GameIcon.Sizes)
     images.Add((size, png));
 }
 File.WriteAllBytes(Path.Combine(folder, "kickvane.ico"), Ico(images));
+// macOS names each size by a type of its own; 512 and 1024 are drawn for it alone.
+(string Type, int Size)[] mac = [("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512), ("ic10", 1024)];
+File.WriteAllBytes(Path.Combine(folder, "kickvane.icns"),
+    Icns([.. mac.Select(m => (m.Type, images.Find(i => i.Size == m.Size).Png ?? Png(m.Size, GameIcon.Rgba(m.Size))))]));
 Console.WriteLine($"icons written to {folder}");
 
 // An .ico of PNG images: the header, one directory entry each, then the images.
@@ -42,6 +47,24 @@ static byte[] Ico(List<(int Size, byte[] Png)> images)
     foreach (var (_, png) in images) writer.Write(png);
     writer.Flush();
     return ico.ToArray();
+}
+
+// An .icns: its tag and whole length, then each image after its type and length (both counting their 8 bytes).
+static byte[] Icns((string Type, byte[] Png)[] images)
+{
+    using var icns = new MemoryStream();
+    Span<byte> number = stackalloc byte[4];
+    icns.Write("icns"u8);
+    BinaryPrimitives.WriteInt32BigEndian(number, 8 + images.Sum(i => 8 + i.Png.Length));
+    icns.Write(number);
+    foreach (var (type, png) in images)
+    {
+        icns.Write(System.Text.Encoding.ASCII.GetBytes(type));
+        BinaryPrimitives.WriteInt32BigEndian(number, 8 + png.Length);
+        icns.Write(number);
+        icns.Write(png);
+    }
+    return icns.ToArray();
 }
 
 static byte[] Png(int size, byte[] rgba)

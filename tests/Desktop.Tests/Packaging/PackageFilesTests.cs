@@ -51,6 +51,24 @@ public sealed class PackageFilesTests
     }
 
     [Fact]
+    public void TheMacIcon_HoldsEachRetinaSizeAsAPngOfThatSize()
+    {
+        var icns = File.ReadAllBytes(Packaging("icons", "kickvane.icns"));
+        var sizes = new Dictionary<string, int>();
+        Assert.Equal("icns", System.Text.Encoding.ASCII.GetString(icns, 0, 4));
+        Assert.Equal(icns.Length, BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        for (var at = 8; at < icns.Length;)
+        {
+            var length = BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4));
+            // A PNG's width is the first field of its header chunk.
+            sizes[System.Text.Encoding.ASCII.GetString(icns, at, 4)] = BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 8 + 16));
+            at += length;
+        }
+
+        Assert.Equal(new Dictionary<string, int> { ["icp4"] = 16, ["icp5"] = 32, ["icp6"] = 64, ["ic07"] = 128, ["ic08"] = 256, ["ic09"] = 512, ["ic10"] = 1024 }, sizes);
+    }
+
+    [Fact]
     public void TheLinuxEntries_NameTheAppId_TheCommandAndTheIcon()
     {
         var desktop = File.ReadAllLines(Packaging("linux", AppId + ".desktop"));
