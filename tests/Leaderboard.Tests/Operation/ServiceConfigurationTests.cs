@@ -90,16 +90,20 @@ public sealed class ServiceConfigurationTests
     }
 
     [Fact]
-    public async Task ServiceAsASystemRunsIt_TakesEnvironmentVariables_WithoutHome_AndSaysWhereItStores()
+    public async Task ServiceAsASystemRunsIt_TakesEnvironmentVariablesAndCredentials_WithoutHome_AndSaysWhereItStores()
     {
         using var folder = new TempFolder();
+        using var credentials = new TempFolder();
+        await File.WriteAllTextAsync(Path.Combine(credentials.Path, "Leaderboard__Verifiers"), "3");
         var database = TestPostgres.SkipReason is null ? await TestPostgres.CreateDatabaseAsync("kickvane_test_" + Guid.NewGuid().ToString("N")) : null;
         var environment = new Dictionary<string, string?>
         {
             ["HOME"] = null,
             ["XDG_DATA_HOME"] = null,
             ["STATE_DIRECTORY"] = folder.Path,
-            ["Leaderboard__Verifiers"] = "3",
+            ["CREDENTIALS_DIRECTORY"] = credentials.Path,
+            // A credential is read after the environment, so it wins.
+            ["Leaderboard__Verifiers"] = "2",
             ["ConnectionStrings__Leaderboard"] = database is null ? null : database + ";Password=not-to-be-logged",
             ["ASPNETCORE_URLS"] = "http://127.0.0.1:0",
         };
