@@ -3,8 +3,8 @@ namespace Kickvane.Desktop.Tests;
 /// <summary>A table of window cases, skipped when there is no display, as <see cref="WindowFactAttribute"/>.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
+    public WindowTheoryAttribute(bool input = false)
     {
-        if (WindowTestFramework.SkipReason is { } reason) Skip = reason;
+        if ((input ? WindowTestFramework.InputSkipReason : WindowTestFramework.SkipReason) is { } reason) Skip = reason;
     }
 }

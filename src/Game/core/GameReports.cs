@@ -3,7 +3,7 @@ using Kickvane.Engine;
 namespace Kickvane.Game;
 
 /// <summary>
-/// Tells the host about a runtime's games: each kick, when the game scene ends one, and when it is finished,
+/// Tells the host about a runtime's games: each kick and each panel knocked down, when the game scene ends one, and when it is finished,
 /// that is stored whole. A headless run prints a game once it is finished, so a game it printed is never lost.
 /// </summary>
 public sealed class GameReports
@@ -13,6 +13,9 @@ public sealed class GameReports
     /// <summary>The ball was kicked.</summary>
     public event Action? Kicked;
 
+    /// <summary>The ball knocked a panel down: the panel's object name ("Panel1", the top left, to "Panel9").</summary>
+    public event Action<string>? PanelKnocked;
+
     /// <summary>The game scene ended a game: its score is under "Score", its ranking not yet written.</summary>
     public event Action<GameRecord>? GameEnded;
 
@@ -21,6 +24,9 @@ public sealed class GameReports
 
     /// <summary>The ball was kicked in the game on.</summary>
     public void Kick() => Kicked?.Invoke();
+
+    /// <summary>The ball knocked the panel named <paramref name="name"/> down.</summary>
+    public void PanelDown(string name) => PanelKnocked?.Invoke(name);
 
     /// <summary>The game scene ended <paramref name="record"/>; it is reported finished once <see cref="Saved"/> says it is stored.</summary>
     public void Ended(GameRecord record)

@@ -20,6 +20,7 @@ public class Panel : Component
         var k = Controller.gameBalls - Controller.gameCount + 10;
         Controller.gameScore += Controller.nowCountDownTime * k * 100f;
         Controller.gameCount -= 1;
+        GameReports.Of(Runtime).PanelDown(SceneObject.Name);
         if (Controller.gameCount == 6)
         {
             // The third panel of the game: a short breather with the HUD hidden and swipes refused.

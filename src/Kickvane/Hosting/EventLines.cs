@@ -5,7 +5,7 @@ using Kickvane.Game;
 namespace Kickvane;
 
 /// <summary>
-/// What a run tells a script watching it: one JSON line per scene load, per kick, per finished game, and per change
+/// What a run tells a script watching it: one JSON line per scene load, per kick, per panel knocked down, per finished game, and per change
 /// of the buttons on screen (where each lies in the window, for a script that clicks them, and whether an
 /// overlay such as an ad takes the clicks meanwhile).
 /// </summary>
@@ -14,6 +14,8 @@ internal sealed class EventLines(TextWriter output)
     public void Scene(string name, int frame) => output.WriteLine(JsonSerializer.Serialize(new SceneLine("scene", name, frame)));
 
     public void Kick(int frame) => output.WriteLine(JsonSerializer.Serialize(new KickLine("kick", frame)));
+
+    public void Panel(string name, int frame) => output.WriteLine(JsonSerializer.Serialize(new PanelLine("panel", name, frame)));
 
     public void Game(GameRecord game) => output.WriteLine(JsonSerializer.Serialize(new GameLine(
         "game", game.Mode, game.Score, game.PanelsDown, game.BallsLeft, game.Kicks, game.Frames)));
@@ -36,6 +38,8 @@ internal sealed class EventLines(TextWriter output)
     private sealed record SceneLine(string @event, string name, int frame);
 
     private sealed record KickLine(string @event, int frame);
+
+    private sealed record PanelLine(string @event, string name, int frame);
 
     private sealed record GameLine(string @event, string mode, int score, int panelsDown, int ballsLeft, int kicks, int frames);
 

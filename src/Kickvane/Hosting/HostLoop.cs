@@ -37,6 +37,7 @@ internal sealed class HostLoop : IDisposable
         {
             host.Runtime.Scenes.SceneLoaded += OnSceneLoaded;
             GameReports.Of(host.Runtime).Kicked += OnKicked;
+            GameReports.Of(host.Runtime).PanelKnocked += OnPanelKnocked;
         }
         GameReports.Of(host.Runtime).GameOver += OnGameOver;
     }
@@ -61,6 +62,7 @@ internal sealed class HostLoop : IDisposable
         if (_events is null) return;
         _host.Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
         GameReports.Of(_host.Runtime).Kicked -= OnKicked;
+        GameReports.Of(_host.Runtime).PanelKnocked -= OnPanelKnocked;
         _events.Flush();
     }
 
@@ -71,6 +73,8 @@ internal sealed class HostLoop : IDisposable
     }
 
     private void OnKicked() => _events!.Kick(_host.Runtime.Time.FrameCount);
+
+    private void OnPanelKnocked(string name) => _events!.Panel(name, _host.Runtime.Time.FrameCount);
 
     /// <summary>A layout line when the buttons or the window changed; not in a frame that ended with a load.</summary>
     private void ReportLayout()
