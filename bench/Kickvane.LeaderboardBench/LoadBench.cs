@@ -40,7 +40,7 @@ internal static class LoadBench
         return 0;
     }
 
-    internal static List<(byte[] File, GameRecord Game)> MakeReplays(int count)
+    private static List<(byte[] File, GameRecord Game)> MakeReplays(int count)
     {
         var clock = Stopwatch.StartNew();
         var replays = new List<(byte[] File, GameRecord Game)>(count);

@@ -11,7 +11,8 @@ namespace Kickvane.Leaderboard.Bench;
 /// Service processes on one PostgreSQL database, as behind a load balancer: the same submission sent to every node at
 /// once, then honest games spread over the nodes by clients that go on to the next node when one cannot answer. Three
 /// runs on fresh databases with the same verifiers in all: one node; three nodes; three nodes with the first killed once
-/// a third of the games are answered. Each run counts what the store kept, so a game ranked twice or lost shows.
+/// a third of the games are answered. Each game is the bot's, with a seed of its own, played with a ticket the cluster
+/// issued to its device before the clock starts. Each run counts what the store kept, so a game ranked twice or lost shows.
 /// </summary>
 internal static class NodesBench
 {
@@ -20,7 +21,6 @@ internal static class NodesBench
         var nodes = LoadBench.Flag(args, "--nodes", 3);
         var games = LoadBench.Flag(args, "--games", 3000);
         var clients = LoadBench.Flag(args, "--clients", 24);
-        var distinct = LoadBench.Flag(args, "--distinct", 40);
         if (LoadBench.Value(args, "--database") is not { } database)
         {
             Console.Error.WriteLine("--nodes needs --database CONNECTION (.ci/postgres start prints one)");
@@ -29,25 +29,26 @@ internal static class NodesBench
         DebugLog.Configure(null, standardError: false);
         var each = Math.Max(1, (Environment.ProcessorCount - 1) / nodes);
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores; {nodes} nodes of {each} verifiers, or one of {each * nodes}; {clients} clients");
-        var replays = LoadBench.MakeReplays(distinct);
-        await RunOnceAsync(replays, database, 1, each * nodes, games, clients, kill: false);
-        await RunOnceAsync(replays, database, nodes, each, games, clients, kill: false);
-        await RunOnceAsync(replays, database, nodes, each, games, clients, kill: true);
+        await RunOnceAsync(database, 1, each * nodes, games, clients, kill: false);
+        await RunOnceAsync(database, nodes, each, games, clients, kill: false);
+        await RunOnceAsync(database, nodes, each, games, clients, kill: true);
         return 0;
     }
 
-    private static async Task RunOnceAsync(List<(byte[] File, GameRecord Game)> replays, string database, int nodes, int verifiers, int games,
-        int clients, bool kill)
+    private static async Task RunOnceAsync(string database, int nodes, int verifiers, int games, int clients, bool kill)
     {
         var fresh = await LoadBench.FreshDatabaseAsync(database);
         var folder = Directory.CreateTempSubdirectory("kickvane-nodes-").FullName;
         try
         {
             await using var cluster = await ServiceCluster.StartAsync(nodes, fresh, verifiers, folder);
+            var recording = Stopwatch.StartNew();
+            var replays = await PlayAsync(cluster, games + 1);
+            Console.WriteLine($"{games + 1} ticketed bot games recorded in {recording.Elapsed.TotalSeconds:0.0} s");
             // The same submission to every node at once, which also warms each node's workers.
-            var (file, game) = replays[0];
+            var (file, game) = replays[games];
             var same = await Task.WhenAll(Enumerable.Range(0, nodes * verifiers).Select(i =>
-                cluster.SubmitAsync(Fields(file, game, "same-device", "same-game"), i % nodes)));
+                cluster.SubmitAsync(Fields(file, game, $"device-{games}", "same-game"), i % nodes)));
             var oneAnswer = same.All(a => a.Status == HttpStatusCode.Created) && same.Select(a => a.Body).Distinct().Count() == 1;
 
             var latencies = new double[games];
@@ -61,7 +62,7 @@ internal static class NodesBench
             {
                 for (var i = Interlocked.Increment(ref next); i < games; i = Interlocked.Increment(ref next))
                 {
-                    var (replay, played) = replays[i % replays.Count];
+                    var (replay, played) = replays[i];
                     var started = Stopwatch.GetTimestamp();
                     var (status, _, retries) = await cluster.SubmitAsync(Fields(replay, played, $"device-{i}", $"game-{i}"), i % nodes);
                     latencies[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -89,6 +90,15 @@ internal static class NodesBench
             await LoadBench.DropAsync(database, fresh);
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    // Game i is device-i's, its ticket from node i mod the nodes, its bot seed 1000 + i; recorded on every core.
+    private static async Task<(byte[] File, GameRecord Game)[]> PlayAsync(ServiceCluster cluster, int games)
+    {
+        var tickets = await Task.WhenAll(Enumerable.Range(0, games).Select(i => Tickets.IssueAsync(cluster.Client(i % cluster.Count), $"device-{i}")));
+        var replays = new (byte[] File, GameRecord Game)[games];
+        Parallel.For(0, games, i => replays[i] = BotReplays.Play(LeaderboardOverlay.Modes[i % 3], tickets[i], 1000 + i));
+        return replays;
     }
 
     private static Dictionary<string, object> Fields(byte[] replay, GameRecord game, string device, string id) =>

@@ -59,14 +59,7 @@ public sealed class ServiceRig : IAsyncDisposable
     public Task<GameTicket> TicketAsync(string deviceId) => TicketAsync(Client, deviceId);
 
     /// <summary>A ticket the service <paramref name="client"/> reaches issues to <paramref name="deviceId"/>.</summary>
-    public static async Task<GameTicket> TicketAsync(HttpClient client, string deviceId)
-    {
-        var (status, body) = await Read(await client.PostAsJsonAsync("/v1/tickets", new { deviceId }));
-        if (status != HttpStatusCode.Created) throw new InvalidOperationException($"no ticket: {status} {body}");
-        var ticket = body.GetProperty("tickets")[0];
-        return new GameTicket(ticket.GetProperty("id").GetString()!, ticket.GetProperty("seed").GetInt32(),
-            DateTimeOffset.Parse(ticket.GetProperty("expiresAt").GetString()!, System.Globalization.CultureInfo.InvariantCulture));
-    }
+    public static Task<GameTicket> TicketAsync(HttpClient client, string deviceId) => Tickets.IssueAsync(client, deviceId);
 
     /// <summary>The bot's game in <paramref name="mode"/> played with a ticket the service issued to <paramref name="deviceId"/>.</summary>
     public async Task<(byte[] File, GameRecord Game)> PlayAsync(string mode, string deviceId, int seed = 1) =>
