@@ -6,10 +6,11 @@ public sealed partial class GameRuntime
     private static GameRuntime? _current;
 
     /// <summary>
-    /// The runtime whose frame, scene build or game registration runs on this thread; null outside them.
-    /// Static helpers that need the running engine read it; components use their own runtime.
+    /// The runtime whose frame, scene build or game registration runs on this thread; null outside them, and
+    /// never one already disposed (a scope left open on a thread that its owner moved off, as an awaiting
+    /// caller may). Static helpers that need the running engine read it; components use their own runtime.
     /// </summary>
-    public static GameRuntime? Current => _current;
+    public static GameRuntime? Current => _current is { _disposed: false } current ? current : null;
 
     /// <summary>Makes this runtime <see cref="Current"/> until the scope is disposed, which puts back the one before.</summary>
     public CurrentRuntimeScope MakeCurrent()

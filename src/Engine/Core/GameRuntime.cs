@@ -94,8 +94,11 @@ public sealed partial class GameRuntime : IDisposable
                 if (i < _objects.Count && _objects[i].Transform.Parent is null) DestroyNow(_objects[i]);
             }
         }
+        _disposed = true;
         Physics.Dispose();
         Services.DisposeOwned();
         Preferences.Dispose();
     }
+
+    private bool _disposed;
 }

@@ -58,7 +58,12 @@ public sealed class RuntimeIsolationTests
     [Fact]
     public void OutsideAnyRuntime_TheGamesStateIsOneClearLine()
     {
-        var thrown = Assert.Throws<InvalidOperationException>(() => Task.Run(() => Controller.gameScore).GetAwaiter().GetResult());
-        Assert.Equal("the game's state is used outside a running game", thrown.Message);
+        // A thread of its own, where no runtime was ever current.
+        Exception? thrown = null;
+        var thread = new Thread(() => thrown = Record.Exception(() => Controller.gameScore));
+        thread.Start();
+        thread.Join();
+
+        Assert.Equal("the game's state is used outside a running game", Assert.IsType<InvalidOperationException>(thrown).Message);
     }
 }

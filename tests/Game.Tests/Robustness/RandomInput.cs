@@ -35,9 +35,12 @@ internal sealed class RandomInput : IDisposable
         KickvaneGame.Start(_host.Runtime, setup);
         _random = new Random(seed);
         _scenes = [.. _host.Runtime.Scenes.RegisteredNames.Order(StringComparer.Ordinal)];
-        // Steps that throw are caught and logged by the engine, so the log is where they show.
+        // Steps that throw are caught and logged by the engine, so the log is where they show: this game's
+        // lines, written on this thread, as the tests beside it write theirs on their own.
+        var thread = Environment.CurrentManagedThreadId;
         _log = DebugLog.Listen(line =>
         {
+            if (Environment.CurrentManagedThreadId != thread) return;
             if (line.Contains(" threw ", StringComparison.Ordinal) || line.Contains("building failed", StringComparison.Ordinal))
             {
                 lock (_faults) _faults.Add($"frame {Frame}: {line}");

@@ -157,13 +157,12 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void Instance_WithNoManagerLoaded_LogsTheErrorAndGivesNone()
     {
-        var lines = new List<string>();
-        using IDisposable listening = DebugLog.Listen(lines.Add);
+        using var lines = new LogLines();
         _rig.Scene("Empty", scene => scene.Create("Nothing"));
         _rig.Load("Empty");
 
         Assert.Null(SoundManager.Instance);
-        Assert.Contains("SoundManager Instance Error", lines);
+        Assert.True(lines.Contains("SoundManager Instance Error"));
     }
 
     [Fact]
