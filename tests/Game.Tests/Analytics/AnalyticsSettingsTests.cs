@@ -67,7 +67,7 @@ public sealed class AnalyticsSettingsTests : IDisposable
 
             GoogleAnalytics.instance!.LogScreen("Main");
 
-            clientIds.Add(AnalyticsHits.Pairs(await rig.Server!.NextTargetAsync()).Single(pair => pair.Key == "cid").Value);
+            clientIds.Add(AnalyticsHits.Pairs(await rig.Away(rig.Server!.NextTargetAsync())).Single(pair => pair.Key == "cid").Value);
         }
 
         Assert.Matches("^[0-9a-f]{32}$", clientIds[0]);

@@ -14,7 +14,7 @@ public sealed class EventHitTests
 
         GoogleAnalyticsHelper.LogPage("");
 
-        var pairs = Pairs(await rig.Server!.NextTargetAsync());
+        var pairs = Pairs(await rig.Away(rig.Server!.NextTargetAsync()));
         Assert.Equal(["utmwv", "utmn", "utmhn", "utmcs", "utmsr", "utmsc", "utmul", "utmje", "utmfl", "utmdt", "utmhid", "utmr", "utmp", "utmac", "utmcc"], pairs.Keys);
         Assert.Equal(("Game", "Game"), (pairs["utmdt"], pairs["utmp"]));
         Assert.Equal(("com.kickvane.football", "UA-1-2", "640x960"), (pairs["utmhn"], pairs["utmac"], pairs["utmsr"]));
@@ -40,7 +40,7 @@ public sealed class EventHitTests
 
         GoogleAnalyticsHelper.LogEvent("Main", category, action, label, value);
 
-        var pairs = Pairs(await rig.Server!.NextTargetAsync());
+        var pairs = Pairs(await rig.Away(rig.Server!.NextTargetAsync()));
         Assert.Equal(utme, pairs.GetValueOrDefault("utme"));
         Assert.Equal(utme is null ? null : "event", pairs.GetValueOrDefault("utmt"));
         Assert.Equal(("Main", "Main"), (pairs["utmdt"], pairs["utmp"]));

@@ -24,7 +24,7 @@ public sealed class ScreenViewTests
 
         rig.Enter("Main", 1);
 
-        Assert.Equal(MainWithEmptySettings, await rig.Server!.NextTargetAsync());
+        Assert.Equal(MainWithEmptySettings, await rig.Away(rig.Server!.NextTargetAsync()));
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public sealed class ScreenViewTests
 
         GoogleAnalytics.instance!.LogScreen("Score List & More");
 
-        var pairs = AnalyticsHits.Pairs(await rig.Server!.NextTargetAsync());
+        var pairs = AnalyticsHits.Pairs(await rig.Away(rig.Server!.NextTargetAsync()));
         Assert.Equal(
             [
                 KeyValuePair.Create("v", "1"), KeyValuePair.Create("ul", "en-us"), KeyValuePair.Create("t", "appview"),
@@ -69,11 +69,11 @@ public sealed class ScreenViewTests
         for (var i = 0; i < 3; i++)
         {
             rig.Enter("GameMenu", 1);
-            hits.Add(await rig.Server!.NextTargetAsync());
+            hits.Add(await rig.Away(rig.Server!.NextTargetAsync()));
         }
 
         Assert.Equal([true, true, true], copiesGoneAtOnce);
-        Assert.Same(tracker, rig.Read(() => GoogleAnalytics.instance));
+        Assert.Same(tracker, GoogleAnalytics.instance);
         Assert.False(tracker!.IsDestroyed);
         Assert.Single(rig.Runtime.Objects, o => o.Name == AnalyticsHits.TrackerName);
         Assert.All(hits, hit => Assert.Equal(hits[0], hit));
@@ -141,7 +141,7 @@ public sealed class ScreenViewTests
             Assert.InRange(logger.framesWithHitsInFlight, 1, logger.framesSent);
         }
 
-        await rig.HttpLog.LineContainingAsync(neverAnswers ? "dropped" : "failed");
+        await rig.Away(rig.HttpLog.LineContainingAsync(neverAnswers ? "dropped" : "failed"));
 
         Assert.InRange(((HttpGetService)rig.Http!).InFlight, 0, 2);
     }

@@ -20,7 +20,7 @@ internal sealed partial class GameRig : IDisposable
     private readonly TempFolder? _dataFolder;
     private readonly LogLines? _log;
     private readonly LoopbackHttpServer? _server;
-    private readonly CurrentRuntimeScope _current;
+    private CurrentRuntimeScope _current;
     private readonly HouseAdNetwork? _network;
     private readonly List<GameRecord> _records = [];
 
@@ -138,7 +138,24 @@ internal sealed partial class GameRig : IDisposable
 
     public bool Has<T>() where T : class => Runtime.FindObjectOfType<T>() is not null;
 
-    /// <summary>Reads the game's class-level state with this rig's runtime current: for a test that awaited, and so may go on on another thread.</summary>
+    /// <summary>
+    /// Awaits <paramref name="task"/> with the rig's runtime no longer current on this thread, which runs other
+    /// tests while this one waits, and makes it current again on the thread the test goes on in.
+    /// </summary>
+    public async Task<T> Away<T>(Task<T> task)
+    {
+        _current.Dispose();
+        try
+        {
+            return await task;
+        }
+        finally
+        {
+            _current = Runtime.MakeCurrent();
+        }
+    }
+
+    /// <summary>Reads the game's class-level state with this rig's runtime current, whichever thread runs the call.</summary>
     public T Read<T>(Func<T> read)
     {
         using var current = Runtime.MakeCurrent();
