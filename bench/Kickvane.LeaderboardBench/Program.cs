@@ -5,4 +5,8 @@ using Kickvane.Leaderboard.Bench;
 //       [--database CONNECTION] [--scores 1000000] [--seconds 10]
 // Several service processes on one PostgreSQL (one node, then three, then three with one killed a third of the way in):
 //   dotnet run -c Release --project bench/Kickvane.LeaderboardBench -- --nodes 3 --database CONNECTION [--games 3000] [--clients 24]
-return args.Contains("--nodes") ? await NodesBench.RunAsync(args) : await LoadBench.RunAsync(args);
+// The verifier alone (first and warm verification, games a second and CPU from 8 and 28 callers, memory over a long run):
+//   dotnet run -c Release --project bench/Kickvane.LeaderboardBench -- --verifier [--clients 8,28] [--games 1000] [--workers N] [--no-memory]
+return args.Contains("--verifier") ? await VerifierBench.RunAsync(args)
+    : args.Contains("--nodes") ? await NodesBench.RunAsync(args)
+    : await LoadBench.RunAsync(args);

@@ -61,7 +61,8 @@ public sealed partial class PhysicsWorld : IDisposable
     public static void WarmUp()
     {
         // Disposed at once: the world's buffers live outside the managed heap.
-        using var world = new PhysicsWorld(new GameTime(static () => DateTime.Now));
+        // A fixed clock: nothing in the engine reads the time of day, and a step never asks it.
+        using var world = new PhysicsWorld(new GameTime(static () => default));
         world.Step(1f / 60f);
     }
 
