@@ -84,24 +84,9 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>The next event line from now on that matches, waiting for it; lines passed over are kept.</summary>
-    public JsonElement Next(Func<JsonElement, bool> match, TimeSpan timeout, string what)
-    {
-        var deadline = DateTime.UtcNow + timeout;
-        while (true)
-        {
-            for (; _read < _seen.Count; _read++)
-            {
-                if (match(_seen[_read])) return _seen[_read++];
-            }
-            var left = deadline - DateTime.UtcNow;
-            if (left <= TimeSpan.Zero || !_incoming.TryTake(out var line, left))
-            {
-                throw new TimeoutException($"no {what} within {timeout.TotalSeconds} s; {Seen()}");
-            }
-            _seen.Add(line);
-        }
-    }
+    /// <summary>The next event line from now on that matches, waiting for it; a wait that runs out fails with what the game showed.</summary>
+    public JsonElement Next(Func<JsonElement, bool> match, TimeSpan timeout, string what) =>
+        TryNext(match, timeout) ?? throw new TimeoutException($"no {what} within {timeout.TotalSeconds} s; {Seen()}");
 
     /// <summary>The next load of a scene.</summary>
     public JsonElement Scene(string name, double seconds = 15) =>
@@ -146,13 +131,8 @@ internal sealed class GameWindow : IDisposable
         {
             Xdo.Run("windowraise", Id, "mousemove", "--window", Id, Text(from.X), Text(from.Y), "mousedown", "1", "sleep", "0.1",
                 "mousemove", "--window", Id, Text(to.X), Text(to.Y), "sleep", "0.1", "mouseup", "1");
-            try
-            {
-                return Next(e => Is(e, "kick"), TimeSpan.FromSeconds(3), "kick");
-            }
-            catch (TimeoutException) when (DateTime.UtcNow < deadline)
-            {
-            }
+            if (TryNext(e => Is(e, "kick"), TimeSpan.FromSeconds(3)) is { } kick) return kick;
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"no flick was taken as a kick within {seconds} s; {Seen()}");
         }
     }
 
@@ -218,6 +198,22 @@ internal sealed class GameWindow : IDisposable
 
     private static string Cut(string text) => text.Length > 400 ? text[..400] + "..." : text.Trim();
 
+    /// <summary>The next event line from now on that matches, or null when none comes in time; lines passed over are kept.</summary>
+    private JsonElement? TryNext(Func<JsonElement, bool> match, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (true)
+        {
+            for (; _read < _seen.Count; _read++)
+            {
+                if (match(_seen[_read])) return _seen[_read++];
+            }
+            var left = deadline - DateTime.UtcNow;
+            if (left <= TimeSpan.Zero || !_incoming.TryTake(out var line, left)) return null;
+            _seen.Add(line);
+        }
+    }
+
     /// <summary>The game's window, found by the game's process id, so no other window on the display is taken for it.</summary>
     private string FindWindow()
     {
@@ -230,7 +226,7 @@ internal sealed class GameWindow : IDisposable
             {
                 _process.WaitForExit();
                 var errors = _errors.Wait(StartTimeout) ? _errors.Result : "";
-                if (_process.ExitCode == 3) throw new TurnedAwayException();
+                if (_process.ExitCode == 3) throw new TurnedAwayException($"the X server turned the game away: {Cut(errors)}");
                 throw new InvalidOperationException($"the game ended with {_process.ExitCode} before its window showed; stderr: {Cut(errors)}");
             }
             if (DateTime.UtcNow > deadline) throw new TimeoutException($"the game's window did not show within {StartTimeout.TotalSeconds} s; {Seen()}");
@@ -244,7 +240,7 @@ internal sealed class GameWindow : IDisposable
 
     private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private sealed class TurnedAwayException : Exception;
+    private sealed class TurnedAwayException(string message) : Exception(message);
 
     private void ReadLines()
     {

@@ -31,7 +31,7 @@ public sealed class WindowJourneyTests
 
             var played = game.Next(e => e.GetProperty("event").GetString() == "game", GameTime, "the end of the game");
             Assert.Equal("Normal", played.GetProperty("mode").GetString());
-            Assert.True(played.GetProperty("panelsDown").GetInt32() >= 1, $"the kick knocked no panel: {played}; {game.Seen()}");
+            if (played.GetProperty("panelsDown").GetInt32() < 1) Assert.Fail($"the kick knocked no panel: {played}; {game.Seen()}");
             Assert.Equal(1, played.GetProperty("kicks").GetInt32());
             score = played.GetProperty("score").GetInt32();
             Assert.True(score > 0);
