@@ -1,4 +1,5 @@
 using Kickvane;
+using Kickvane.Engine;
 
 WindowsConsole.AttachToParent();
 GivenFlags given;
@@ -13,12 +14,12 @@ catch (FormatException e)
 }
 if (given.Has(LaunchCommand.Help))
 {
-    Console.Out.Write(LaunchCommand.HelpText());
+    Terminal.WriteLines(Console.Out, LaunchCommand.HelpText());
     return ExitCodes.Ok;
 }
 if (given.Has(LaunchCommand.Version))
 {
-    Console.Out.WriteLine(Launcher.Version);
+    Terminal.Out(Launcher.Version);
     return ExitCodes.Ok;
 }
 return Launcher.Run(given);

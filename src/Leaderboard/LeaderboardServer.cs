@@ -16,7 +16,7 @@ public static class LeaderboardServer
         error ??= Console.Error;
         if (args is ["--help"] or ["-h"])
         {
-            await output.WriteLineAsync(ServiceConfiguration.Help).ConfigureAwait(false);
+            Terminal.WriteLines(output, ServiceConfiguration.Help);
             return 0;
         }
         WebApplicationBuilder builder;
@@ -30,7 +30,7 @@ public static class LeaderboardServer
         }
         catch (FormatException e)
         {
-            await error.WriteLineAsync($"kickvane-leaderboard: {OneLine(e)}").ConfigureAwait(false);
+            Terminal.WriteLine(error, $"kickvane-leaderboard: {OneLine(e)}");
             return 2;
         }
         if (backup is not null) return await BackupAsync(options, backup, output, error).ConfigureAwait(false);
@@ -41,13 +41,13 @@ public static class LeaderboardServer
         }
         catch (FormatException e)
         {
-            await error.WriteLineAsync($"kickvane-leaderboard: {OneLine(e)}").ConfigureAwait(false);
+            Terminal.WriteLine(error, $"kickvane-leaderboard: {OneLine(e)}");
             return 2;
         }
         catch (Exception e)
         {
             // Whatever stops a start (an address taken, a folder or database out of reach) is the operator's to mend: one line.
-            await error.WriteLineAsync($"kickvane-leaderboard: cannot start: {OneLine(e)}").ConfigureAwait(false);
+            Terminal.WriteLine(error, $"kickvane-leaderboard: cannot start: {OneLine(e)}");
             return 1;
         }
         await using (host.ConfigureAwait(false))
@@ -64,12 +64,12 @@ public static class LeaderboardServer
         try
         {
             await using var store = SqlScoreStore.Open(options);
-            await output.WriteLineAsync(await store.BackupAsync(file, CancellationToken.None).ConfigureAwait(false)).ConfigureAwait(false);
+            Terminal.WriteLine(output, await store.BackupAsync(file, CancellationToken.None).ConfigureAwait(false));
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Data.Common.DbException)
         {
-            await error.WriteLineAsync($"kickvane-leaderboard: cannot back up: {OneLine(e)}").ConfigureAwait(false);
+            Terminal.WriteLine(error, $"kickvane-leaderboard: cannot back up: {OneLine(e)}");
             return 1;
         }
     }

@@ -11,7 +11,7 @@ try
 }
 catch (FormatException e)
 {
-    Console.Error.WriteLine($"window check: {e.Message}");
+    Terminal.Error($"window check: {e.Message}");
     return 2;
 }
 return Run(options);
@@ -28,7 +28,7 @@ static int Run(CheckOptions options)
             out var problem);
         if (host is null)
         {
-            Console.Error.WriteLine($"no display: {problem}");
+            Terminal.Error($"no display: {problem}");
             return 3;
         }
         var runtime = host.Runtime;

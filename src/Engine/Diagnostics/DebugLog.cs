@@ -36,7 +36,7 @@ public static class DebugLog
         line = OneLine.Escape(line);
         lock (Gate)
         {
-            if (_standardError && (warning || _file is null)) Console.Error.WriteLine(line);
+            if (_standardError && (warning || _file is null)) Terminal.Error(line);
             if (_file is not null) WriteStamped(_file, line);
         }
         // Listeners run outside the lock so one that logs or blocks cannot stall the other threads.
@@ -81,7 +81,7 @@ public static class DebugLog
             _file = file;
             _standardError = standardError;
         }
-        if (failure is not null) Console.Error.WriteLine(OneLine.Escape(failure));
+        if (failure is not null) Terminal.Error(failure);
     }
 
     /// <summary>Calls <paramref name="listener"/> with every line logged until the subscription is disposed.</summary>

@@ -16,8 +16,8 @@ public static class CrashGuard
         catch (Exception e)
         {
             var file = crashes.WriteCrash(e);
-            errors.WriteLine(OneLine.Escape($"kickvane: the game stopped on an error: {e.GetType().Name}: {e.Message}"
-                + (file is null ? "" : $" (report: {file})")));
+            Terminal.WriteLine(errors, $"kickvane: the game stopped on an error: {e.GetType().Name}: {e.Message}"
+                + (file is null ? "" : $" (report: {file})"));
             return CrashedExitCode;
         }
     }

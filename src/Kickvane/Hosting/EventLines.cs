@@ -11,13 +11,13 @@ namespace Kickvane;
 /// </summary>
 internal sealed class EventLines(TextWriter output)
 {
-    public void Scene(string name, int frame) => output.WriteLine(JsonSerializer.Serialize(new SceneLine("scene", name, frame)));
+    public void Scene(string name, int frame) => Terminal.WriteLine(output, JsonSerializer.Serialize(new SceneLine("scene", name, frame)));
 
-    public void Kick(int frame) => output.WriteLine(JsonSerializer.Serialize(new KickLine("kick", frame)));
+    public void Kick(int frame) => Terminal.WriteLine(output, JsonSerializer.Serialize(new KickLine("kick", frame)));
 
-    public void Panel(string name, int frame) => output.WriteLine(JsonSerializer.Serialize(new PanelLine("panel", name, frame)));
+    public void Panel(string name, int frame) => Terminal.WriteLine(output, JsonSerializer.Serialize(new PanelLine("panel", name, frame)));
 
-    public void Game(GameRecord game) => output.WriteLine(JsonSerializer.Serialize(new GameLine(
+    public void Game(GameRecord game) => Terminal.WriteLine(output, JsonSerializer.Serialize(new GameLine(
         "game", game.Mode, game.Score, game.PanelsDown, game.BallsLeft, game.Kicks, game.Frames)));
 
     public void Layout(string scene, int frame, Screen screen, bool covered, IReadOnlyList<PlacedButton> buttons)
@@ -29,7 +29,7 @@ internal sealed class EventLines(TextWriter output)
             placed[i] = new ButtonLine(buttons[i].Name, (int)MathF.Round(r.X), (int)MathF.Round(r.Y), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height));
         }
         var area = screen.Area;
-        output.WriteLine(JsonSerializer.Serialize(new LayoutLine("layout", scene, frame, [screen.WindowWidth, screen.WindowHeight],
+        Terminal.WriteLine(output, JsonSerializer.Serialize(new LayoutLine("layout", scene, frame, [screen.WindowWidth, screen.WindowHeight],
             [(int)area.X, (int)area.Y, (int)area.Width, (int)area.Height], covered, placed)));
     }
 

@@ -44,7 +44,7 @@ internal static class ReplayPlay
             out var problem);
         if (host is null)
         {
-            Console.Error.WriteLine($"no display: {problem}");
+            Terminal.Error($"no display: {problem}");
             return ExitCodes.NoDisplay;
         }
         return Run(host, launch, replay, audioDevice: true, launch.Options.Events ? new EventLines(Console.Out) : null, LingerFrames);
@@ -72,7 +72,7 @@ internal static class ReplayPlay
         }
         catch (ArgumentException e)
         {
-            Console.Error.WriteLine($"kickvane: {e.Message}");
+            Terminal.Error($"kickvane: {e.Message}");
             return ExitCodes.BadArguments;
         }
         using var playing = audio;
@@ -82,13 +82,13 @@ internal static class ReplayPlay
         switch (run.Verdict)
         {
             case { Outcome: ReplayOutcome.Diverged } diverged:
-                Console.Error.WriteLine(diverged.Line);
+                Terminal.Error(diverged.Line);
                 return ExitCodes.ReplayDiverged;
             case { Outcome: ReplayOutcome.Verified }:
                 return ExitCodes.Ok;
             default:
                 // Closed before its end, or cut short by --frames: nothing was shown to differ.
-                Console.Error.WriteLine(run.Verdict?.Line ?? "replay stopped before its game over");
+                Terminal.Error(run.Verdict?.Line ?? "replay stopped before its game over");
                 return ExitCodes.Ok;
         }
     }

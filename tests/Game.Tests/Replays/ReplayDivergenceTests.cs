@@ -45,17 +45,24 @@ public sealed class ReplayDivergenceTests : IDisposable
         Assert.Equal(BotGame.Value.Result, verdict.Result);
     }
 
-    [Fact]
-    public void HeadlessReplayOfAnEditedSwipe_SaysWhereInOneLine_AndExitsWithFour()
+    [Theory]
+    [InlineData(null, "kicks")]
+    // A crafted file's build string: a screen-clearing escape and a newline that would forge a line of its own.
+    [InlineData("1.0\u001B[2J\nkickvane: verified", "(recorded with build 1.0\\u001B[2J\\nkickvane: verified, played with ")]
+    public void HeadlessReplayOfAnEditedSwipe_SaysWhereInOneEscapedLine_AndExitsWithFour(string? build, string quoted)
     {
+        var edited = EditScoringSwipe(BotGame.Value, Edit.ReleaseFarSideways).Replay;
+        if (build is not null) edited = edited with { Build = build };
         var file = Path.Combine(_folder.Path, "edited" + ReplayFile.Extension);
-        File.WriteAllBytes(file, ReplayFile.Encode(EditScoringSwipe(BotGame.Value, Edit.ReleaseFarSideways).Replay));
+        File.WriteAllBytes(file, ReplayFile.Encode(edited));
 
         var run = GameProcess.Run(["--headless", "--replay", file], TimeSpan.FromMinutes(2));
 
         Assert.Equal(4, run.ExitCode);
         var line = Assert.Single(run.Errors.Split('\n'), l => l.StartsWith("replay diverged at frame ", StringComparison.Ordinal));
-        Assert.Contains("kicks", line);
+        Assert.Contains(quoted, line, StringComparison.Ordinal);
+        Assert.DoesNotContain(run.Errors.TrimEnd('\n'), c => char.IsControl(c) && c != '\n');
+        Assert.DoesNotContain(run.Errors.Split('\n'), l => l.StartsWith("kickvane: verified", StringComparison.Ordinal));
     }
 
     // The first swipe whose kick knocked a panel down, with its release moved; the frame of that release.
