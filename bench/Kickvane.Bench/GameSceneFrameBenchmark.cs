@@ -52,7 +52,10 @@ public class GameSceneFrameBenchmark
     public void SteadyFrame()
     {
         // The countdown never runs out, so the frame stays the same kind of frame however long the run.
-        if (Controller.nowCountDownTime < 1f) Controller.nowCountDownTime = 9.5f;
+        using (_host.Runtime.MakeCurrent())
+        {
+            if (Controller.nowCountDownTime < 1f) Controller.nowCountDownTime = 9.5f;
+        }
         _host.Step();
     }
 

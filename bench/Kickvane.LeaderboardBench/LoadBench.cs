@@ -63,6 +63,8 @@ internal static class LoadBench
         var latencies = new double[games];
         var next = -1;
         var refused = 0;
+        using var self = Process.GetCurrentProcess();
+        var processorBefore = self.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         await Task.WhenAll(Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
         {
@@ -75,10 +77,13 @@ internal static class LoadBench
             }
         })));
         var elapsed = clock.Elapsed.TotalSeconds;
+        self.Refresh();
+        // The service runs in this process: its verifiers' time and the clients' (a small part) together.
+        var processorPerGame = (self.TotalProcessorTime - processorBefore).TotalMilliseconds / games;
         Array.Sort(latencies);
         Console.WriteLine($"{host.StoreName}: {games} verified games from {clients} clients in {elapsed:0.0} s = {games / elapsed:0.0} games/s; "
             + $"latency p50 {Percentile(latencies, 0.50):0} ms, p90 {Percentile(latencies, 0.90):0} ms, p99 {Percentile(latencies, 0.99):0} ms; "
-            + $"{refused} not 201");
+            + $"{refused} not 201; {processorPerGame:0.0} ms of processor time a game with {host.Workers} verifiers; working set {self.WorkingSet64 / (1024 * 1024)} MB after the run, peak {self.PeakWorkingSet64 / (1024 * 1024)} MB (the recording games included)");
         if (fresh is not null) await DropAsync(database!, fresh);
     }
 
