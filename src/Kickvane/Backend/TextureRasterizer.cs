@@ -14,6 +14,13 @@ namespace Kickvane.Backend;
 internal sealed unsafe partial class TextureRasterizer(string? fontFile)
 {
     private const int MaximumCanvas = 4096;
+
+    /// <summary>
+    /// Canvas pixels above which a picture is painted at twice its size rather than three times: a software
+    /// renderer pays for each, and a picture this large (a whole-window backdrop) is all wide shapes, whose
+    /// edges look the same smoothed two by two.
+    /// </summary>
+    private const int CanvasBudget = 3_000_000;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlOne = 1;
@@ -28,6 +35,7 @@ internal sealed unsafe partial class TextureRasterizer(string? fontFile)
     {
         var (width, height) = MipChain.LevelSize(texture.Width, texture.Height, levelsDown);
         var scale = Math.Clamp(MaximumCanvas / Math.Max(width, height), 1, 3);
+        if (scale == 3 && (long)width * height * 9 > CanvasBudget) scale = 2;
         var canvas = Raylib.LoadRenderTexture(width * scale, height * scale);
         Raylib.BeginTextureMode(canvas);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
