@@ -102,7 +102,7 @@ public static class LeaderboardServer
         var store = SqlScoreStore.Open(options);
         VerifierPool? pool = null;
         var ownVerifier = verifier is null;
-        ServiceOperation.Add(builder, store, () => ownVerifier ? pool?.Workers ?? 0 : 1);
+        ServiceOperation.Add(builder, options, store, () => ownVerifier ? pool?.Workers ?? 0 : 1);
         WebApplication? app = null;
         try
         {
@@ -119,6 +119,7 @@ public static class LeaderboardServer
             var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(LeaderboardHost.LogCategory);
             clock ??= TimeProvider.System;
             var guarded = new GuardedStore(store, log);
+            ServiceOperation.UseFirst(app);
             StoreOutageAnswer.Use(app);
             app.UseRateLimiter();
             ServiceOperation.Map(app);

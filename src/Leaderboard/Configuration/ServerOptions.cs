@@ -34,6 +34,12 @@ public sealed record ServerOptions
     [Range(typeof(TimeSpan), "00:00:01", "1.00:00:00")]
     public TimeSpan RateWindow { get; init; } = TimeSpan.FromMinutes(1);
 
+    /// <summary>
+    /// Reverse proxies besides the loopback (addresses, or networks such as 10.0.0.0/8) whose X-Forwarded-For header
+    /// names the client, so the limits per address count players rather than the proxy.
+    /// </summary>
+    public string[] TrustedProxies { get; init; } = [];
+
     /// <summary>Submissions one client address (an IPv6 /64) may make per <see cref="RateWindow"/>, whatever devices it names.</summary>
     [Range(1, 1_000_000)]
     public int SubmissionsPerAddress { get; init; } = 60;

@@ -113,6 +113,7 @@ public static class ServiceConfiguration
             throw new FormatException($"{ServerOptions.Section}:{results[0].MemberNames.FirstOrDefault()}: {results[0].ErrorMessage}");
         }
         CheckAddresses(configuration);
+        foreach (var proxy in options.TrustedProxies) ProxyNetwork(proxy);
         return options with
         {
             DataDir = options.DataDir.Length > 0 ? Path.GetFullPath(options.DataDir) : DefaultDataDir(environment),
@@ -130,6 +131,15 @@ public static class ServiceConfiguration
         if (!Path.IsPathFullyQualified(local))
             throw new FormatException("this user has no folder for application data: set Leaderboard:DataDir (--data-dir)");
         return Path.Combine(local, AppFolder);
+    }
+
+    /// <summary>A trusted proxy's network: an address alone, or a network in CIDR form.</summary>
+    public static System.Net.IPNetwork ProxyNetwork(string proxy)
+    {
+        if (System.Net.IPAddress.TryParse(proxy, out var address)) return new System.Net.IPNetwork(address, address.GetAddressBytes().Length * 8);
+        return System.Net.IPNetwork.TryParse(proxy, out var network)
+            ? network
+            : throw new FormatException($"{ServerOptions.Section}:{nameof(ServerOptions.TrustedProxies)}: {proxy} is neither an address nor a network");
     }
 
     // Kestrel would take a port out of range for one of its own faults, with a stack trace.

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Diagnostics.HealthChecks;
+using Microsoft.AspNetCore.HttpOverrides;
 using OpenTelemetry.Metrics;
 using OpenTelemetry.Resources;
 
@@ -13,8 +14,15 @@ internal static class ServiceOperation
 {
     public const string ServiceName = "kickvane-leaderboard";
 
-    public static void Add(WebApplicationBuilder builder, SqlScoreStore store, Func<int> verifiers)
+    public static void Add(WebApplicationBuilder builder, ServerOptions options, SqlScoreStore store, Func<int> verifiers)
     {
+        // Behind a reverse proxy every request comes from the proxy: the client is the one its X-Forwarded-For names,
+        // believed only from the loopback and the proxies the settings trust.
+        builder.Services.Configure<ForwardedHeadersOptions>(forwarded =>
+        {
+            forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
+            foreach (var proxy in options.TrustedProxies) forwarded.KnownIPNetworks.Add(ServiceConfiguration.ProxyNetwork(proxy));
+        });
         builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, ApiJson.Default));
         // A submission sent again gets its first answer unchanged, so no problem carries the request's own trace id.
         builder.Services.AddProblemDetails(problems => problems.CustomizeProblemDetails = context => context.ProblemDetails.Extensions.Remove("traceId"));
@@ -30,6 +38,9 @@ internal static class ServiceOperation
                 if (otlp) metrics.AddOtlpExporter();
             });
     }
+
+    /// <summary>What comes first in the pipeline: the client's own address, for everything after it.</summary>
+    public static void UseFirst(WebApplication app) => app.UseForwardedHeaders();
 
     public static void Map(WebApplication app)
     {

@@ -30,6 +30,27 @@ public sealed partial class OperatorViewTests
     }
 
     [Fact]
+    public async Task BehindAProxyOnTheLoopback_EachClientItForwardsHasItsOwnLimit()
+    {
+        await using var rig = await ServiceRig.StartAsync(Store.SQLite, options => options with { SubmissionsPerAddress = 1, RateWindow = TimeSpan.FromHours(1) });
+        async Task<HttpStatusCode> From(string client, int game)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, "/v1/scores")
+            {
+                Content = JsonContent.Create(new { mode = "Easy", score = 5, nickname = "n", deviceId = $"d{game}", submissionId = "s", replay = "AAEC" }),
+            };
+            request.Headers.Add("X-Forwarded-For", client);
+            using var response = await rig.Client.SendAsync(request);
+            return response.StatusCode;
+        }
+
+        HttpStatusCode[] answers = [await From("203.0.113.1", 1), await From("203.0.113.2", 2), await From("2001:db8::7", 3), await From("203.0.113.1", 4)];
+
+        Assert.Equal([HttpStatusCode.UnprocessableEntity, HttpStatusCode.UnprocessableEntity, HttpStatusCode.UnprocessableEntity, HttpStatusCode.TooManyRequests],
+            answers);
+    }
+
+    [Fact]
     public async Task ApiDocument_ListsEveryAnswer_ErrorsAsProblems()
     {
         await using var rig = await ServiceRig.StartAsync(Store.SQLite);

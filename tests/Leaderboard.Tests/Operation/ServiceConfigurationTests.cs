@@ -43,6 +43,7 @@ public sealed class ServiceConfigurationTests
     [InlineData("--urls", "ftp://127.0.0.1:21", "urls: ftp://127.0.0.1:21")]
     [InlineData("--urls", null, "--urls needs a value")]
     [InlineData("--Kestrel:Endpoints:Web:Url", "http://127.0.0.1:70000", "Kestrel:Endpoints:Web:Url")]
+    [InlineData("--Leaderboard:TrustedProxies:0", "10.0.0.0/33", "10.0.0.0/33 is neither an address nor a network")]
     [InlineData("--port", "80", "--port is not a flag")]
     [InlineData("stray", null, "stray is not a flag")]
     [InlineData("--backup", null, "--backup needs a value")]
