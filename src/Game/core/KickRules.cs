@@ -14,7 +14,8 @@ public static class KickRules
 
     /// <summary>
     /// A knocked panel passes through the wall's frame and the other panels as it falls, so it always leaves its
-    /// slot; before, one could catch on the frame or on a fallen panel and stay up in its slot, counted as down.
+    /// slot, and goes once it has fallen; before, one could catch on the frame or on a fallen panel and stay up in
+    /// its slot, counted as down, and fallen ones lay behind the wall like boards still up.
     /// </summary>
     public const int KnockedPanelsLeaveTheWall = 3;
 

@@ -5,13 +5,16 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// Holds its panel fast in the wall until the ball has knocked it, then lets it go with part of the blow, so a
-/// knocked panel always falls out, even from a glancing touch, and an untouched one never moves.
+/// knocked panel always falls out, even from a glancing touch, and an untouched one never moves. Once it has
+/// fallen it can be taken away, so no fallen board is left lying behind its slot looking like one still up.
 /// </summary>
 public sealed class KnockDown : Component
 {
     private RigidBody? _body;
     private Panel? _panel;
     private bool _released;
+    private float _fallingFor;
+    private bool _gone;
 
     private const float MinimumPush = 3f;
 
@@ -21,11 +24,34 @@ public sealed class KnockDown : Component
     /// <summary>The layer a knocked panel falls on (one that passes through the wall), or -1 to keep its own.</summary>
     public int KnockedLayer { get; set; } = -1;
 
+    /// <summary>Seconds after the knock the fallen panel is taken away (hidden, held still on <see cref="GoneLayer"/>); negative keeps it.</summary>
+    public float GoneAfter { get; set; } = -1f;
+
+    /// <summary>A layer that meets nothing, for a panel taken away.</summary>
+    public int GoneLayer { get; set; }
+
     protected override void OnStart()
     {
         _body = GetComponent<RigidBody>();
         _panel = GetComponent<Panel>();
         if (_body is not null) _body.Constraints = RigidBodyConstraints.FreezeAll;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_released || _gone || GoneAfter < 0f) return;
+        _fallingFor += Time.DeltaTime;
+        if (_fallingFor < GoneAfter) return;
+        _gone = true;
+        // Hidden and held where it lies on a layer that meets nothing: taking it out of the world would allocate in play.
+        SceneObject.Layer = GoneLayer;
+        if (_body is not null) _body.Constraints = RigidBodyConstraints.FreezeAll;
+        if (GetComponent<MeshRenderer>() is { } look) look.Enabled = false;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.GetComponent<MeshRenderer>() is { } face) face.Enabled = false;
+        }
     }
 
     // Runs after the panel's own contact step (it is added after the panel), which has just marked it knocked.

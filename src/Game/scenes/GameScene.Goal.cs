@@ -14,6 +14,12 @@ public static partial class GameScene
     /// <summary>The wall's frame and the posts, which a knocked panel passes through.</summary>
     public const int FrameLayer = 14;
 
+    /// <summary>A fallen panel taken away: it meets nothing.</summary>
+    public const int GonePanelLayer = 15;
+
+    /// <summary>Seconds from a knock to the fallen panel's going: it has fallen into the net by then.</summary>
+    public const float KnockedPanelGoesAfter = 1.2f;
+
     private const float PostThickness = 0.1f;
     private const float NetDepth = 1.6f;
     private const float RailDepth = 0.012f;
@@ -27,6 +33,7 @@ public static partial class GameScene
         physics.IgnoreLayerCollision(KnockedPanelLayer, PanelLayer);
         physics.IgnoreLayerCollision(KnockedPanelLayer, KnockedPanelLayer);
         physics.IgnoreLayerCollision(KnockedPanelLayer, FrameLayer);
+        for (var layer = 0; layer < 32; layer++) physics.IgnoreLayerCollision(GonePanelLayer, layer);
     }
 
     private static void AddGoal(Scene scene, bool knockedPanelsLeave)
@@ -104,7 +111,13 @@ public static partial class GameScene
         o.AddComponent<BoxCollider>().Material = new PhysicsMaterial(Friction: 0.4f, Bounciness: 0.4f);
         o.AddComponent<RigidBody>().Mass = PanelMass;
         o.AddComponent<Panel>();
-        o.AddComponent<KnockDown>().KnockedLayer = knockedPanelsLeave ? KnockedPanelLayer : -1;
+        var knockDown = o.AddComponent<KnockDown>();
+        if (knockedPanelsLeave)
+        {
+            knockDown.KnockedLayer = KnockedPanelLayer;
+            knockDown.GoneAfter = KnockedPanelGoesAfter;
+            knockDown.GoneLayer = GonePanelLayer;
+        }
     }
 
     private static void AddPost(Scene scene, string name, Vector3 position, Vector3 size, int layer)

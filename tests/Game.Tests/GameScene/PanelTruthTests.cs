@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kickvane.Engine;
 
 namespace Kickvane.Game.Tests.GameScene;
 
@@ -51,7 +52,12 @@ public sealed class PanelTruthTests
             {
                 var panel = game.Panel(i);
                 var moved = Vector3.Distance(slots[i], panel.Transform.Position);
-                if (!over) Assert.True(panel.isCollisioned == moved > 0.4f, $"{order}: panel {i} counted {panel.isCollisioned}, {moved:0.00} m from its slot");
+                if (!over)
+                {
+                    Assert.True(panel.isCollisioned == moved > 0.4f, $"{order}: panel {i} counted {panel.isCollisioned}, {moved:0.00} m from its slot");
+                    // Fallen, it is taken away: no board is left lying behind its slot.
+                    Assert.Equal(!panel.isCollisioned, panel.GetComponent<MeshRenderer>()!.Enabled);
+                }
                 if (panel.isCollisioned) counted++;
             }
             Assert.Equal(9 - counted, Controller.gameCount);
