@@ -5,8 +5,8 @@ using Kickvane.Game;
 namespace Kickvane.Bench;
 
 /// <summary>
-/// What storing a finished game costs on a real disk: the ranking's ten entries and the high score as one
-/// batch (one commit, one sync of the log), against the same eleven values committed one by one.
+/// What storing a finished game costs on a real disk: "Score", the ranking's ten entries and the high score as one
+/// batch (one commit, one sync of the log), against the same twelve values committed one by one.
 /// </summary>
 [MemoryDiagnoser]
 public class GameSaveBenchmark
@@ -32,13 +32,14 @@ public class GameSaveBenchmark
     }
 
     [Benchmark(Baseline = true, Description = "a finished game stored in one batch")]
-    public int OneBatch() => GameSave.Store(_host.Runtime, "Easy", ++_score, 0);
+    public int OneBatch() => GameSave.Store(_host.Runtime, new FinishedGame(new GameRecord("Easy", ++_score, 0, 0, 0, 0)), 0, "", out _);
 
-    [Benchmark(Description = "the same eleven values committed one by one")]
+    [Benchmark(Description = "the same twelve values committed one by one")]
     public void EachValueAlone()
     {
         var preferences = _host.Runtime.Preferences;
         ++_score;
+        preferences.SetInt(PreferenceKeys.Score, _score);
         for (var slot = 0; slot < PreferenceKeys.RankingSlots; slot++)
         {
             preferences.SetInt(PreferenceKeys.ScoreRankingScore("Easy", slot), _score - slot);

@@ -76,8 +76,8 @@ public partial class GameMain : BaseScene
     {
         setSingletonInstance();
         _windBlows = TicketInPlay.Of(Runtime).IsTicketed;
-        Controller.gameMode = Runtime.Preferences.GetString(PreferenceKeys.GameMode, "");
-        Runtime.Preferences.SetString(PreferenceKeys.WorldScoreMode, Controller.gameMode);
+        Controller.gameMode = ModeInPlay.Of(Runtime);
+        if (!ModeInPlay.IsReplay(Runtime)) Runtime.Preferences.SetString(PreferenceKeys.WorldScoreMode, Controller.gameMode);
     }
 
     protected override void OnEnable()
@@ -164,11 +164,9 @@ public partial class GameMain : BaseScene
         var first = !gameOverFlg;
         Controller.gameState = Controller.GameState.GAME_OVER;
         gameOverFlg = true;
-        var score = (int)Controller.gameScore;
-        Runtime.Preferences.SetInt(PreferenceKeys.Score, score);
         if (first)
         {
-            Result = new GameRecord(Controller.gameMode ?? "", score, 9 - Controller.gameCount,
+            Result = new GameRecord(Controller.gameMode ?? "", (int)Controller.gameScore, 9 - Controller.gameCount,
                 Controller.gameBalls, _kicks, Time.FrameCount - _firstFrame);
             GameReports.Of(Runtime).Ended(Result.Value);
         }

@@ -8,7 +8,6 @@ namespace Kickvane.Game;
 /// </summary>
 public sealed class GameReports
 {
-    private GameRecord? _unsaved;
 
     /// <summary>The ball was kicked.</summary>
     public event Action? Kicked;
@@ -16,7 +15,7 @@ public sealed class GameReports
     /// <summary>The ball knocked a panel down: the panel's object name ("Panel1", the top left, to "Panel9").</summary>
     public event Action<string>? PanelKnocked;
 
-    /// <summary>The game scene ended a game: its score is under "Score", its ranking not yet written.</summary>
+    /// <summary>The game scene ended a game: its ranking is not yet written.</summary>
     public event Action<GameRecord>? GameEnded;
 
     /// <summary>A game is finished: its ranking and high score are on disk.</summary>
@@ -28,19 +27,27 @@ public sealed class GameReports
     /// <summary>The ball knocked the panel named <paramref name="name"/> down.</summary>
     public void PanelDown(string name) => PanelKnocked?.Invoke(name);
 
+    /// <summary>The game the game scene ended last, stored or not; null before the first.</summary>
+    public FinishedGame? Latest { get; private set; }
+
+    /// <summary>The game the game scene ended last while it waits for the save point; null once stored.</summary>
+    public FinishedGame? Unsaved => Latest is { Saved: false } game ? game : null;
+
     /// <summary>The game scene ended <paramref name="record"/>; it is reported finished once <see cref="Saved"/> says it is stored.</summary>
-    public void Ended(GameRecord record)
+    public FinishedGame Ended(GameRecord record)
     {
-        _unsaved = record;
+        Latest = new FinishedGame(record);
         GameEnded?.Invoke(record);
+        return Latest;
     }
 
-    /// <summary>The ended game is stored: report it finished. Nothing happens when no game ended since the last.</summary>
-    public void Saved()
+    /// <summary><paramref name="game"/> is stored: report it finished, once.</summary>
+    public void Saved(FinishedGame game)
     {
-        if (_unsaved is not { } record) return;
-        _unsaved = null;
-        Report(record);
+        ArgumentNullException.ThrowIfNull(game);
+        if (game.Saved) return;
+        game.Saved = true;
+        Report(game.Result);
     }
 
     /// <summary>Reports <paramref name="record"/> finished.</summary>

@@ -9,27 +9,25 @@ namespace Kickvane.Game;
 /// </summary>
 public static class GameSave
 {
-    /// <summary>Stores a game that has no replay; see <see cref="Store(GameRuntime, string, int, int, string, out string)"/>.</summary>
-    public static int Store(GameRuntime runtime, string gameMode, int score, int hiScore) =>
-        Store(runtime, gameMode, score, hiScore, "", out _);
-
     /// <summary>
-    /// Enters <paramref name="score"/> into <paramref name="gameMode"/>'s ranking, keeps the high score when it
+    /// Enters <paramref name="game"/>'s score into its mode's ranking, keeps "Score" and the high score when it
     /// beats the stored one (only the three modes store theirs), commits, then reports the game finished.
     /// Returns the high score to show: the stored one, or the score when it is higher. For a mode without a
     /// stored high score <paramref name="hiScore"/> is where the comparison starts.
     /// </summary>
     /// <param name="runtime">The runtime whose preferences keep the game.</param>
-    /// <param name="gameMode">The finished game's mode.</param>
-    /// <param name="score">Its score.</param>
+    /// <param name="game">The finished game.</param>
     /// <param name="hiScore">The high score shown so far.</param>
     /// <param name="replay">The file name of its replay, already on the disk, for its ranking slot; "" for none.</param>
     /// <param name="droppedReplay">The replay no slot keeps any more, for the caller to remove; "" for none.</param>
-    public static int Store(GameRuntime runtime, string gameMode, int score, int hiScore, string replay, out string droppedReplay)
+    public static int Store(GameRuntime runtime, FinishedGame game, int hiScore, string replay, out string droppedReplay)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(game);
+        var (gameMode, score) = (game.Result.Mode, game.Result.Score);
         using (var batch = runtime.Preferences.BeginBatch())
         {
+            batch.SetInt(PreferenceKeys.Score, score);
             droppedReplay = ScoreRanking.Enter(batch, gameMode, score, runtime.Time.Now, replay);
             var hiScoreKey = PreferenceKeys.HiScore(gameMode);
             if (hiScoreKey is not null) hiScore = batch.GetInt(hiScoreKey, 0);
@@ -40,7 +38,7 @@ public static class GameSave
             }
             batch.Commit();
         }
-        GameReports.Of(runtime).Saved();
+        GameReports.Of(runtime).Saved(game);
         return hiScore;
     }
 }

@@ -42,13 +42,13 @@ public static class ShareTexts
         if (runtime.Services.TryGet<IShareSheet>(out var shareSheet)) shareSheet.Share(text, link, "", notice);
     }
 
-    /// <summary>Shares the last game's result (mode and score as stored) with the given unit words.</summary>
+    /// <summary>Shares the last game's result (the one ended last, else mode and score as stored) with the given unit words.</summary>
     public static void ShareResult(GameRuntime runtime, string singular, string plural, bool japanese)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var preferences = runtime.Preferences;
-        var mode = preferences.GetString(PreferenceKeys.GameMode, "");
-        var score = preferences.GetInt(PreferenceKeys.Score, 0);
+        var last = GameReports.Of(runtime).Latest?.Result;
+        var mode = last?.Mode ?? runtime.Preferences.GetString(PreferenceKeys.GameMode, "");
+        var score = last?.Score ?? runtime.Preferences.GetInt(PreferenceKeys.Score, 0);
         var unit = Unit(singular, plural, score);
         Share(runtime, Title(japanese), ResultLink(mode, score, unit, japanese), ScoreCopied(score, unit, japanese));
     }

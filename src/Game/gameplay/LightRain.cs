@@ -27,5 +27,5 @@ public class LightRain : Component
         if (_light is not null) _light.Intensity = hard ? RainIntensity : ClearIntensity;
     }
 
-    private string ReadMode() => Controller.gameMode = Runtime.Preferences.GetString(PreferenceKeys.GameMode, "");
+    private string ReadMode() => Controller.gameMode = ModeInPlay.Of(Runtime);
 }

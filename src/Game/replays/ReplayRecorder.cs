@@ -6,7 +6,7 @@ namespace Kickvane.Game;
 /// <summary>
 /// Records the game of its scene through the host's frame journal: from the first frame in which the scene runs
 /// to the game over, every frame's time and input, plus what decides the game and the frames at which its score,
-/// panels, balls or kicks changed. The finished replay waits on the <see cref="ReplayShelf"/> for the result
+/// panels, balls or kicks changed. The finished replay goes with the <see cref="FinishedGame"/> to the result
 /// screen. It must be the scene's first object, so the scene's random numbers start from its seed.
 /// </summary>
 public sealed class ReplayRecorder : Component
@@ -79,7 +79,7 @@ public sealed class ReplayRecorder : Component
         if (_main.Result is not { } result) return;
         _finished = true;
         _journal.StopAfterFrame();
-        ReplayShelf.Of(Runtime).Put(_header! with { Result = result, Checkpoints = [.. _checkpoints] }, _journal);
+        GameReports.Of(Runtime).Latest?.Recorded(_header! with { Result = result, Checkpoints = [.. _checkpoints] }, _journal);
     }
 
     // A game left before its end keeps nothing.

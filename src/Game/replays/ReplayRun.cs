@@ -4,16 +4,14 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// One replay being played in a runtime: it starts the playback and the game scene the way the recorded game
-/// began, keeps the verdict its director reaches, and, played from the score list, puts back what the replayed
-/// game changed and returns there. One is on the runtime's services from its start on.
+/// began, keeps the verdict its director reaches, and, played from the score list, returns there. It plays the
+/// replay's mode (<see cref="ModeInPlay"/>) and writes none of the player's preferences. One is on the runtime's
+/// services from its start on.
 /// </summary>
 public sealed class ReplayRun
 {
     private readonly GameRuntime _runtime;
     private readonly FramePlayer _player;
-    private readonly string? _gameMode;
-    private readonly string? _worldScoreMode;
-    private readonly int? _score;
     private bool _claimed;
 
     private ReplayRun(GameRuntime runtime, Replay replay, FramePlayer player, bool backToScoreList, bool stopAtDivergence)
@@ -23,11 +21,6 @@ public sealed class ReplayRun
         Replay = replay;
         BackToScoreList = backToScoreList;
         StopAtDivergence = stopAtDivergence;
-        // The replayed game writes these as a game does; from the score list they are put back afterwards.
-        var preferences = runtime.Preferences;
-        _gameMode = preferences.HasKey(PreferenceKeys.GameMode) ? preferences.GetString(PreferenceKeys.GameMode) : null;
-        _worldScoreMode = preferences.HasKey(PreferenceKeys.WorldScoreMode) ? preferences.GetString(PreferenceKeys.WorldScoreMode) : null;
-        _score = preferences.HasKey(PreferenceKeys.Score) ? preferences.GetInt(PreferenceKeys.Score) : null;
     }
 
     public Replay Replay { get; }
@@ -46,7 +39,7 @@ public sealed class ReplayRun
 
     /// <summary>
     /// Starts playing <paramref name="replay"/> in <paramref name="runtime"/>, whose host's <see cref="FramePlayer"/>
-    /// feeds its frames: the mode is stored as the game menu stores it and the game scene is loaded as it was then.
+    /// feeds its frames: the game scene plays the replay's mode and is loaded as it was then.
     /// </summary>
     public static ReplayRun Start(GameRuntime runtime, Replay replay, bool backToScoreList = false, bool stopAtDivergence = false)
     {
@@ -56,7 +49,7 @@ public sealed class ReplayRun
         var playback = new FramePlayback(replay.Frames);
         var run = new ReplayRun(runtime, replay, player, backToScoreList, stopAtDivergence);
         runtime.Services.Set(run);
-        runtime.Preferences.SetString(PreferenceKeys.GameMode, replay.Mode);
+        ModeInPlay.For(runtime).Replaying = replay.Mode;
         player.Ended += run.OnPlaybackEnded;
         if (replay.SwitchesInFirstFrame)
         {
@@ -150,17 +143,8 @@ public sealed class ReplayRun
             else Refused(ReplayOutcome.Stopped, "replay stopped before its game over");
         }
         if (!BackToScoreList) return;
-        PutBack(PreferenceKeys.GameMode, _gameMode);
-        PutBack(PreferenceKeys.WorldScoreMode, _worldScoreMode);
-        if (_score is { } score) _runtime.Preferences.SetInt(PreferenceKeys.Score, score);
-        else _runtime.Preferences.DeleteKey(PreferenceKeys.Score);
+        ModeInPlay.For(_runtime).Replaying = null;
         if (_runtime.Scenes.Current?.Name == SceneNames.Game) _runtime.Scenes.Load(SceneNames.Score);
-    }
-
-    private void PutBack(string key, string? value)
-    {
-        if (value is null) _runtime.Preferences.DeleteKey(key);
-        else _runtime.Preferences.SetString(key, value);
     }
 
     private string BuildNote() => Replay.Build == ReplayRecorder.Build ? "" : $" (recorded with build {Replay.Build}, played with {ReplayRecorder.Build})";

@@ -5,15 +5,10 @@ public partial class Clear
     /// <summary>
     /// Writes the finished game's replay to the replays folder when its score takes a ranking slot: on the disk
     /// before the slot names it, so a ranked replay is always whole. Its file name, or "" when none is kept.
-    /// <paramref name="finished"/> is the game's replay for the world ranking, whether or not it takes a slot.
     /// </summary>
-    private string KeepReplay(out Replay? finished)
+    private string KeepReplay(Replay? replay)
     {
-        finished = null;
-        if (ReplayShelf.Of(Runtime).Take() is not { } replay) return "";
-        if (replay.Mode != gameMode || replay.Result.Score != score) return "";
-        finished = replay;
-        if (!ScoreRanking.WouldEnter(Runtime.Preferences, gameMode, score)) return "";
+        if (replay is null || !ScoreRanking.WouldEnter(Runtime.Preferences, gameMode, score)) return "";
         return ReplayLibrary.Of(Runtime).Save(replay) ?? "";
     }
 

@@ -41,16 +41,24 @@ public partial class Clear : BaseScene
         AdMob2.getInstance?.ShowInterstitial();
         scoreDot = Runtime.Language == SystemLanguage.Japanese ? "" : " .";
         var preferences = Runtime.Preferences;
-        gameMode = preferences.GetString(PreferenceKeys.GameMode, "");
-        score = preferences.GetInt(PreferenceKeys.Score, 0);
+        var finished = GameReports.Of(Runtime).Unsaved;
+        // Without a game to store (the screen opened on its own) it shows the last one stored.
+        gameMode = finished?.Result.Mode ?? preferences.GetString(PreferenceKeys.GameMode, "");
+        score = finished?.Result.Score ?? preferences.GetInt(PreferenceKeys.Score, 0);
         // The mode's high score as it was before this game, read before the save below replaces it.
         var hiScoreKey = PreferenceKeys.HiScore(gameMode);
-        IsNewBest = hiScoreKey is not null && score > preferences.GetInt(hiScoreKey, 0);
-        // The ranking and the high score are stored together, and only then is the game reported finished; a
-        // replay that takes a slot is on the disk before, and one that leaves the five goes after.
-        hiScore = GameSave.Store(Runtime, gameMode, score, hiScore, KeepReplay(out var finished), out var dropped);
-        DropReplay(dropped);
-        SubmitToWorld(finished);
+        var storedBest = hiScoreKey is null ? hiScore : preferences.GetInt(hiScoreKey, 0);
+        IsNewBest = finished is not null && hiScoreKey is not null && score > storedBest;
+        if (finished is null) hiScore = Math.Max(storedBest, score);
+        else
+        {
+            // The ranking and the high score are stored together, and only then is the game reported finished; a
+            // replay that takes a slot is on the disk before, and one that leaves the five goes after.
+            var replay = finished.Replay;
+            hiScore = GameSave.Store(Runtime, finished, hiScore, KeepReplay(replay), out var dropped);
+            DropReplay(dropped);
+            SubmitToWorld(replay);
+        }
         var japanese = Runtime.Language == SystemLanguage.Japanese;
         _mode = new ModeBadge(gameMode, japanese);
         if (IsNewBest)

@@ -85,7 +85,7 @@ public sealed class HudTests
 
         Assert.True(game.StepUntil(() => game.ClearLoaded, 8 * 60));
 
-        Assert.Equal(stored, game.Preferences.GetInt("Score", -1));
+        Assert.Equal(stored, Assert.Single(game.Records).Score);
     }
 
     private static string HudScore(GameRig game)

@@ -6,7 +6,7 @@ namespace Kickvane.Game.Tests.GameScene;
 public sealed class KickRoundTests
 {
     [Fact]
-    public void FullGame_FromTheFirstSwipeToClear_StoresTheScoreTruncatedAndReportsIt()
+    public void FullGame_FromTheFirstSwipeToClear_HandsTheScoreTruncatedToTheResultScreen()
     {
         using var game = new GameRig(GameRigOptions.Game("Normal") with { Setup = new GameSetup { Autoplay = true, AutoplayMode = "Normal" } });
         game.Runtime.FindObjectOfType<GameBot>()!.SideSpread = 0f;
@@ -16,8 +16,8 @@ public sealed class KickRoundTests
         var record = Assert.Single(game.Records);
         Assert.Equal(9, record.PanelsDown);
         Assert.Equal(Controller.GameState.GAME_OVER, Controller.gameState);
-        Assert.Equal((int)Controller.gameScore, game.Preferences.GetInt("Score", -1));
-        Assert.Equal(record.Score, game.Preferences.GetInt("Score", -1));
+        Assert.Equal((int)Controller.gameScore, record.Score);
+        Assert.Equal(record, GameReports.Of(game.Runtime).Unsaved?.Result);
         Assert.Equal("Normal", game.Preferences.GetString("WorldScoreMode"));
         Assert.True(record.Kicks >= 3);
     }
@@ -83,7 +83,7 @@ public sealed class KickRoundTests
             frames++;
         }
         Assert.InRange(frames, (int)(GameMain.PerfectSeconds * 60) - 1, (int)(GameMain.PerfectSeconds * 60) + 2);
-        Assert.Equal(game.Records.Single().Score, game.Preferences.GetInt("Score", -1));
+        Assert.Equal(game.Records.Single(), GameReports.Of(game.Runtime).Unsaved?.Result);
     }
 
     [Fact]

@@ -56,8 +56,7 @@ public sealed class DesktopButtonTests
     {
         var japanese = language == SystemLanguage.Japanese;
         using var rig = new GameRig(GameRigOptions.Results with { Language = language, Record = Recorded.Shares | Recorded.Urls });
-        rig.Preferences.SetString(PreferenceKeys.GameMode, "Normal");
-        rig.Preferences.SetInt(PreferenceKeys.Score, 3500);
+        rig.EndGame("Normal", 3500);
         rig.Enter(SceneNames.Clear);
 
         rig.Click("ImageTwitter");

@@ -2,7 +2,7 @@ namespace Kickvane.Game.Tests.Replays;
 
 /// <summary>
 /// A run of bot games in one runtime, as a player's session goes (menus, game, result, again), with each game's
-/// replay taken off the shelf at its game over and then played again in a fresh runtime of its own.
+/// replay taken at its game over and then played again in a fresh runtime of its own.
 /// </summary>
 public static class BotSession
 {
@@ -33,8 +33,8 @@ public static class BotSession
         {
             if (!rig.StepUntil(() => ended, 20_000)) throw new InvalidOperationException("the bot's game never ended");
             ended = false;
-            // Taken before the result screen's first frame, which would keep only a ranked one.
-            replays.Add(ReplayShelf.Of(rig.Runtime).Take() ?? throw new InvalidOperationException("the game left no replay"));
+            // Taken once the game-over frame is over, whether or not the result screen ranks it.
+            replays.Add(GameReports.Of(rig.Runtime).Latest?.Replay ?? throw new InvalidOperationException("the game left no replay"));
         }
         return replays;
     }

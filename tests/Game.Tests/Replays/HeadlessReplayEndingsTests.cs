@@ -55,7 +55,7 @@ public sealed class HeadlessReplayEndingsTests : IDisposable
             game.StepUntil(() => game.Records.Count > 0 || game.Ball.m_state == FlickBall.State.IDLE, 200);
         }
         Assert.True(game.StepUntil(() => game.Records.Count > 0, 2000), "the game never ended");
-        var replay = ReplayShelf.Of(game.Runtime).Take() ?? throw new InvalidOperationException("the game left no replay");
+        var replay = GameReports.Of(game.Runtime).Latest?.Replay ?? throw new InvalidOperationException("the game left no replay");
         Assert.Equal(0, replay.Result.PanelsDown);
         return replay;
     }

@@ -74,7 +74,7 @@ public sealed class ReplayRecordingTests
         game.Enter("Elsewhere");
 
         Assert.False(game.Runtime.Services.Get<FrameJournal>().IsRecording);
-        Assert.Null(ReplayShelf.Of(game.Runtime).Take());
+        Assert.Null(GameReports.Of(game.Runtime).Latest);
     }
 
     // Kicks straight up the middle, then lets the countdown run the balls out.
@@ -88,6 +88,6 @@ public sealed class ReplayRecordingTests
             game.WaitForReset();
         }
         Assert.True(game.StepUntil(() => game.Records.Count > 0, 2000), "the countdown never ended the game");
-        return ReplayShelf.Of(game.Runtime).Take() ?? throw new InvalidOperationException("the game left no replay");
+        return GameReports.Of(game.Runtime).Latest?.Replay ?? throw new InvalidOperationException("the game left no replay");
     }
 }

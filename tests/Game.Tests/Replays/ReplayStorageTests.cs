@@ -85,7 +85,7 @@ public sealed class ReplayStorageTests
         Assert.True(list.Preferences.HasKey(PreferenceKeys.ScoreRankingReplay("Easy", 4)));
     }
 
-    // The game over of a game with this score: its replay on the shelf, then the result screen's first frame.
+    // The game over of a game with this score: the game and its replay handed on, then the result screen's first frame.
     private static void FinishGame(GameRig list, string mode, int score)
     {
         var runtime = list.Runtime;
@@ -93,9 +93,7 @@ public sealed class ReplayStorageTests
         journal.Start();
         list.Step();
         journal.StopAfterFrame();
-        ReplayShelf.Of(runtime).Put(FakeReplay(mode, score, runtime.Time.Now, []), journal);
-        list.Preferences.SetString(PreferenceKeys.GameMode, mode);
-        list.Preferences.SetInt(PreferenceKeys.Score, score);
+        list.EndGame(mode, score).Recorded(FakeReplay(mode, score, runtime.Time.Now, []), journal);
         list.Enter(SceneNames.Clear);
     }
 

@@ -20,6 +20,7 @@ public sealed class ReplayWatchTests
         var files = Directory.GetFiles(ReplayLibrary.Of(game.Runtime).Folder);
         var (mode, score) = (game.Preferences.GetString(PreferenceKeys.GameMode), game.Preferences.GetInt(PreferenceKeys.Score));
         game.Preferences.SetString(PreferenceKeys.GameMode, "Hard");
+        game.Preferences.SetString(PreferenceKeys.WorldScoreMode, "Normal");
         game.Preferences.SetString(PreferenceKeys.ScoreMode, "Easy");
         game.Enter(SceneNames.Score);
         Assert.Equal([new Rect(530, 240, 70, 70), new Rect(450, 240, 70, 70), PlayMark],
@@ -44,7 +45,8 @@ public sealed class ReplayWatchTests
         Assert.Equal(0, finished);
         Assert.Equal(ranking, Ranking(game));
         Assert.Equal(files, Directory.GetFiles(ReplayLibrary.Of(game.Runtime).Folder));
-        Assert.Equal(("Hard", score), (game.Preferences.GetString(PreferenceKeys.GameMode), game.Preferences.GetInt(PreferenceKeys.Score)));
+        Assert.Equal(("Hard", "Normal", score), (game.Preferences.GetString(PreferenceKeys.GameMode),
+            game.Preferences.GetString(PreferenceKeys.WorldScoreMode), game.Preferences.GetInt(PreferenceKeys.Score)));
         Assert.NotEqual("Hard", mode);
         Assert.False(game.Runtime.Services.Get<FramePlayer>().IsActive);
     }

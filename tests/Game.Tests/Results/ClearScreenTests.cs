@@ -121,9 +121,5 @@ public sealed class ClearScreenTests
         Assert.Equal(videoJa, result.Has<imageVideoShareJa>());
     }
 
-    private static void Finish(GameRig result, string? mode, int score)
-    {
-        if (mode is not null) result.Preferences.SetString("GameMode", mode);
-        result.Preferences.SetInt("Score", score);
-    }
+    private static void Finish(GameRig result, string? mode, int score) => result.EndGame(mode ?? "", score);
 }

@@ -29,6 +29,7 @@ public sealed class GameSaveTests
         Assert.InRange(endedAt, 0, frame - 1);
         Assert.Equal([(long)record.Score, 5L, 4L, 3L, 2L], Enumerable.Range(0, 5).Select(slot => stored[PreferenceKeys.ScoreRankingScore("Normal", slot)].Value));
         Assert.Equal((long)record.Score, stored[PreferenceKeys.HiScoreNormal].Value);
+        Assert.Equal((long)record.Score, stored[PreferenceKeys.Score].Value);
         Assert.Equal(SceneNames.Clear, game.CurrentScene);
     }
 
@@ -56,8 +57,7 @@ public sealed class GameSaveTests
 
     private static void Finish(GameRig copy, int score)
     {
-        copy.Preferences.SetString(PreferenceKeys.GameMode, "Hard");
-        copy.Preferences.SetInt(PreferenceKeys.Score, score);
+        copy.EndGame("Hard", score);
         copy.Enter(SceneNames.Clear);
     }
 }

@@ -16,8 +16,7 @@ public sealed class ResultFeedbackTests
     {
         using var result = new GameRig(GameRigOptions.Results with { Language = language });
         result.Preferences.SetInt("HiScore" + mode, oldBest);
-        result.Preferences.SetString(PreferenceKeys.GameMode, mode);
-        result.Preferences.SetInt(PreferenceKeys.Score, score);
+        result.EndGame(mode, score);
 
         result.Enter(SceneNames.Clear);
 

@@ -115,6 +115,9 @@ internal sealed partial class GameRig : IDisposable
 
     public string? CurrentScene => Runtime.Scenes.Current?.Name;
 
+    /// <summary>Ends a game with this mode and score as the game scene does, for the result screen to take.</summary>
+    public FinishedGame EndGame(string mode, int score) => GameReports.Of(Runtime).Ended(new GameRecord(mode, score, 0, 0, 0, 0));
+
     public void Step(int frames = 1) => _host.Step(frames);
 
     /// <summary>Steps until the condition holds (checked before each frame); false if it never did.</summary>

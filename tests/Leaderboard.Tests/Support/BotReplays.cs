@@ -47,11 +47,11 @@ public static class BotReplays
         Replay? replay = null;
         var ended = false;
         GameReports.Of(host.Runtime).GameEnded += _ => ended = true;
-        // Taken once the game-over frame is over and before the result screen's first frame, which keeps only a ranked one.
+        // Taken once the game-over frame is over, whether or not the result screen ranks it.
         for (var frame = 0; replay is null && frame < 30_000; frame++)
         {
             host.Step();
-            if (ended) replay = ReplayShelf.Of(host.Runtime).Take();
+            if (ended) replay = GameReports.Of(host.Runtime).Latest?.Replay;
         }
         if (replay is null) throw new InvalidOperationException($"the bot's {mode} game left no replay");
         return (ReplayFile.Encode(replay), replay.Result);
