@@ -24,6 +24,15 @@ public sealed class ServiceRegistry
     public T Get<T>() where T : class =>
         TryGet<T>(out var service) ? service : throw new InvalidOperationException($"no {typeof(T).Name} service");
 
+    /// <summary>The service set for <typeparamref name="T"/>, made and set on the first ask (a runtime's own state, kept by the caller's type).</summary>
+    public T GetOrAdd<T>() where T : class, new()
+    {
+        if (TryGet<T>(out var service)) return service;
+        service = new T();
+        Set(service);
+        return service;
+    }
+
     /// <summary>The service set for <typeparamref name="T"/>, if any.</summary>
     public bool TryGet<T>(out T service) where T : class
     {

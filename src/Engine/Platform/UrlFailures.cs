@@ -18,12 +18,6 @@ public sealed class UrlFailures
     public bool TryTake([MaybeNullWhen(false)] out string url) => _urls.TryDequeue(out url);
 
     /// <summary>The failures of <paramref name="runtime"/>, made on the first ask.</summary>
-    public static UrlFailures Of(GameRuntime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        if (runtime.Services.TryGet<UrlFailures>(out var failures)) return failures;
-        failures = new UrlFailures();
-        runtime.Services.Set(failures);
-        return failures;
-    }
+    public static UrlFailures Of(GameRuntime runtime) =>
+        runtime.Services.GetOrAdd<UrlFailures>();
 }

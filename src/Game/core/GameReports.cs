@@ -54,11 +54,6 @@ public sealed class GameReports
     public void Report(GameRecord record) => GameOver?.Invoke(record);
 
     /// <summary>The reports of <paramref name="runtime"/>, made on the first ask so a host can listen before the game registers.</summary>
-    public static GameReports Of(GameRuntime runtime)
-    {
-        if (runtime.Services.TryGet<GameReports>(out var reports)) return reports;
-        reports = new GameReports();
-        runtime.Services.Set(reports);
-        return reports;
-    }
+    public static GameReports Of(GameRuntime runtime) =>
+        runtime.Services.GetOrAdd<GameReports>();
 }

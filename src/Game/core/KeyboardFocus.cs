@@ -13,14 +13,8 @@ public sealed class KeyboardFocus
     private Key _endedBy = Key.None;
 
     /// <summary>The runtime's focus, made the first time it is asked for.</summary>
-    public static KeyboardFocus Of(GameRuntime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        if (runtime.Services.TryGet<KeyboardFocus>(out var focus)) return focus;
-        focus = new KeyboardFocus();
-        runtime.Services.Set(focus);
-        return focus;
-    }
+    public static KeyboardFocus Of(GameRuntime runtime) =>
+        runtime.Services.GetOrAdd<KeyboardFocus>();
 
     /// <summary>True while a field types, or while the key that ended its typing is still held.</summary>
     public bool IsTaken(InputState input)

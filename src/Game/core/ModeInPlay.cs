@@ -25,12 +25,6 @@ public sealed class ModeInPlay
         runtime.Services.TryGet<ModeInPlay>(out var inPlay) && inPlay.Replaying is not null;
 
     /// <summary>The one of <paramref name="runtime"/>, made on the first ask.</summary>
-    public static ModeInPlay For(GameRuntime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        if (runtime.Services.TryGet<ModeInPlay>(out var inPlay)) return inPlay;
-        inPlay = new ModeInPlay();
-        runtime.Services.Set(inPlay);
-        return inPlay;
-    }
+    public static ModeInPlay For(GameRuntime runtime) =>
+        runtime.Services.GetOrAdd<ModeInPlay>();
 }

@@ -14,14 +14,8 @@ public sealed class TicketInPlay
     public bool IsTicketed => Ticket.Length > 0;
 
     /// <summary>The runtime's, made on the first ask.</summary>
-    public static TicketInPlay Of(GameRuntime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        if (runtime.Services.TryGet<TicketInPlay>(out var current)) return current;
-        current = new TicketInPlay();
-        runtime.Services.Set(current);
-        return current;
-    }
+    public static TicketInPlay Of(GameRuntime runtime) =>
+        runtime.Services.GetOrAdd<TicketInPlay>();
 
     /// <summary>The game scene being built plays with <paramref name="ticket"/> (empty for none).</summary>
     public void PlayWith(string ticket) => Ticket = ticket;
