@@ -129,6 +129,8 @@ public sealed class TextureLibrary : IDisposable
     /// </summary>
     public bool BeginFrame(object? scene)
     {
+        // The font the last frame's new textures were painted with is not kept between frames.
+        _rasterizer.ReleaseFonts();
         _frame++;
         if (_frame % IdleFrames == 0) Release(IdleFrames);
         if (ReferenceEquals(scene, _scene)) return false;
@@ -183,6 +185,7 @@ public sealed class TextureLibrary : IDisposable
 
     public void Dispose()
     {
+        _rasterizer.ReleaseFonts();
         foreach (var entry in _textures.Values) Raylib.UnloadTexture(entry.Texture);
         _textures.Clear();
     }

@@ -9,11 +9,18 @@ internal sealed unsafe partial class TextureRasterizer
 {
     private const float LineSpacing = 1.15f;
 
-    /// <summary>Lettering with its own font load holding just its letters, at the canvas size.</summary>
+    // The font the last lettering was painted with, kept for the next of the same size (the buttons of a
+    // screen, painted one after another), and only that one: a font this large holds megabytes.
+    private (Font Font, int Size, HashSet<int> Letters)? _font;
+
+    /// <summary>
+    /// Lettering in a font of the three-times size holding its letters. On a smaller level's canvas the letters
+    /// are scaled down with the rest; loaded at that smaller size, their rounded widths would move the lettering.
+    /// </summary>
     private void PaintText(TextPaint t, int s)
     {
         var size = Math.Max(4f, t.Size * s);
-        var font = LoadFont(t.Text, (int)MathF.Ceiling(size));
+        var font = FontFor(t.Text, (int)MathF.Ceiling(size));
         try
         {
             var lines = t.Text.Split('\n');
@@ -37,8 +44,37 @@ internal sealed unsafe partial class TextureRasterizer
         finally
         {
             Rlgl.DrawRenderBatchActive();
-            if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
         }
+    }
+
+    /// <summary>Lets go of the font the last lettering was painted with; the next paint loads its own.</summary>
+    public void ReleaseFonts()
+    {
+        if (_font is { } kept) Raylib.UnloadFont(kept.Font);
+        _font = null;
+    }
+
+    /// <summary>A font of that size holding the text's letters: the one the last lettering used, or a new one with both sets.</summary>
+    private Font FontFor(string text, int size)
+    {
+        if (fontFile is null) return Raylib.GetFontDefault();
+        var letters = new HashSet<int>();
+        // Raylib sizes a font's atlas from its glyphs and packs it in rows; a load of a few large letters gets
+        // an atlas too small to hold them and loses the last ones, so the printable ASCII set always comes along.
+        for (var c = 32; c < 127; c++) letters.Add(c);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= 32) letters.Add(rune.Value);
+        }
+        if (_font is { } kept && kept.Size == size)
+        {
+            if (letters.IsSubsetOf(kept.Letters)) return kept.Font;
+            letters.UnionWith(kept.Letters);
+        }
+        ReleaseFonts();
+        var font = LoadFont(letters, size);
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) _font = (font, size, letters);
+        return font;
     }
 
     private static void Letters(Font font, string line, Vector2 position, float size, float spacing, float bold, Raylib_cs.Color color)
@@ -61,17 +97,8 @@ internal sealed unsafe partial class TextureRasterizer
         }
     }
 
-    private Font LoadFont(string text, int size)
+    private Font LoadFont(HashSet<int> codepoints, int size)
     {
-        if (fontFile is null) return Raylib.GetFontDefault();
-        // Raylib sizes a font's atlas from its glyphs and packs it in rows; a load of a few large letters gets
-        // an atlas too small to hold them and loses the last ones, so the printable ASCII set always comes along.
-        var codepoints = new HashSet<int>();
-        for (var c = 32; c < 127; c++) codepoints.Add(c);
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value >= 32) codepoints.Add(rune.Value);
-        }
         int[] list = [.. codepoints];
         var font = Raylib.LoadFontEx(fontFile, size, list, list.Length);
         if (font.GlyphCount != list.Length) return Raylib.GetFontDefault();
