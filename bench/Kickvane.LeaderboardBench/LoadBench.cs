@@ -44,7 +44,7 @@ internal static class LoadBench
     {
         var clock = Stopwatch.StartNew();
         var replays = new List<(byte[] File, GameRecord Game)>(count);
-        for (var seed = 1; replays.Count < count; seed++) replays.Add(BotReplays.Play(LeaderboardOverlay.Modes[seed % 3], seed));
+        for (var seed = 1; replays.Count < count; seed++) replays.Add(BotReplays.Play(GameModes.All[seed % 3], seed));
         var sizes = replays.Select(r => r.File.Length).Order().ToArray();
         Console.WriteLine($"{count} bot games recorded in {clock.Elapsed.TotalSeconds:0.0} s; replay files {sizes[0]}-{sizes[^1]} bytes, median {sizes[sizes.Length / 2]}, "
             + $"median frames {replays.Select(r => r.Game.Frames).Order().ElementAt(count / 2)}");
@@ -129,7 +129,7 @@ internal static class LoadBench
         await using var connection = new NpgsqlConnection(connectionString);
         await connection.OpenAsync();
         var random = new Random(7);
-        var modes = LeaderboardOverlay.Modes;
+        var modes = GameModes.All;
         var normal = new List<(string Device, int Score)>(scores / 3 + 1);
         await using (var copy = await connection.BeginBinaryImportAsync("COPY best (mode, device_key, score, nickname, achieved_at) FROM STDIN (FORMAT BINARY)"))
         {

@@ -97,7 +97,7 @@ internal static class NodesBench
     {
         var tickets = await Task.WhenAll(Enumerable.Range(0, games).Select(i => Tickets.IssueAsync(cluster.Client(i % cluster.Count), $"device-{i}")));
         var replays = new (byte[] File, GameRecord Game)[games];
-        Parallel.For(0, games, i => replays[i] = BotReplays.Play(LeaderboardOverlay.Modes[i % 3], tickets[i], 1000 + i));
+        Parallel.For(0, games, i => replays[i] = BotReplays.Play(GameModes.All[i % 3], tickets[i], 1000 + i));
         return replays;
     }
 

@@ -24,7 +24,7 @@ internal static class VerifierBench
         var workers = Flag(args, "--workers", Math.Max(1, Environment.ProcessorCount - 1));
         var games = Flag(args, "--games", 1000);
         var clients = (Value(args, "--clients") ?? "8,28").Split(',').Select(c => int.Parse(c, CultureInfo.InvariantCulture)).ToArray();
-        var replays = Enumerable.Range(1, Flag(args, "--distinct", 40)).Select(seed => BotReplays.Play(LeaderboardOverlay.Modes[seed % 3], seed).File).ToArray();
+        var replays = Enumerable.Range(1, Flag(args, "--distinct", 40)).Select(seed => BotReplays.Play(GameModes.All[seed % 3], seed).File).ToArray();
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, load average {LoadAverage()}; verifier threads: {workers}; {replays.Length} bot replays");
 
         var path = Path.Combine(Path.GetTempPath(), $"kickvane-bench-{Environment.ProcessId}.kvr");

@@ -9,7 +9,6 @@ namespace Kickvane.Game;
 /// </summary>
 public sealed class GameBot : Component
 {
-    private static readonly string[] Modes = ["Easy", "Normal", "Hard"];
 
     private readonly List<Panel> _panels = [];
     private GameSetup _setup = new();
@@ -46,8 +45,8 @@ public sealed class GameBot : Component
     public static string NextMode(GameSetup setup, string? previous)
     {
         if (setup.AutoplayMode is { } fixedMode) return fixedMode;
-        var i = Array.IndexOf(Modes, previous);
-        return Modes[(i + 1) % Modes.Length];
+        var i = GameModes.IndexOf(previous);
+        return GameModes.All[(i + 1) % GameModes.All.Count];
     }
 
     protected override void OnStart()
@@ -85,7 +84,7 @@ public sealed class GameBot : Component
     private void ChooseMode()
     {
         var stored = Runtime.Preferences.GetString(PreferenceKeys.GameMode, "");
-        var mode = _setup.AutoplayMode ?? (Array.IndexOf(Modes, stored) >= 0 ? stored : Modes[0]);
+        var mode = _setup.AutoplayMode ?? (GameModes.IsOne(stored) ? stored : GameModes.Easy);
         if (mode != stored) Runtime.Preferences.SetString(PreferenceKeys.GameMode, mode);
     }
 

@@ -19,7 +19,6 @@ public sealed class MenuAutoplay : Component
     /// <summary>Frames to wait for the next screen before pressing again.</summary>
     public const int RetryFrames = 180;
 
-    private static readonly string[] Modes = ["Easy", "Normal", "Hard"];
 
     private Scene? _scene;
     private int _frames;
@@ -39,7 +38,7 @@ public sealed class MenuAutoplay : Component
     }
 
     /// <summary>The mode the bot picks for the next game.</summary>
-    public string NextMode => mode ?? Modes[_gamesStarted % Modes.Length];
+    public string NextMode => mode ?? GameModes.All[_gamesStarted % GameModes.All.Count];
 
     protected override void OnUpdate()
     {

@@ -12,7 +12,6 @@ public sealed class ReplayLibrary(string dataFolder)
     /// <summary>The folder's name inside the data folder.</summary>
     public const string FolderName = "replays";
 
-    private static readonly string[] NamedModes = ["Easy", "Normal", "Hard"];
 
     /// <summary>Where the replays are.</summary>
     public string Folder { get; } = Path.Combine(Path.GetFullPath(dataFolder), FolderName);
@@ -29,7 +28,7 @@ public sealed class ReplayLibrary(string dataFolder)
             Directory.CreateDirectory(Folder);
             var bytes = ReplayFile.Encode(replay);
             var stem = string.Create(CultureInfo.InvariantCulture,
-                $"{(Array.IndexOf(NamedModes, replay.Mode) >= 0 ? replay.Mode : "Other")}-{replay.PlayedAt:yyyyMMdd-HHmmss}-{replay.Result.Score}");
+                $"{(GameModes.IsOne(replay.Mode) ? replay.Mode : "Other")}-{replay.PlayedAt:yyyyMMdd-HHmmss}-{replay.Result.Score}");
             for (var copy = 1; ; copy++)
             {
                 var name = stem + (copy == 1 ? "" : "-" + copy.ToString(CultureInfo.InvariantCulture)) + ReplayFile.Extension;

@@ -47,10 +47,10 @@ internal sealed class LeaderboardLayout
     private readonly GuiStyle _empty = Text("leaderboard empty", GameFonts.Regular, Palette.Cream.WithAlpha(0.85f), TextAnchor.MiddleLeft);
     private readonly GuiStyle _hint = Text("leaderboard hint", GameFonts.Regular, Palette.Cream.WithAlpha(0.75f), TextAnchor.MiddleCenter);
     private readonly string[] _ranks = new string[MaxRows];
-    private readonly string[] _headers = new string[LeaderboardOverlay.Modes.Length];
-    private readonly string[] _ownLines = new string[LeaderboardOverlay.Modes.Length];
-    private readonly bool[] _modeEmpty = new bool[LeaderboardOverlay.Modes.Length];
-    private readonly LeaderboardEntry?[] _rows = new LeaderboardEntry?[LeaderboardOverlay.Modes.Length * MaxRows];
+    private readonly string[] _headers = new string[GameModes.All.Count];
+    private readonly string[] _ownLines = new string[GameModes.All.Count];
+    private readonly bool[] _modeEmpty = new bool[GameModes.All.Count];
+    private readonly LeaderboardEntry?[] _rows = new LeaderboardEntry?[GameModes.All.Count * MaxRows];
     private Board _board;
     private int _rowsPerMode = PreferenceKeys.RankingSlots;
     private string _titleText = "";
@@ -76,7 +76,7 @@ internal sealed class LeaderboardLayout
         var filled = new int[_headers.Length];
         foreach (var entry in entries)
         {
-            var m = Array.IndexOf(LeaderboardOverlay.Modes, entry.Mode);
+            var m = GameModes.IndexOf(entry.Mode);
             if (m >= 0 && filled[m] < _rowsPerMode) _rows[m * MaxRows + filled[m]++] = entry;
         }
         for (var m = 0; m < _modeEmpty.Length; m++) _modeEmpty[m] = _rows[m * MaxRows] is not { Score: > 0 };

@@ -9,9 +9,6 @@ namespace Kickvane.Game;
 /// </summary>
 public abstract class LeaderboardOverlay : ISocialService, IScreenOverlay
 {
-    /// <summary>The three modes, in the order the board lists them.</summary>
-    public static readonly string[] Modes = ["Easy", "Normal", "Hard"];
-
     private bool _showing;
     private bool _pressedWhileShowing;
     private bool _draining;

@@ -8,7 +8,7 @@ public sealed class LocalLeaderboard : LeaderboardOverlay
 {
     private const string Empty = "-";
 
-    private readonly LeaderboardEntry[] _entries = new LeaderboardEntry[Modes.Length * PreferenceKeys.RankingSlots];
+    private readonly LeaderboardEntry[] _entries = new LeaderboardEntry[GameModes.All.Count * PreferenceKeys.RankingSlots];
     private readonly RankingSlot[] _slots = new RankingSlot[PreferenceKeys.RankingSlots];
 
     public LocalLeaderboard(GameRuntime runtime) : base(runtime)
@@ -36,14 +36,14 @@ public sealed class LocalLeaderboard : LeaderboardOverlay
     /// <summary>Fills <paramref name="entries"/> with the five ranking slots of each mode.</summary>
     internal static void Read(IPreferenceReader preferences, RankingSlot[] slots, LeaderboardEntry[] entries)
     {
-        for (var m = 0; m < Modes.Length; m++)
+        for (var m = 0; m < GameModes.All.Count; m++)
         {
-            ScoreRanking.Read(preferences, Modes[m], slots);
+            ScoreRanking.Read(preferences, GameModes.All[m], slots);
             for (var slot = 0; slot < PreferenceKeys.RankingSlots; slot++)
             {
                 var (score, date) = slots[slot];
                 entries[m * PreferenceKeys.RankingSlots + slot] = new LeaderboardEntry(
-                    Modes[m], slot + 1, score, date, score > 0 ? score.ToString(CultureInfo.InvariantCulture) : Empty);
+                    GameModes.All[m], slot + 1, score, date, score > 0 ? score.ToString(CultureInfo.InvariantCulture) : Empty);
             }
         }
     }

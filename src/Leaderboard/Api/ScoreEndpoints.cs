@@ -130,7 +130,7 @@ internal sealed class ScoreEndpoints
 
     private async Task<Results<Ok<TopAnswer>, ProblemHttpResult>> TopAsync(string mode, string? top, CancellationToken cancel)
     {
-        if (Array.IndexOf(Submission.Modes, mode) < 0) return Error(StatusCodes.Status404NotFound, "no such mode: Easy, Normal or Hard");
+        if (!GameModes.IsOne(mode)) return Error(StatusCodes.Status404NotFound, "no such mode: Easy, Normal or Hard");
         var count = DefaultTop;
         if (top is not null && (!int.TryParse(top, NumberStyles.None, CultureInfo.InvariantCulture, out count) || count is < 1 or > MaxTop))
         {
@@ -144,7 +144,7 @@ internal sealed class ScoreEndpoints
 
     private async Task<Results<Ok<RankAnswer>, ProblemHttpResult>> RankAsync(string mode, string? deviceId, CancellationToken cancel)
     {
-        if (Array.IndexOf(Submission.Modes, mode) < 0) return Error(StatusCodes.Status404NotFound, "no such mode: Easy, Normal or Hard");
+        if (!GameModes.IsOne(mode)) return Error(StatusCodes.Status404NotFound, "no such mode: Easy, Normal or Hard");
         if (deviceId is not { Length: > 0 and <= Submission.MaxIdLength }) return Error(StatusCodes.Status400BadRequest, "deviceId is missing");
         if (await _store.BestOfAsync(mode, DeviceKey.Of(deviceId), cancel).ConfigureAwait(false) is not { } best)
         {

@@ -1,13 +1,12 @@
 using System.Buffers.Text;
 using System.Text.Json;
+using Kickvane.Game;
 
 namespace Kickvane.Leaderboard;
 
 /// <summary>A score sent for the board, as read from the request and checked; its nickname already cleaned.</summary>
 public sealed record Submission(string Mode, int Score, string Nickname, string DeviceId, string SubmissionId, byte[] Replay)
 {
-    public static readonly string[] Modes = ["Easy", "Normal", "Hard"];
-
     /// <summary>Ids are what a client makes of letters, digits and dashes (a GUID, say), and not more than this.</summary>
     public const int MaxIdLength = 64;
 
@@ -27,7 +26,7 @@ public sealed record Submission(string Mode, int Score, string Nickname, string 
         problem = parsed switch
         {
             null => "the body is not a submission",
-            { Mode: var mode } when Array.IndexOf(Modes, mode) < 0 => "mode must be Easy, Normal or Hard",
+            { Mode: var mode } when !GameModes.IsOne(mode) => "mode must be Easy, Normal or Hard",
             { Score: null or < 0 } => "score must be a whole number, 0 or more",
             { DeviceId: var id } when !IsId(id) => $"deviceId must be 1 to {MaxIdLength} letters, digits or dashes",
             { SubmissionId: var id } when !IsId(id) => $"submissionId must be 1 to {MaxIdLength} letters, digits or dashes",

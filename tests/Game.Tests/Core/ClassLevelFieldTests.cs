@@ -38,7 +38,6 @@ public sealed class ClassLevelFieldTests
         ["ArenaLayout.PickupSpots"] = "a table, never written after its initialiser",
         ["ArenaPlay.ChaserWave"] = "a table of templates, never written after its initialiser",
         ["FootballPattern.Vertices"] = "a table, never written after its initialiser",
-        ["GameBot.Modes"] = "a table, never written after its initialiser",
         ["GameSceneArt.PanelColors"] = "a table, never written after its initialiser",
         ["GameSettings.BuiltInValues"] = "the built-in settings, only read after its initialiser",
         ["GameSettings.Own"] = "a table, never written after its initialiser",
@@ -48,9 +47,6 @@ public sealed class ClassLevelFieldTests
         ["TitleTheme.Chords"] = "a table, never written after its initialiser",
         ["TitleTheme.Roots"] = "a table, never written after its initialiser",
         ["Globals.StateKeys"] = "a table, never written after its initialiser",
-        ["LeaderboardOverlay.Modes"] = "a table, never written after its initialiser",
-        ["MenuAutoplay.Modes"] = "a table, never written after its initialiser",
-        ["ReplayLibrary.NamedModes"] = "a table, never written after its initialiser",
         ["Synth.SineTable"] = "a table, never written after its initialiser",
     };
 

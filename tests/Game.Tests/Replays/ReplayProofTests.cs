@@ -9,7 +9,6 @@ public sealed class ReplayProofTests : IDisposable
 
     // Each mode's games are played in two sessions, side by side on threads of their own.
     private const int GamesPerSession = 25;
-    private static readonly string[] Modes = ["Easy", "Normal", "Hard"];
     private readonly TempFolder _folder = new("kickvane-replays-");
 
     public void Dispose() => _folder.Dispose();
@@ -18,7 +17,7 @@ public sealed class ReplayProofTests : IDisposable
     public void FiftyBotGamesPerMode_PlayedAgainInFreshRuntimes_AndAFewInFreshProcesses_EndAsRecorded()
     {
         // Each game's state is its runtime's, so the sessions and their checks play side by side in one process.
-        var sessions = Modes
+        var sessions = GameModes.All
             .SelectMany((mode, m) => Enumerable.Range(0, GamesPerMode / GamesPerSession).Select(session => (Mode: mode, Seed: 10 * m + session + 1)))
             .AsParallel().AsOrdered()
             .Select(s => BotSession.PlayAndReplay(s.Mode, GamesPerSession, s.Seed))

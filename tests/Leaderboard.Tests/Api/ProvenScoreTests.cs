@@ -52,7 +52,7 @@ public sealed class ProvenScoreTests
             Assert.True(status == HttpStatusCode.UnprocessableEntity, $"{name}: {status} {answer}");
             Assert.False(string.IsNullOrWhiteSpace(answer.GetProperty("error").GetString()), name);
         }
-        foreach (var mode in Submission.Modes)
+        foreach (var mode in GameModes.All)
         {
             Assert.Empty(JsonDocument.Parse(await rig.Client.GetStringAsync($"/v1/scores/{mode}")).RootElement.GetProperty("scores").EnumerateArray());
         }
@@ -104,7 +104,7 @@ public sealed class ProvenScoreTests
     {
         await using var rig = await ServiceRig.StartAsync(Store.SQLite, options => options with { Verifiers = 4 });
         var games = new List<(byte[] File, GameRecord Game)>();
-        for (var i = 0; i < 8; i++) games.Add(await rig.PlayAsync(Submission.Modes[i % 3], $"device-{i}", 40 + i));
+        for (var i = 0; i < 8; i++) games.Add(await rig.PlayAsync(GameModes.All[i % 3], $"device-{i}", 40 + i));
 
         var answers = await Task.WhenAll(games.Select((g, i) =>
             rig.SubmitAsync(BotReplays.Submission(g.File, g.Game.Mode, g.Game.Score, $"device-{i}"))));

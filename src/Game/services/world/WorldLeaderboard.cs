@@ -10,7 +10,7 @@ namespace Kickvane.Game;
 public sealed class WorldLeaderboard : LeaderboardOverlay
 {
     private readonly WorldRankingClient _client;
-    private readonly LeaderboardEntry[] _local = new LeaderboardEntry[Modes.Length * PreferenceKeys.RankingSlots];
+    private readonly LeaderboardEntry[] _local = new LeaderboardEntry[GameModes.All.Count * PreferenceKeys.RankingSlots];
     private readonly RankingSlot[] _slots = new RankingSlot[PreferenceKeys.RankingSlots];
     private Task<WorldBoard?>? _reading;
 

@@ -59,7 +59,7 @@ public sealed class WorldRanking : IDisposable
     public bool Submit(GameRuntime runtime, Replay replay)
     {
         ArgumentNullException.ThrowIfNull(replay);
-        if (Array.IndexOf(LeaderboardOverlay.Modes, replay.Mode) < 0 || replay.Ticket.Length == 0) return false;
+        if (!GameModes.IsOne(replay.Mode) || replay.Ticket.Length == 0) return false;
         if (Queue.Enqueue(replay.Mode, replay.Result.Score, PlayerName.Of(runtime), DeviceId, ReplayFile.Encode(replay)) is null) return false;
         Sender.Wake();
         return true;

@@ -27,17 +27,17 @@ public sealed class WorldRankingClient : IDisposable
     {
         try
         {
-            var modes = LocalLeaderboard.Modes;
-            var entries = new List<LeaderboardEntry>(modes.Length * TopRows);
-            var own = new LeaderboardEntry?[modes.Length];
-            var tops = new Task<JsonDocument?>[modes.Length];
-            var ranks = new Task<JsonDocument?>[modes.Length];
-            for (var m = 0; m < modes.Length; m++)
+            var modes = GameModes.All;
+            var entries = new List<LeaderboardEntry>(modes.Count * TopRows);
+            var own = new LeaderboardEntry?[modes.Count];
+            var tops = new Task<JsonDocument?>[modes.Count];
+            var ranks = new Task<JsonDocument?>[modes.Count];
+            for (var m = 0; m < modes.Count; m++)
             {
                 tops[m] = GetAsync($"v1/scores/{modes[m]}?top={TopRows}", cancel);
                 ranks[m] = GetAsync($"v1/scores/{modes[m]}/rank?deviceId={Uri.EscapeDataString(_deviceId)}", cancel);
             }
-            for (var m = 0; m < modes.Length; m++)
+            for (var m = 0; m < modes.Count; m++)
             {
                 using var top = await tops[m].ConfigureAwait(false) ?? throw new HttpRequestException("no board");
                 foreach (var row in top.RootElement.GetProperty("scores").EnumerateArray()) entries.Add(Entry(modes[m], row));
