@@ -123,7 +123,7 @@ public static class LeaderboardServer
             StoreOutageAnswer.Use(app);
             app.UseRateLimiter();
             ServiceOperation.Map(app);
-            new ScoreEndpoints(guarded, new MeteredVerifier(verifier, metrics), options, clock, new AnswerLog(log, metrics, clock)).Map(app);
+            new ScoreEndpoints(guarded, new MeteredVerifier(verifier, metrics), options, clock, new AnswerLog(log, clock)).Map(app);
             new TicketEndpoints(guarded, options, clock, metrics).Map(app);
             var host = new LeaderboardHost(app, store, pool, new StoreSweeper(guarded, options, clock, log));
             await app.StartAsync().ConfigureAwait(false);

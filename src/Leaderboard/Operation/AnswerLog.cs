@@ -3,11 +3,11 @@ using Microsoft.AspNetCore.Http.HttpResults;
 namespace Kickvane.Leaderboard;
 
 /// <summary>
-/// One log line and one count per answer to a submission: accepted with its rank, refused with the reason, rate
+/// One log line per answer to a submission: accepted with its rank, refused with the reason, rate
 /// limited, not decided. Bodies that are not submissions (400, 413) come in floods when they come, so they are
 /// summed up in at most one line a <see cref="SummaryInterval"/>, the first of a quiet spell at once.
 /// </summary>
-internal sealed class AnswerLog(ILogger log, ServiceMetrics metrics, TimeProvider clock) : IEndpointFilter
+internal sealed class AnswerLog(ILogger log, TimeProvider clock) : IEndpointFilter
 {
     public static readonly TimeSpan SummaryInterval = TimeSpan.FromMinutes(1);
 
@@ -33,11 +33,9 @@ internal sealed class AnswerLog(ILogger log, ServiceMetrics metrics, TimeProvide
         switch (answer)
         {
             case Created<AcceptedAnswer> { Value: { } accepted }:
-                metrics.Answered(StatusCodes.Status201Created);
                 ServiceLog.Accepted(log, accepted.Mode, accepted.Score, accepted.Rank, device);
                 break;
             case ProblemHttpResult problem:
-                metrics.Answered(problem.StatusCode);
                 Problem(problem.StatusCode, problem.ProblemDetails.Detail ?? "", mode, score, device);
                 break;
         }

@@ -39,8 +39,33 @@ internal static class ServiceOperation
             });
     }
 
-    /// <summary>What comes first in the pipeline: the client's own address, for everything after it.</summary>
-    public static void UseFirst(WebApplication app) => app.UseForwardedHeaders();
+    /// <summary>
+    /// What comes first in the pipeline: the client's own address, for everything after it; and the count of every
+    /// answer to a submission by status, the limits' 429s and an outage's 503s included.
+    /// </summary>
+    public static void UseFirst(WebApplication app)
+    {
+        app.UseForwardedHeaders();
+        var metrics = app.Services.GetRequiredService<ServiceMetrics>();
+        app.Use(async (http, next) =>
+        {
+            if (!HttpMethods.IsPost(http.Request.Method) || http.Request.Path != "/v1/scores")
+            {
+                await next(http).ConfigureAwait(false);
+                return;
+            }
+            try
+            {
+                await next(http).ConfigureAwait(false);
+                metrics.Answered(http.Response.StatusCode);
+            }
+            catch
+            {
+                metrics.Answered(StatusCodes.Status500InternalServerError);
+                throw;
+            }
+        });
+    }
 
     public static void Map(WebApplication app)
     {

@@ -82,7 +82,7 @@ public sealed partial class OperatorViewTests
         // A process of its own: the meters of every service in this one would be counted together.
         using var folder = new Kickvane.Engine.Tests.TempFolder();
         await using var service = await ServiceProcess.StartAsync(["--data-dir", folder.Path, "--urls", "http://127.0.0.1:0", "--verifiers", "1",
-            "--Leaderboard:AllowAutoplay=true"]);
+            "--Leaderboard:AllowAutoplay=true", "--Leaderboard:SubmissionsPerAddress=4"]);
         using var client = new HttpClient { BaseAddress = service.Address };
         var games = new List<(byte[] File, Kickvane.Game.GameRecord Game)>();
         // Games of their own (bot seeds): one bot's swipes may come out the same under two tickets, and a game's input is ranked once.
@@ -94,12 +94,16 @@ public sealed partial class OperatorViewTests
         edited = edited with { Result = edited.Result with { Score = edited.Result.Score + 1000 } };
         using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(Kickvane.Game.ReplayFile.Encode(edited), "Easy", edited.Result.Score, "device-3"))) { }
         using (await client.PostAsync("/v1/scores", new StringContent("{", Encoding.UTF8, "application/json"))) { }
+        // The address's fifth in the window: refused by the limits before the handler, and counted all the same.
+        using (await client.PostAsync("/v1/scores", new StringContent("{", Encoding.UTF8, "application/json"))) { }
 
         var scrape = await client.GetStringAsync("/metrics");
 
         Assert.Equal(1, Sample(scrape, "kickvane_leaderboard_answers_total", "http_response_status_code=\"201\""));
         Assert.Equal(2, Sample(scrape, "kickvane_leaderboard_answers_total", "http_response_status_code=\"422\""));
         Assert.Equal(1, Sample(scrape, "kickvane_leaderboard_answers_total", "http_response_status_code=\"400\""));
+        Assert.Equal(1, Sample(scrape, "kickvane_leaderboard_answers_total", "http_response_status_code=\"429\""));
+        Assert.Equal(3, Sample(scrape, "kickvane_leaderboard_tickets_issued_total", ""));
         // A replay that proves another score than the one claimed is played out (proven) and answered 422.
         Assert.Equal(2, Sample(scrape, "kickvane_leaderboard_verifications_total", "outcome=\"proven\""));
         Assert.Equal(1, Sample(scrape, "kickvane_leaderboard_verifications_total", "outcome=\"refused\""));
@@ -116,7 +120,7 @@ public sealed partial class OperatorViewTests
         const string Nickname = "Zelda of Hyrule";
         using var folder = new Kickvane.Engine.Tests.TempFolder();
         await using var service = await ServiceProcess.StartAsync(["--data-dir", folder.Path, "--urls", "http://127.0.0.1:0", "--verifiers", "1", "--rate", "2",
-            "--Leaderboard:AllowAutoplay=true"]);
+            "--Leaderboard:AllowAutoplay=true", "--Leaderboard:SubmissionsPerAddress=4"]);
         using var client = new HttpClient { BaseAddress = service.Address };
         var games = new List<(byte[] File, Kickvane.Game.GameRecord Game)>();
         for (var seed = 11; seed <= 13; seed++) games.Add(BotReplays.Play("Easy", await ServiceRig.TicketAsync(client, Device), seed));
