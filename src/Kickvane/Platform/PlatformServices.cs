@@ -1,4 +1,5 @@
 using Kickvane.Engine;
+using Kickvane.Game;
 
 namespace Kickvane;
 

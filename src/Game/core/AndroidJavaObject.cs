@@ -1,4 +1,6 @@
-namespace Kickvane.Engine;
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
 
 /// <summary>
 /// A Java object seen through the bridge. On a desktop there is no Java: the bridge stands in for the few

@@ -1,4 +1,6 @@
-namespace Kickvane.Engine;
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
 
 /// <summary>
 /// The default locale's language code a host found on the system (such as "sv", which has no

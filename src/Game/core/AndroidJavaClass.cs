@@ -1,4 +1,6 @@
-namespace Kickvane.Engine;
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
 
 /// <summary>A Java class opened through the bridge, for static calls and static field reads.</summary>
 public sealed class AndroidJavaClass : AndroidJavaObject

@@ -1,4 +1,6 @@
-namespace Kickvane.Engine;
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
 
 /// <summary>
 /// The desktop stand-in for java/util/Locale, answered for the current runtime: its <see cref="JavaLocale"/>
