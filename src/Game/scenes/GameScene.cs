@@ -93,6 +93,7 @@ public static partial class GameScene
         main.timeUp = GameSceneArt.TimeUp(scene.Runtime.Language == SystemLanguage.Japanese);
         main.perfect = GameSceneArt.Perfect(scene.Runtime.Language == SystemLanguage.Japanese);
         o.AddComponent<FlickScript>();
+        o.AddComponent<PadKick>();
         o.AddComponent<MainScript>();
         o.AddComponent<GamePause>();
         return main;
