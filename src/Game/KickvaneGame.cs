@@ -29,6 +29,7 @@ public static class KickvaneGame
         // Without a window the share sheet copies to a clipboard of its own, so shares still show their toast.
         ClipboardShareSheet.Install(runtime, runtime.Services.TryGet<IClipboard>(out var clipboard) ? clipboard : new MemoryClipboard());
         LinkNotice.Install(runtime);
+        MenuFocus.Of(runtime);
         // A host or test that brings its own social service keeps it.
         if (!runtime.Services.TryGet<ISocialService>(out _))
         {

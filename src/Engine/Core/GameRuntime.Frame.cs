@@ -56,6 +56,7 @@ public sealed partial class GameRuntime
             RunStep(_guiComponents, ComponentSteps.Gui);
             // An overlay that took the input answers with it: its own controls work while the game sees none.
             if (captured) Gui.ReadPointer(input);
+            Gui.BeginOverlays();
             Overlays.Draw(Gui);
             Gui.EndPass();
             Audio.Advance(Time.UnscaledDeltaTime);

@@ -38,6 +38,12 @@ public sealed partial class Gui
     /// <summary>Everything the last GUI pass drew, in call order.</summary>
     public IReadOnlyList<GuiCommand> DrawList => _commands;
 
+    /// <summary>Where in <see cref="DrawList"/> the overlays' commands begin; the game's own come before.</summary>
+    public int OverlayStart { get; private set; }
+
+    /// <summary>The game's steps have drawn; what comes now is the overlays'.</summary>
+    internal void BeginOverlays() => OverlayStart = _commands.Count;
+
     /// <summary>The first command of the last pass showing exactly this text.</summary>
     public bool TryFind(string text, out GuiCommand command)
     {
@@ -56,12 +62,17 @@ public sealed partial class Gui
     internal void BeginPass(InputState input)
     {
         _commands.Clear();
+        OverlayStart = 0;
         _skin = _defaultSkin;
         Color = Color.White;
         ReadPointer(input);
     }
 
-    internal void EndPass() => FinishPointer();
+    internal void EndPass()
+    {
+        FinishPointer();
+        ForgetKeys();
+    }
 
     /// <summary>A box in the skin's box style.</summary>
     public void Box(Rect rect, string? text) => Box(rect, text, _skin.Box);
@@ -83,7 +94,7 @@ public sealed partial class Gui
     /// <summary>A text button in a style; true in the pass in which it is clicked.</summary>
     public bool Button(Rect rect, string? text, GuiStyle style)
     {
-        var clicked = Press(rect, out var state);
+        var clicked = Press(rect, out var state) | TakeKeyPress(rect);
         Add(GuiCommandKind.Button, rect, text, null, style, state);
         return clicked;
     }
@@ -94,7 +105,7 @@ public sealed partial class Gui
     /// <summary>A picture button in a style; true in the pass in which it is clicked.</summary>
     public bool Button(Rect rect, Texture? image, GuiStyle style)
     {
-        var clicked = Press(rect, out var state);
+        var clicked = Press(rect, out var state) | TakeKeyPress(rect);
         Add(GuiCommandKind.PictureButton, rect, null, image, style, state);
         return clicked;
     }
@@ -131,6 +142,7 @@ public sealed partial class Gui
             var t = Math.Clamp((_pointer.X - rect.X - thumbWidth * 0.5f) / (rect.Width - thumbWidth), 0f, 1f);
             value = leftValue + t * span;
         }
+        value += TakeNudge(rect) * span;
         value = Math.Clamp(value, Math.Min(leftValue, rightValue), Math.Max(leftValue, rightValue));
         var fraction = span != 0f ? (value - leftValue) / span : 0f;
         var thumbRect = new Rect(rect.X + fraction * (rect.Width - thumbWidth), rect.Y, thumbWidth, rect.Height);

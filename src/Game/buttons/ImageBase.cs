@@ -92,8 +92,8 @@ public abstract class ImageBase : Component
     protected void Remove() => Runtime.DestroyImmediate(SceneObject);
 
     /// <summary>
-    /// True for the screen's way back: on the desktop, Escape then does what a tap on this button does, unless a
-    /// text field is typing. Phones keep their back key's own meaning.
+    /// True for the screen's way back: on the desktop, Escape (or a gamepad's back button) then does what a tap
+    /// on this button does, unless a text field is typing. Phones keep their back key's own meaning.
     /// </summary>
     protected virtual bool GoesBack => false;
 
@@ -103,10 +103,9 @@ public abstract class ImageBase : Component
     {
         if (GuiTexture is not { } texture) return;
         var input = Input;
-        if (input.GetKeyDown(Key.Escape) && Runtime.Platform == RuntimePlatform.Desktop && GoesBack && !KeyboardFocus.Of(Runtime).IsTaken(input))
+        if (MenuKeys.Back(input) && Runtime.Platform == RuntimePlatform.Desktop && GoesBack && !KeyboardFocus.Of(Runtime).IsTaken(input))
         {
-            SoundManager.Instance?.PlaySE(0);
-            OnClick();
+            Activate();
             return;
         }
         if (input.GetButtonDown("Fire1") && texture.HitTest(input.PointerPosition))
@@ -123,6 +122,13 @@ public abstract class ImageBase : Component
             _pushes--;
             OnClick();
         }
+    }
+
+    /// <summary>Clicks and acts as a tap on it would, for the keyboard or a gamepad.</summary>
+    public void Activate()
+    {
+        SoundManager.Instance?.PlaySE(0);
+        OnClick();
     }
 
     /// <summary>What the button does after its click sound.</summary>

@@ -4,8 +4,8 @@ namespace Kickvane.Game;
 
 /// <summary>
 /// What a pause shows over the game: the game dimmed, a panel saying so, a button back into the game and one
-/// to the title, and the key that resumes. While it shows the game below gets no input; it takes Escape,
-/// which resumes, and on the desktop also pauses.
+/// to the title, and the key that resumes. While it shows the game below gets no input; it takes Escape (and a
+/// gamepad's Start), which resumes, and on the desktop also pauses.
 /// </summary>
 internal sealed class PauseScreen(GamePause pause) : IScreenOverlay
 {
@@ -25,7 +25,8 @@ internal sealed class PauseScreen(GamePause pause) : IScreenOverlay
     public void Update(InputState input, float unscaledSeconds)
     {
         _keyTaken = false;
-        if (!input.GetKeyDown(Key.Escape)) return;
+        // A gamepad's Start pauses and resumes; its back buttons resume, as Escape does.
+        if (!(input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.Start) || (pause.IsPaused && MenuKeys.Back(input)))) return;
         // While paused the key resumes everywhere, a phone's back key too (the rules' pause key, which paused);
         // it pauses only on the desktop.
         if (!pause.IsPaused && (pause.Runtime.Platform != RuntimePlatform.Desktop || !pause.CanPause)) return;

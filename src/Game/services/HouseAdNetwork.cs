@@ -71,7 +71,7 @@ public sealed partial class HouseAdNetwork : IScreenOverlay
         if (_showing is not null)
         {
             if (input.GetPointerButtonDown(PointerButton.Primary)) _pressedOnAd = true;
-            if (input.GetKeyDown(Key.Escape))
+            if (MenuKeys.Back(input))
             {
                 _draining = true;
                 CloseInterstitial();

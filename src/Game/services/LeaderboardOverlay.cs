@@ -49,7 +49,7 @@ public abstract class LeaderboardOverlay : ISocialService, IScreenOverlay
         if (!_showing) return;
         WhileShowing();
         if (input.GetPointerButtonDown(PointerButton.Primary)) _pressedWhileShowing = true;
-        if (input.GetKeyDown(Key.Escape))
+        if (MenuKeys.Back(input))
         {
             _draining = true;
             Close();

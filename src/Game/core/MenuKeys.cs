@@ -1,0 +1,21 @@
+using Kickvane.Engine;
+
+namespace Kickvane.Game;
+
+/// <summary>The keys and gamepad buttons every screen reads alike: confirm, and the way back.</summary>
+public static class MenuKeys
+{
+    /// <summary>Enter, or the gamepad's lower face button, went down this frame.</summary>
+    public static bool Confirm(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        return input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.South);
+    }
+
+    /// <summary>Escape, or the gamepad's right face button or its Back button, went down this frame.</summary>
+    public static bool Back(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        return input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.East) || input.GetPadButtonDown(PadButton.Back);
+    }
+}
