@@ -23,12 +23,16 @@ public sealed class MenuFocus : IScreenOverlay
     private const float RepeatDelay = 0.45f;
     private const float RepeatInterval = 0.15f;
 
-    private static readonly Texture FrameTexture = Recipes.Panel("focus frame", 24, 24, Color.White.WithAlpha(0.12f), Color.White.WithAlpha(0.12f), 6, Palette.Gold);
+    // A clear middle in a thick gold rim, drawn over the control with its corners kept.
+    private static readonly Texture FrameTexture = new("focus frame", 32, 32,
+    [
+        new RectPaint(new Rect(0, 0, 32, 32), Color.White.WithAlpha(0.1f)) { Radius = 12, Outline = 6, OutlineColor = Palette.Gold },
+    ]);
 
     private readonly GameRuntime _runtime;
     private readonly List<Target> _targets = [];
     private readonly List<ImageBase> _pictures = [];
-    private readonly GuiStyle _frame = new("focus frame") { Normal = new GuiStyleState { Background = FrameTexture }, Border = RectOffset.All(8) };
+    private readonly GuiStyle _frame = new("focus frame") { Normal = new GuiStyleState { Background = FrameTexture }, Border = RectOffset.All(12) };
     private Target _focus;
     private bool _shown;
     private Vector2 _held;
@@ -97,7 +101,7 @@ public sealed class MenuFocus : IScreenOverlay
     {
         if (!_shown) return;
         var r = _focus.Rect;
-        gui.Box(new Rect(r.X - 5f, r.Y - 5f, r.Width + 10f, r.Height + 10f), null, _frame);
+        gui.Box(new Rect(r.X - 6f, r.Y - 6f, r.Width + 12f, r.Height + 12f), null, _frame);
     }
 
     private void Activate(in Target target)
