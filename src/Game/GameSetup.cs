@@ -1,3 +1,5 @@
+using Kickvane.Engine;
+
 namespace Kickvane.Game;
 
 /// <summary>How the executable asked the game to run: its settings, the autoplay bot and where to start.</summary>
@@ -22,6 +24,12 @@ public sealed record GameSetup
 
     /// <summary>A leaderboard endpoint that wins over the settings' one, already checked; null keeps the setting.</summary>
     public string? LeaderboardEndpoint { get; init; }
+
+    /// <summary>The settings file the options write the player's choices to (made when missing); null for a run that keeps none.</summary>
+    public string? SettingsFile { get; init; }
+
+    /// <summary>The system's own language, for the options' "System" choice; null takes the runtime's.</summary>
+    public SystemLanguage? SystemLanguage { get; init; }
 
     /// <summary>Nobody hears this game (a replay played again to check it): its sounds are silent stand-ins and none is made.</summary>
     public bool Silent { get; init; }

@@ -18,6 +18,7 @@ public static class KickvaneGame
         // The game's class-level state is this runtime's own, made afresh at its initial values.
         GameRunState.Fresh(runtime).Silent = setup.Silent;
         runtime.Services.Set(setup.Settings);
+        runtime.Services.Set(new SavedSettings(setup.SettingsFile, setup.Settings, setup.SystemLanguage ?? runtime.Language));
         // Every screen is laid out for a 640 × 960 portrait screen: a window of another shape gets bars, never a stretched game.
         runtime.Screen.KeepAspect(BaseScene.DesignWidth, BaseScene.DesignHeight);
         runtime.Screen.BarColor = TitleArt.BarColor;
@@ -33,7 +34,8 @@ public static class KickvaneGame
         // A host or test that brings its own social service keeps it.
         if (!runtime.Services.TryGet<ISocialService>(out _))
         {
-            var world = setup.LeaderboardEndpoint ?? setup.Settings[GameSettings.LeaderboardEndpoint];
+            var world = setup.LeaderboardEndpoint
+                ?? (setup.Settings[GameSettings.WorldRanking] == "off" ? "" : setup.Settings[GameSettings.LeaderboardEndpoint]);
             if (world.Length > 0) WorldRanking.Install(runtime, new Uri(world));
             else LocalLeaderboard.Install(runtime);
         }
@@ -48,6 +50,7 @@ public static class KickvaneGame
         Add(SceneNames.ScoreMenu, ScoreMenuScene.Build);
         Add(SceneNames.Score, ScoreScene.Build);
         Add(SceneNames.Option, OptionScene.Build);
+        Add(SceneNames.Settings, SettingsScene.Build);
         Add(SceneNames.PrivacyPolicy, PrivacyPolicyScene.Build);
         Add(SceneNames.Kit, KitScene.Build);
     }

@@ -16,6 +16,7 @@ internal static class Launcher
         LaunchOptions options;
         string dataFolder;
         GameSettings settings;
+        string? settingsPath;
         Replay? replay = null;
         IReadOnlyList<string> moved;
         var folders = SystemFolders.Current;
@@ -29,11 +30,12 @@ internal static class Launcher
             dataFolder = DataFolder.Resolve(options.DataDir, folders);
             var settingsFile = DataFolder.SettingsFile(options.SettingsFile, folders);
             settings = new GameSettings(Settings.Load(settingsFile, GameSettings.Definitions).Values);
+            settingsPath = settingsFile ?? WritableSettingsFile(folders);
             if (options.AnalyticsEndpoint is { } endpoint && !AnalyticsSettings.TryParseEndpoint(endpoint, out _, out var error))
             {
                 throw new FormatException($"--analytics-endpoint: {error}");
             }
-            if (options.AudioCapture is { } capture && DataFolder.OwnFileAt(dataFolder, settingsFile, capture) is { } own)
+            if (options.AudioCapture is { } capture && DataFolder.OwnFileAt(dataFolder, settingsPath, capture) is { } own)
             {
                 throw new FormatException($"--audio-capture: {capture} is the game's {own}; name another file");
             }
@@ -49,7 +51,13 @@ internal static class Launcher
         foreach (var line in moved) DebugLog.Log(line);
         EndSignals.Listen();
         ReplayScratchFolder.RemoveStale();
-        var language = options.Language ?? SystemLanguageDetector.Detect();
+        var system = SystemLanguageDetector.Detect();
+        var language = options.Language ?? settings[GameSettings.Language] switch
+        {
+            "en" => SystemLanguage.English,
+            "ja" => SystemLanguage.Japanese,
+            _ => system,
+        };
         var setup = new GameSetup
         {
             Autoplay = options.Autoplay,
@@ -60,6 +68,8 @@ internal static class Launcher
             Settings = settings,
             AnalyticsEndpoint = options.AnalyticsEndpoint,
             LeaderboardEndpoint = options.LeaderboardEndpoint,
+            SettingsFile = settingsPath,
+            SystemLanguage = system,
         };
         var crashes = new CrashFileReporter(dataFolder, Version);
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -72,6 +82,19 @@ internal static class Launcher
                 ? options.Headless ? ReplayPlay.Headless(launch, replay) : ReplayPlay.InWindow(launch, replay)
                 : options.Headless ? Play.Headless(launch) : Play.InWindow(launch),
             crashes, Console.Error);
+    }
+
+    // Where the options write a first settings file; a system that names no settings folder keeps none.
+    private static string? WritableSettingsFile(SystemFolders folders)
+    {
+        try
+        {
+            return DataFolder.DefaultSettingsFile(folders);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     private static Replay ReadReplay(string file)

@@ -49,8 +49,8 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>The platform the game behaves as.</summary>
     public RuntimePlatform Platform { get; }
 
-    /// <summary>The player's language.</summary>
-    public SystemLanguage Language { get; }
+    /// <summary>The player's language; a change shows on the screens loaded after it, which pick their texts and art as they start.</summary>
+    public SystemLanguage Language { get; set; }
 
     /// <summary>The game's random numbers, seeded by the host so a run can be repeated.</summary>
     public Random Random { get; private set; }

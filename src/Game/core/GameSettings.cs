@@ -20,6 +20,15 @@ public sealed class GameSettings
     /// <summary>The world ranking's service (scheme, host, port); empty for none, and the leaderboard shows the local top five.</summary>
     public const string LeaderboardEndpoint = "leaderboardEndpoint";
 
+    /// <summary>"off" keeps the leaderboard local even with an endpoint set, so the address stays for later.</summary>
+    public const string WorldRanking = "worldRanking";
+
+    /// <summary>The language of texts and art: en or ja; empty for the system's.</summary>
+    public const string Language = "language";
+
+    /// <summary>"on" starts the window borderless full screen.</summary>
+    public const string FullScreen = "fullScreen";
+
     private static readonly SettingDefinition[] Own =
     [
         // The ad networks' published sample ids: they show test ads and earn nothing.
@@ -34,6 +43,9 @@ public sealed class GameSettings
         SettingDefinition.Matching(LeaderboardEndpoint, "", AnalyticsSettings.EndpointPattern, AnalyticsSettings.EndpointRule),
         SettingDefinition.Matching(GameRules, "", "SUDDEN_DEATH|TIME_ATTACK|PRACTICE|ARCADE"),
         SettingDefinition.Matching(Quality, "auto", "auto|low|high"),
+        SettingDefinition.Matching(WorldRanking, "on", "on|off"),
+        SettingDefinition.Matching(Language, "", "en|ja"),
+        SettingDefinition.Matching(FullScreen, "off", "on|off"),
     ];
 
     /// <summary>Every setting a settings file may set, with its built-in value and the form it must have.</summary>

@@ -5,11 +5,12 @@ namespace Kickvane.Game;
 /// <summary>The keys and gamepad buttons every screen reads alike: confirm, and the way back.</summary>
 public static class MenuKeys
 {
-    /// <summary>Enter, or the gamepad's lower face button, went down this frame.</summary>
+    /// <summary>Enter (not Alt+Enter, which is the window's full screen), or the gamepad's lower face button, went down this frame.</summary>
     public static bool Confirm(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        return input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.South);
+        var enter = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt);
+        return enter || input.GetPadButtonDown(PadButton.South);
     }
 
     /// <summary>Escape, or the gamepad's right face button or its Back button, went down this frame.</summary>

@@ -12,14 +12,11 @@ namespace Kickvane.Game;
 /// </summary>
 internal sealed class NicknameField
 {
-    private static ReadOnlySpan<Key> RepeatingKeys => [Key.Backspace];
-
-    private readonly TextEntry _entry = new(PlayerName.MaxLength, PlayerName.MayFollow);
-    private readonly KeyRepeat _repeat = new();
+    private readonly FieldTyping _typing = new(PlayerName.MaxLength, PlayerName.MayFollow);
     private string _label = "";
     private string _prefix = "";
 
-    public bool Editing { get; private set; }
+    public bool Editing => _typing.Editing;
 
     /// <summary>The name as it is stored or shown.</summary>
     public string Text { get; private set; } = "";
@@ -28,13 +25,12 @@ internal sealed class NicknameField
     public string Prefix => _prefix;
 
     /// <summary>True while the old name is selected, so the next letter replaces it.</summary>
-    public bool NameSelected => Editing && _entry.AllSelected;
+    public bool NameSelected => _typing.AllSelected;
 
     public void Load(GameRuntime runtime, bool japanese)
     {
         _prefix = japanese ? "ニックネーム: " : "Name: ";
         Text = PlayerName.Of(runtime);
-        Editing = false;
         _label = _prefix + Text;
     }
 
@@ -49,28 +45,17 @@ internal sealed class NicknameField
             Keep(runtime, Key.None);
             return;
         }
-        Editing = true;
         var picked = runtime.Preferences.GetString(PreferenceKeys.Nickname, "").Length > 0;
-        _entry.Begin(picked ? Text : "", selectAll: picked);
-        _repeat.Reset();
-        KeyboardFocus.Of(runtime).Take(this);
+        _typing.Begin(runtime, picked ? Text : "", selectAll: picked);
         Relabel();
     }
 
     /// <summary>Reads this frame's keys while typing.</summary>
     public void Type(GameRuntime runtime, InputState input)
     {
-        if (!Editing) return;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape))
-        {
-            Keep(runtime, input.GetKeyDown(Key.Enter) ? Key.Enter : Key.Escape);
-            return;
-        }
-        _repeat.Advance(input, runtime.Time.UnscaledDeltaTime, RepeatingKeys);
-        var changed = false;
-        for (var times = _repeat.Times(input, Key.Backspace); times > 0; times--) changed |= _entry.Backspace();
-        foreach (var character in input.TypedText.EnumerateRunes()) changed |= _entry.Insert(character);
-        if (changed) Relabel();
+        var ended = _typing.Type(runtime, input, out var changed);
+        if (ended != Key.None) Store(runtime);
+        else if (changed) Relabel();
     }
 
     /// <summary>The screen is going: what was typed is kept, and the keyboard let go.</summary>
@@ -81,9 +66,13 @@ internal sealed class NicknameField
 
     private void Keep(GameRuntime runtime, Key endedBy)
     {
-        Editing = false;
-        KeyboardFocus.Of(runtime).Release(this, endedBy);
-        var name = _entry.ToString().Trim();
+        _typing.End(runtime, endedBy);
+        Store(runtime);
+    }
+
+    private void Store(GameRuntime runtime)
+    {
+        var name = _typing.Text.Trim();
         if (name.Length > 0) runtime.Preferences.SetString(PreferenceKeys.Nickname, name);
         else runtime.Preferences.DeleteKey(PreferenceKeys.Nickname);
         Text = PlayerName.Of(runtime);
@@ -91,5 +80,5 @@ internal sealed class NicknameField
     }
 
     // A selected name shows as it is, under its highlight; otherwise the caret follows the text.
-    private void Relabel() => _label = _prefix + _entry + (_entry.AllSelected ? "" : "_");
+    private void Relabel() => _label = _prefix + _typing + (_typing.AllSelected ? "" : "_");
 }

@@ -22,7 +22,8 @@ public sealed partial class Option
 
     /// <summary>
     /// The sound settings, clear of the five link buttons: the music and effects volumes in a panel to the
-    /// right of the back button, the mute switch under the column. A change is stored and heard at once.
+    /// right of the back button, the mute switch under the column, beside the way to the other settings. A
+    /// change is stored and heard at once.
     /// </summary>
     private void DrawSoundSettings(Gui gui)
     {
@@ -38,7 +39,7 @@ public sealed partial class Option
         var effects = Row(gui, 182, Japanese ? "効果音" : "Effects", _sound.Effects);
         var muted = _sound.Muted;
         var caption = muted ? (Japanese ? "ミュート中" : "SOUND OFF") : (Japanese ? "サウンド オン" : "SOUND ON");
-        if (gui.Button(DesignRect(200, 816, 240, 46), caption, _muteButton))
+        if (gui.Button(DesignRect(40, 816, 270, 46), caption, _muteButton))
         {
             SoundManager.Instance?.PlaySE(0);
             muted = !muted;

@@ -5,8 +5,9 @@ namespace Kickvane.Game;
 /// <summary>
 /// The options screen: a column of five text buttons that open the store page, the publisher's other apps,
 /// the contact page and the privacy page; the recommendations caption sounds (and on the desktop says that
-/// the list is on phones). Beside the back button and under the column sit the sound settings, above them the
-/// world ranking's nickname. The back key quits here.
+/// the list is on phones). Beside the back button and under the column sit the sound settings and the way to
+/// the other settings (<see cref="SettingsScreen"/>), above them the world ranking's nickname. The back key
+/// quits here.
 /// </summary>
 public sealed partial class Option : BaseScene
 {
@@ -79,6 +80,11 @@ public sealed partial class Option : BaseScene
         }
         if (gui.Button(DesignRect(20, 710, 600, 100), privacyPolicy)) Open(MakerPage("/privacy/"));
         DrawSoundSettings(gui);
+        if (gui.Button(DesignRect(330, 816, 270, 46), Runtime.Language == SystemLanguage.Japanese ? "その他の設定" : "MORE SETTINGS", _muteButton))
+        {
+            SoundManager.Instance?.PlaySE(0);
+            Runtime.Scenes.LoadAsync(SceneNames.Settings);
+        }
     }
 
     private readonly GuiStyle _selection = new("nickname selection")

@@ -7,6 +7,8 @@ public sealed partial class HouseAdNetwork
     private Texture? _bottomBanner;
     private Texture? _topBanner;
     private Texture? _interstitial;
+
+    private void ForgetArt() => _bottomBanner = _topBanner = _interstitial = null;
     private GuiStyle? _hintStyle;
 
     /// <summary>What the interstitial tells the player about closing it.</summary>

@@ -16,12 +16,13 @@ public sealed partial class HouseAdNetwork : IScreenOverlay
     private bool _pressedOnAd;
     private bool _draining;
     private bool _closedThisFrame;
+    private bool _japanese;
 
     public HouseAdNetwork(float loadSeconds, bool failLoads, bool japanese)
     {
         LoadSeconds = Math.Max(0f, loadSeconds);
         FailLoads = failLoads;
-        Japanese = japanese;
+        _japanese = japanese;
     }
 
     /// <summary>Seconds of real time from a load request to its loaded or failed notification.</summary>
@@ -30,8 +31,17 @@ public sealed partial class HouseAdNetwork : IScreenOverlay
     /// <summary>While set, every load that finishes fails with "No fill.".</summary>
     public bool FailLoads { get; set; }
 
-    /// <summary>Whether the house ads speak Japanese.</summary>
-    public bool Japanese { get; }
+    /// <summary>Whether the house ads speak Japanese; a change redraws them in the other language.</summary>
+    public bool Japanese
+    {
+        get => _japanese;
+        set
+        {
+            if (value == _japanese) return;
+            _japanese = value;
+            ForgetArt();
+        }
+    }
 
     /// <summary>How often an app started a network's SDK.</summary>
     public int Initializations { get; private set; }

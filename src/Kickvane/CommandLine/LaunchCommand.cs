@@ -51,7 +51,8 @@ internal static class LaunchCommand
             "Settings file: " + Place(DataFolder.DefaultSettingsFile),
             "Cache:         " + Place(static f => f.Cache),
             "Pictures:      " + Place(static f => f.Pictures),
-            "Keys: Escape goes back a screen and pauses a game; Alt+Enter toggles full screen; Space on the result and the",
+            "Keys: Escape goes back a screen and pauses a game; arrows or Tab move through a menu and Enter clicks (a gamepad",
+            "  works the menus too, and kicks with a flick of the right stick); Alt+Enter toggles full screen; Space on the result and the",
             "  score list saves a picture of the screen in the pictures folder above (with --data-dir, in that folder).",
             $"Exit codes: {ExitCodes.Ok} ended normally, {ExitCodes.Crashed} crashed (a crash report is in the data folder), "
                 + $"{ExitCodes.BadArguments} a wrong flag or file,",

@@ -31,7 +31,7 @@ internal static class Play
             new WindowOptions
             {
                 Size = options.Size,
-                Fullscreen = options.Fullscreen,
+                Fullscreen = options.Fullscreen || launch.Setup.Settings[GameSettings.FullScreen] == "on",
                 DataDirectory = launch.DataFolder,
                 CacheDirectory = cache,
                 Quality = WindowOptions.ParseQuality(launch.Setup.Settings[GameSettings.Quality]),

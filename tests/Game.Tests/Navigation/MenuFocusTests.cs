@@ -78,6 +78,11 @@ public sealed class MenuFocusTests
         Press(rig, "Right");
         Assert.True(focus.Focused!.Value.X > first.X, "Right goes to the button beside it");
 
+        // Alt+Enter is the window's full screen, not a click.
+        rig.Input.PressKey(Key.LeftAlt);
+        Press(rig, "Enter");
+        rig.Input.ReleaseKey(Key.LeftAlt);
+        Assert.Equal(SceneNames.Main, rig.CurrentScene);
         rig.Tap(5, 5);
         rig.Step();
 
