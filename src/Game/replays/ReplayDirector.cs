@@ -50,7 +50,7 @@ public sealed class ReplayDirector : Component
 
     private void Compare(Replay recorded, int frame)
     {
-        var point = ReplayCheckpoint.Of(frame, _main!);
+        var point = _main!.CheckpointAt(frame);
         ReplayCheckpoint? expected = _next < recorded.Checkpoints.Count ? recorded.Checkpoints[_next] : null;
         if (_last is not { } last || !point.SameStateAs(last))
         {

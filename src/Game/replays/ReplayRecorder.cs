@@ -74,7 +74,7 @@ public sealed class ReplayRecorder : Component
     protected override void OnLateUpdate()
     {
         if (_journal is null || _main is null || _finished) return;
-        var point = ReplayCheckpoint.Of(Time.FrameCount - _firstFrame, _main);
+        var point = _main.CheckpointAt(Time.FrameCount - _firstFrame);
         if (_checkpoints.Count == 0 || !point.SameStateAs(_checkpoints[^1])) _checkpoints.Add(point);
         if (_main.Result is not { } result) return;
         _finished = true;

@@ -17,8 +17,4 @@ public readonly record struct ReplayCheckpoint(int Frame, float Score, int Panel
     /// <summary>How the state reads in a divergence line.</summary>
     public string Describe() =>
         string.Create(CultureInfo.InvariantCulture, $"score {Score:0.##}, {PanelsStanding} panels standing, {Balls} balls, {Kicks} kicks, wind {Wind}");
-
-    /// <summary>The state of the running game at the end of frame <paramref name="frame"/>.</summary>
-    internal static ReplayCheckpoint Of(int frame, GameMain main) =>
-        new(frame, Controller.gameScore, Controller.gameCount, Controller.gameBalls, main.Kicks, main.Wind);
 }
