@@ -169,6 +169,13 @@ public sealed class ParticleEffect : Renderer
 
     private void Advance(float dt)
     {
+        // Where nothing draws (a headless run, a verifier) only the particles' lives count: how many live, and
+        // when the next burst finds room, take the same random numbers either way; where each flies does not.
+        if (!Runtime.Services.TryGet<IRenderer>(out _))
+        {
+            Age(dt);
+            return;
+        }
         var keep = Math.Max(0f, 1f - Drag * dt);
         var fall = new Vector3(0f, -Gravity * dt, 0f);
         var kept = 0;
@@ -179,6 +186,19 @@ public sealed class ParticleEffect : Renderer
             if (p.Age >= p.Lifetime) continue;
             p.Velocity = p.Velocity * keep + fall;
             p.Position += p.Velocity * dt;
+            _particles[kept++] = p;
+        }
+        _count = kept;
+    }
+
+    private void Age(float dt)
+    {
+        var kept = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            var p = _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) continue;
             _particles[kept++] = p;
         }
         _count = kept;

@@ -71,6 +71,45 @@ public class RenderingTests
     }
 
     [Fact]
+    public void WhereNothingDraws_ParticlesLiveAndDieAsDrawnOnes_WithoutFlying()
+    {
+        // Nothing reads where a particle flies when nothing draws; how many live, and the random numbers, are the game's.
+        ParticleEffect Build(Scene s)
+        {
+            var effect = s.Create("sparks").AddComponent<ParticleEffect>();
+            effect.BurstCount = 30;
+            effect.EmissionRate = 40f;
+            effect.Duration = 0.8f;
+            effect.MaxParticles = 45;
+            return effect;
+        }
+
+        ParticleEffect? drawn = null, undrawn = null;
+        using var shown = Scene(s => drawn = Build(s));
+        shown.Runtime.Services.Set<IRenderer>(new NoRenderer());
+        using var hidden = Scene(s => undrawn = Build(s));
+        for (var frame = 0; frame < 90; frame++)
+        {
+            shown.Step();
+            hidden.Step();
+            Assert.Equal(drawn!.ParticleCount, undrawn!.ParticleCount);
+            Assert.Equal(shown.Runtime.Random.Next(), hidden.Runtime.Random.Next());
+        }
+
+        shown.Step();
+        hidden.Step();
+        Assert.Contains(drawn!.Particles.ToArray(), p => p.Position != Vector3.Zero);
+        Assert.All(undrawn!.Particles.ToArray(), p => Assert.Equal(Vector3.Zero, p.Position));
+    }
+
+    private sealed class NoRenderer : IRenderer
+    {
+        public void Render(GameRuntime runtime)
+        {
+        }
+    }
+
+    [Fact]
     public void BoxParticles_StartInsideTheirBox()
     {
         ParticleEffect? effect = null;
