@@ -83,9 +83,18 @@ internal sealed class ScoreEndpoints
         if (refusal is not null) return await RefuseAsync(device, submission, refusal, cancel).ConfigureAwait(false);
         var accepted = new AcceptedScore(submission.Mode, submission.Score, submission.Nickname, device, submission.SubmissionId, _clock.GetUtcNow(),
             game.Ticket, InputDigest(game));
-        return Stored(await _store.AcceptAsync(accepted,
-            rank => Json(new AcceptedAnswer(submission.Mode, submission.Score, rank), ApiJson.Default.AcceptedAnswer),
-            line => Json(new ErrorAnswer(line), ApiJson.Default.ErrorAnswer), cancel).ConfigureAwait(false));
+        try
+        {
+            return Stored(await _store.AcceptAsync(accepted,
+                rank => Json(new AcceptedAnswer(submission.Mode, submission.Score, rank), ApiJson.Default.AcceptedAnswer),
+                line => Json(new ErrorAnswer(line), ApiJson.Default.ErrorAnswer), cancel).ConfigureAwait(false));
+        }
+        catch (StoreUnavailableException)
+        {
+            // Played but not ranked: the game is sent again and played again, and is counted then.
+            _plays.GiveBack(device);
+            throw;
+        }
     }
 
     // What can be refused without playing: not a replay, longer than any game, the bot's, without a ticket or with one

@@ -45,8 +45,18 @@ internal sealed class TicketEndpoints(IScoreStore store, ServerOptions options, 
             return ScoreEndpoints.TooMany(http, options.RateWindow,
                 $"at most {options.TicketRequestsPerDevice} ticket requests a device per {options.RateWindow.TotalSeconds:0} s");
         }
-        var tickets = await store.IssueTicketsAsync(device, request.Count ?? 1, options.TicketsHeld, clock.GetUtcNow(), options.TicketLifetime,
-            http.RequestAborted).ConfigureAwait(false);
+        IReadOnlyList<IssuedTicket> tickets;
+        try
+        {
+            tickets = await store.IssueTicketsAsync(device, request.Count ?? 1, options.TicketsHeld, clock.GetUtcNow(), options.TicketLifetime,
+                http.RequestAborted).ConfigureAwait(false);
+        }
+        catch (StoreUnavailableException)
+        {
+            // None issued: the request does not count against the device.
+            _requests.GiveBack(device);
+            throw;
+        }
         foreach (var _ in tickets) metrics.TicketIssued();
         return TypedResults.Created((string?)null, new TicketAnswer([.. tickets.Select(t => new TicketAnswer.Ticket(t.Id, t.Seed, ScoreEndpoints.Date(t.ExpiresAt)))]));
     }
