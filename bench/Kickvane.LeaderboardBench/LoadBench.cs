@@ -9,10 +9,10 @@ using Npgsql;
 namespace Kickvane.Leaderboard.Bench;
 
 /// <summary>
-/// Submits bot games' replays from concurrent clients to a service running on loopback and reports throughput and
-/// latency percentiles; then, on PostgreSQL, fills a board with a million bests and measures top-10 and rank reads a second.
-/// Every submission is played again by the service: distinct devices and submission ids, so none is answered from
-/// the store.
+/// Submits honest ticketed bot games from concurrent clients to a service running on loopback and reports throughput
+/// and latency percentiles; then, on PostgreSQL, fills a board with a million bests and measures top-10 and rank reads a
+/// second. Every submission is played again by the service: a device, a ticket and a game of its own each, so none is
+/// answered from the store.
 /// </summary>
 internal static class LoadBench
 {
@@ -20,7 +20,6 @@ internal static class LoadBench
     {
         var games = Flag(args, "--games", 1000);
         var clients = Flag(args, "--clients", 8);
-        var distinct = Flag(args, "--distinct", 40);
         var scores = Flag(args, "--scores", 1_000_000);
         var seconds = Flag(args, "--seconds", 10);
         var database = Value(args, "--database");
@@ -28,63 +27,61 @@ internal static class LoadBench
         DebugLog.Configure(null, standardError: false);
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores; verifiers: {Math.Max(1, Environment.ProcessorCount - 1)}");
 
-        var replays = MakeReplays(distinct);
-        await SubmitAsync(replays, games, clients, null);
+        await SubmitAsync(games, clients, null);
         if (database is null)
         {
             Console.WriteLine("no --database: the PostgreSQL figures need one (.ci/postgres start prints it)");
             return 0;
         }
-        await SubmitAsync(replays, games, clients, database);
+        await SubmitAsync(games, clients, database);
         await ReadsAsync(database, scores, clients, seconds);
         return 0;
     }
 
-    private static List<(byte[] File, GameRecord Game)> MakeReplays(int count)
-    {
-        var clock = Stopwatch.StartNew();
-        var replays = new List<(byte[] File, GameRecord Game)>(count);
-        for (var seed = 1; replays.Count < count; seed++) replays.Add(BotReplays.Play(GameModes.All[seed % 3], seed));
-        var sizes = replays.Select(r => r.File.Length).Order().ToArray();
-        Console.WriteLine($"{count} bot games recorded in {clock.Elapsed.TotalSeconds:0.0} s; replay files {sizes[0]}-{sizes[^1]} bytes, median {sizes[sizes.Length / 2]}, "
-            + $"median frames {replays.Select(r => r.Game.Frames).Order().ElementAt(count / 2)}");
-        return replays;
-    }
-
-    private static async Task SubmitAsync(List<(byte[] File, GameRecord Game)> replays, int games, int clients, string? database)
+    // Honest ticketed games, each played again by the service: a ticket and a game of its own per device.
+    private static async Task SubmitAsync(int games, int clients, string? database)
     {
         using var folder = new TemporaryFolder();
         var fresh = database is null ? null : await FreshDatabaseAsync(database);
-        var options = new ServerOptions { DataDir = folder.Path, Database = fresh, SubmissionsPerWindow = 1_000_000 };
+        var options = TicketedGames.Unlimited(new ServerOptions { DataDir = folder.Path, Database = fresh });
         await using var host = await LeaderboardServer.StartAsync(options, ["--urls", "http://127.0.0.1:0"]);
         using var http = new HttpClient { BaseAddress = host.Address, Timeout = TimeSpan.FromMinutes(5) };
-        // One verification per worker first, so each worker's copy of the game is loaded and warm.
-        await Task.WhenAll(Enumerable.Range(0, host.Workers).Select(i => Post(http, replays[i % replays.Count], $"warm-{i}", "warm")));
-        var latencies = new double[games];
-        var next = -1;
-        var refused = 0;
+        // One verification per worker first, so each worker's game is loaded and warm.
+        var warm = await TicketedGames.PlayAsync(http, "warm", host.Workers, firstSeed: 1_000_000);
+        await Task.WhenAll(warm.Select(game => Post(http, game)));
+        var played = await TicketedGames.PlayAsync(http, "device", games);
         using var self = Process.GetCurrentProcess();
         var processorBefore = self.TotalProcessorTime;
-        var clock = Stopwatch.StartNew();
-        await Task.WhenAll(Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
-        {
-            for (var i = Interlocked.Increment(ref next); i < games; i = Interlocked.Increment(ref next))
-            {
-                var started = Stopwatch.GetTimestamp();
-                var status = await Post(http, replays[i % replays.Count], $"device-{i}", $"game-{i}");
-                latencies[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-                if (status != 201) Interlocked.Increment(ref refused);
-            }
-        })));
-        var elapsed = clock.Elapsed.TotalSeconds;
+        var (perSecond, latencies, statuses) = await SubmitAllAsync(http, played, clients);
         self.Refresh();
         // The service runs in this process: its verifiers' time and the clients' (a small part) together.
         var processorPerGame = (self.TotalProcessorTime - processorBefore).TotalMilliseconds / games;
-        Array.Sort(latencies);
-        Console.WriteLine($"{host.StoreName}: {games} verified games from {clients} clients in {elapsed:0.0} s = {games / elapsed:0.0} games/s; "
+        Console.WriteLine($"{host.StoreName}: {games} verified ticketed games from {clients} clients = {perSecond:0.0} games/s; "
             + $"latency p50 {Percentile(latencies, 0.50):0} ms, p90 {Percentile(latencies, 0.90):0} ms, p99 {Percentile(latencies, 0.99):0} ms; "
-            + $"{refused} not 201; {processorPerGame:0.0} ms of processor time a game with {host.Workers} verifiers; working set {self.WorkingSet64 / (1024 * 1024)} MB after the run, peak {self.PeakWorkingSet64 / (1024 * 1024)} MB (the recording games included)");
+            + $"{statuses.Count(s => s == 201)} answered 201; {processorPerGame:0.0} ms of processor time a game with {host.Workers} verifiers; "
+            + $"working set {self.WorkingSet64 / (1024 * 1024)} MB after the run, peak {self.PeakWorkingSet64 / (1024 * 1024)} MB (the recording games included)");
         if (fresh is not null) await DropAsync(database!, fresh);
+    }
+
+    /// <summary>Sends every game from <paramref name="clients"/> clients at once: games a second, the latencies sorted, and each game's status.</summary>
+    internal static async Task<(double PerSecond, double[] Latencies, int[] Statuses)> SubmitAllAsync(HttpClient http, TicketedGames.Game[] games, int clients)
+    {
+        var latencies = new double[games.Length];
+        var statuses = new int[games.Length];
+        var next = -1;
+        var clock = Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, clients).Select(client => Task.Run(async () =>
+        {
+            for (var i = Interlocked.Increment(ref next); i < games.Length; i = Interlocked.Increment(ref next))
+            {
+                var started = Stopwatch.GetTimestamp();
+                statuses[i] = await Post(http, games[i]);
+                latencies[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            }
+        })));
+        var elapsed = clock.Elapsed.TotalSeconds;
+        Array.Sort(latencies);
+        return (games.Length / elapsed, latencies, statuses);
     }
 
     private static async Task ReadsAsync(string database, int scores, int clients, int seconds)
@@ -153,17 +150,9 @@ internal static class LoadBench
         return normal;
     }
 
-    private static async Task<int> Post(HttpClient http, (byte[] File, GameRecord Game) replay, string device, string id)
+    internal static async Task<int> Post(HttpClient http, TicketedGames.Game game)
     {
-        using var response = await http.PostAsJsonAsync("/v1/scores", new
-        {
-            mode = replay.Game.Mode,
-            score = replay.Game.Score,
-            nickname = "Bench",
-            deviceId = device,
-            submissionId = id,
-            replay = Convert.ToBase64String(replay.File),
-        });
+        using var response = await http.PostAsJsonAsync("/v1/scores", TicketedGames.Fields(game));
         return (int)response.StatusCode;
     }
 

@@ -86,7 +86,7 @@ public sealed partial class OperatorViewTests
         using var client = new HttpClient { BaseAddress = service.Address };
         var games = new List<(byte[] File, Kickvane.Game.GameRecord Game)>();
         // Games of their own (bot seeds): one bot's swipes may come out the same under two tickets, and a game's input is ranked once.
-        for (var i = 1; i <= 3; i++) games.Add(BotReplays.Play("Easy", await ServiceRig.TicketAsync(client, $"device-{i}"), 10 + i));
+        for (var i = 1; i <= 3; i++) games.Add(BotReplays.Play("Easy", await Tickets.IssueAsync(client, $"device-{i}"), 10 + i));
         using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(games[0].File, "Easy", games[0].Game.Score, "device-1"))) { }
         using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(games[1].File, "Easy", games[1].Game.Score + 1, "device-2"))) { }
         // Its recorded end edited: played, and it goes another way.
@@ -123,7 +123,7 @@ public sealed partial class OperatorViewTests
             "--Leaderboard:AllowAutoplay=true", "--Leaderboard:SubmissionsPerAddress=4"]);
         using var client = new HttpClient { BaseAddress = service.Address };
         var games = new List<(byte[] File, Kickvane.Game.GameRecord Game)>();
-        for (var seed = 11; seed <= 13; seed++) games.Add(BotReplays.Play("Easy", await ServiceRig.TicketAsync(client, Device), seed));
+        for (var seed = 11; seed <= 13; seed++) games.Add(BotReplays.Play("Easy", await Tickets.IssueAsync(client, Device), seed));
         var game = games[1].Game;
         using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(games[0].File, "Easy", games[0].Game.Score, Device, nickname: Nickname))) { }
         using (await client.PostAsJsonAsync("/v1/scores", BotReplays.Submission(games[1].File, "Easy", game.Score + 7, Device, nickname: Nickname))) { }

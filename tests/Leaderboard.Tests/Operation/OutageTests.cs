@@ -22,7 +22,7 @@ public sealed class OutageTests
             await using var service = await ServiceProcess.StartAsync(["--data-dir", folder.Path, "--urls", "http://127.0.0.1:0", "--verifiers", "1",
                 "--database", line.Through(connection), "--Leaderboard:AllowAutoplay=true"]);
             using var client = new HttpClient { BaseAddress = service.Address };
-            var (file, game) = BotReplays.Play("Hard", await ServiceRig.TicketAsync(client, "device-1"), 17);
+            var (file, game) = BotReplays.Play("Hard", await Tickets.IssueAsync(client, "device-1"), 17);
             var submission = BotReplays.Submission(file, "Hard", game.Score, "device-1", "kept-game");
             var linesBefore = service.Lines.Count;
 

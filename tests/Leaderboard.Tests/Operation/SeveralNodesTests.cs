@@ -20,8 +20,8 @@ public sealed class SeveralNodesTests
             await using var cluster = await ServiceCluster.StartAsync(3, connection, verifiersEach: 2, folder.Path);
             // Each device's game with a ticket of its own, and a bot seed of its own (a game's input is ranked once).
             var replays = new (byte[] File, Kickvane.Game.GameRecord Game)[Games];
-            for (var i = 0; i < Games; i++) replays[i] = BotReplays.Play("Easy", await ServiceRig.TicketAsync(cluster.Client(i % cluster.Count), $"device-{i}"), 100 + i);
-            var (file, game) = BotReplays.Play("Easy", await ServiceRig.TicketAsync(cluster.Client(0), "same-device"), 7);
+            for (var i = 0; i < Games; i++) replays[i] = BotReplays.Play("Easy", await Tickets.IssueAsync(cluster.Client(i % cluster.Count), $"device-{i}"), 100 + i);
+            var (file, game) = BotReplays.Play("Easy", await Tickets.IssueAsync(cluster.Client(0), "same-device"), 7);
             var same = BotReplays.Submission(file, "Easy", game.Score, "same-device", "same-game");
 
             var once = await Task.WhenAll(Enumerable.Range(0, cluster.Count).Select(node => cluster.SubmitAsync(same, node)));
