@@ -28,10 +28,10 @@ public partial class Clear
     /// <summary>The line the result screen shows for a game the world ranking will not see.</summary>
     public static string NotSentText(NotSentReason reason, bool japanese) => (reason, japanese) switch
     {
-        (NotSentReason.NoTicket, false) => "Local only: no game ticket (the world ranking was out of reach)",
-        (NotSentReason.NoTicket, true) => "この記録は端末のみ: 世界ランキングに接続できずチケットなし",
-        (NotSentReason.NotQueued, false) => "Local only: the game could not be kept for the world ranking",
-        (NotSentReason.NotQueued, true) => "この記録は端末のみ: 世界ランキング用に保存できませんでした",
+        (NotSentReason.NoTicket, false) => "Not sent: no game ticket (world ranking offline)",
+        (NotSentReason.NoTicket, true) => "世界ランキング未送信: チケットなし(オフライン)",
+        (NotSentReason.NotQueued, false) => "Not sent: the game could not be queued",
+        (NotSentReason.NotQueued, true) => "世界ランキング未送信: 保存できませんでした",
         _ => "",
     };
 

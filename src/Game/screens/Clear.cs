@@ -100,8 +100,9 @@ public partial class Clear : BaseScene
         _mode?.Draw(gui, DesignRect(20, 238, 320, 60), Scale.X(34));
         if (_notSent is not null)
         {
-            _notSent.FontSize = Scale.X(24);
-            gui.Label(DesignRect(20, 520, 600, 44), NotSentText(NotSent, Runtime.Language == SystemLanguage.Japanese), _notSent);
+            // Under the result's box, above the buttons.
+            _notSent.FontSize = Scale.X(22);
+            gui.Label(DesignRect(20, 546, 600, 36), NotSentText(NotSent, Runtime.Language == SystemLanguage.Japanese), _notSent);
         }
         if (_newBest is null) return;
         _newBest.FontSize = Scale.X(36);

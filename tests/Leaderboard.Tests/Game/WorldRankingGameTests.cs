@@ -78,7 +78,7 @@ public sealed class WorldRankingGameTests
         host.Step();
 
         var texts = host.Runtime.Gui.DrawList.Where(c => c.Text is not null).Select(c => c.Text!).ToList();
-        Assert.Contains("Local only: no game ticket (the world ranking was out of reach)", texts);
+        Assert.Contains("Not sent: no game ticket (world ranking offline)", texts);
         Assert.Empty(new ScoreQueue(data.Path).Pending());
     }
 
