@@ -24,7 +24,7 @@ internal static class TicketedGames
         var games = Record(tickets, firstSeed);
         var sizes = games.Select(g => g.File.Length).Order().ToArray();
         Console.WriteLine($"{count} tickets issued in {issued.TotalSeconds:0.0} s and their bot games recorded in {(clock.Elapsed - issued).TotalSeconds:0.0} s; "
-            + $"replay files {sizes[0]}-{sizes[^1]} bytes, median {sizes[count / 2]}");
+            + $"replay files {sizes[0]}-{sizes[^1]} bytes, median {sizes[count / 2]}, median frames {games.Select(g => g.Record.Frames).Order().ElementAt(count / 2)}");
         return games;
     }
 
