@@ -58,6 +58,25 @@ public class GameSoundsTests
         Assert.Equal(new[] { GameSounds.ButtonClick, GameSounds.CountdownTick, GameSounds.StartSignal }, GameSounds.Effects);
     }
 
+    [Fact]
+    public void ASilentGame_GetsSilenceUnderEverySoundsName_WhileAHeardOneGetsTheMadeSounds()
+    {
+        var made = EverySound();
+        using (new GameRig(new GameRigOptions { WholeGame = true, Setup = new GameSetup { Silent = true } }))
+        {
+            var quiet = EverySound();
+
+            Assert.Equal(made.Select(clip => clip.Name), quiet.Select(clip => clip.Name));
+            Assert.All(quiet, clip => Assert.True(clip.Length <= 0.1f && !clip.Samples.ContainsAnyExcept((short)0), clip.Name));
+        }
+
+        using var heard = new GameRig(new GameRigOptions { WholeGame = true });
+        Assert.Equal(made, EverySound());
+    }
+
+    private static AudioClip[] EverySound() =>
+        [.. new[] { "title", "game", "result" }.Select(Music), .. new[] { "click", "tick", "start", "kick", "flight", "post", "goal" }.Select(Effect)];
+
     private static AudioClip Music(string name) => name switch
     {
         "title" => GameSounds.TitleMusic,

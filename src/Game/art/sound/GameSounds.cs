@@ -24,7 +24,9 @@ public static class GameSounds
     private static readonly Lazy<SoundLibrary> Made = new(static () => SoundLibrary.Build(static () => Title.Value.Clip), LazyThreadSafetyMode.ExecutionAndPublication);
 
     // The running game's sounds: silent ones for a game nobody hears.
-    private static SoundLibrary Loaded => GameRuntime.Current is { } runtime && GameRunState.Of(runtime).Silent ? SoundLibrary.Silent : Made.Value;
+    private static bool Silent => GameRuntime.Current is { } runtime && GameRunState.Of(runtime).Silent;
+
+    private static SoundLibrary Loaded => Silent ? SoundLibrary.Silent : Made.Value;
 
     /// <summary>How many music loops <see cref="MusicAt"/> knows.</summary>
     public const int MusicCount = 3;
@@ -33,7 +35,7 @@ public static class GameSounds
     public const int EffectCount = 3;
 
     /// <summary>The title music, a seamless loop.</summary>
-    public static AudioClip TitleMusic => GameRuntime.Current is { } runtime && GameRunState.Of(runtime).Silent ? SoundLibrary.Silent.Music[0] : Title.Value.Clip;
+    public static AudioClip TitleMusic => Silent ? SoundLibrary.Silent.Music[0] : Title.Value.Clip;
 
     /// <summary>The music under a game, a seamless loop.</summary>
     public static AudioClip GameMusic => Loaded.Music[1];
