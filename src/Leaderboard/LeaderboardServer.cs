@@ -99,6 +99,10 @@ public static class LeaderboardServer
         }
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes + 1);
         ClientLimits.AddTo(builder.Services, options);
+        clock ??= TimeProvider.System;
+        var answerClock = clock;
+        builder.Services.AddSingleton(services =>
+            new AnswerLog(services.GetRequiredService<ILoggerFactory>().CreateLogger(LeaderboardHost.LogCategory), answerClock));
         var store = SqlScoreStore.Open(options);
         VerifierPool? pool = null;
         var ownVerifier = verifier is null;
@@ -117,13 +121,12 @@ public static class LeaderboardServer
             }
             var metrics = app.Services.GetRequiredService<ServiceMetrics>();
             var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(LeaderboardHost.LogCategory);
-            clock ??= TimeProvider.System;
             var guarded = new GuardedStore(store, log);
             ServiceOperation.UseFirst(app);
             StoreOutageAnswer.Use(app);
             app.UseRateLimiter();
             ServiceOperation.Map(app);
-            new ScoreEndpoints(guarded, new MeteredVerifier(verifier, metrics), options, clock, new AnswerLog(log, clock)).Map(app);
+            new ScoreEndpoints(guarded, new MeteredVerifier(verifier, metrics), options, clock, app.Services.GetRequiredService<AnswerLog>()).Map(app);
             new TicketEndpoints(guarded, options, clock, metrics).Map(app);
             var host = new LeaderboardHost(app, store, pool, new StoreSweeper(guarded, options, clock, log));
             await app.StartAsync().ConfigureAwait(false);

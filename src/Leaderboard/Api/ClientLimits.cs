@@ -22,6 +22,7 @@ internal static class ClientLimits
         limits.OnRejected = (context, cancel) =>
         {
             var window = context.Lease.TryGetMetadata(MetadataName.RetryAfter, out var after) ? after : options.RateWindow;
+            context.HttpContext.RequestServices.GetService<AnswerLog>()?.AddressLimited(context.HttpContext.Request.Path);
             return new ValueTask(ScoreEndpoints.TooMany(context.HttpContext, window, "too many requests from this address; try again later")
                 .ExecuteAsync(context.HttpContext));
         };

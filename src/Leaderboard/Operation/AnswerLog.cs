@@ -4,8 +4,9 @@ namespace Kickvane.Leaderboard;
 
 /// <summary>
 /// One log line per answer to a submission: accepted with its rank, refused with the reason, rate
-/// limited, not decided. Bodies that are not submissions (400, 413) come in floods when they come, so they are
-/// summed up in at most one line a <see cref="SummaryInterval"/>, the first of a quiet spell at once.
+/// limited, not decided. Bodies that are not submissions (400, 413) and requests the address limits turn away
+/// (429 before a body is read) come in floods when they come, so each kind is summed up in at most one line a
+/// <see cref="SummaryInterval"/>, the first of a quiet spell at once.
 /// </summary>
 internal sealed class AnswerLog(ILogger log, TimeProvider clock) : IEndpointFilter
 {
@@ -17,6 +18,9 @@ internal sealed class AnswerLog(ILogger log, TimeProvider clock) : IEndpointFilt
     private int _tooLarge;
     private DateTimeOffset _summarised = DateTimeOffset.MinValue;
     private DateTimeOffset _since;
+    private int _addressLimited;
+    private DateTimeOffset _addressSummarised = DateTimeOffset.MinValue;
+    private DateTimeOffset _addressSince;
 
     /// <summary>What the log may say of a device: the first characters of the hash the store keeps of its id.</summary>
     public static string DeviceTag(string deviceKey) => deviceKey[..12];
@@ -75,6 +79,19 @@ internal sealed class AnswerLog(ILogger log, TimeProvider clock) : IEndpointFilt
             if (now - _summarised < SummaryInterval) return;
             ServiceLog.Unreadable(log, _malformed, _tooLarge, _since, reason);
             (_malformed, _tooLarge, _summarised) = (0, 0, now);
+        }
+    }
+
+    /// <summary>Counts a request the limits per client address turned away, for the next summary line.</summary>
+    public void AddressLimited(string path)
+    {
+        lock (_summaryLock)
+        {
+            var now = clock.GetUtcNow();
+            if (_addressLimited++ == 0) _addressSince = now;
+            if (now - _addressSummarised < SummaryInterval) return;
+            ServiceLog.AddressLimited(log, _addressLimited, _addressSince, path);
+            (_addressLimited, _addressSummarised) = (0, now);
         }
     }
 

@@ -20,4 +20,7 @@ internal static partial class ServiceLog
 
     [LoggerMessage(6, LogLevel.Information, "Answered {Status}: {Reason}")]
     public static partial void Answered(ILogger log, int status, string reason);
+
+    [LoggerMessage(7, LogLevel.Warning, "{Count} requests turned away by the limits per client address (429) since {Since:O}; the last to {Path}")]
+    public static partial void AddressLimited(ILogger log, int count, DateTimeOffset since, string path);
 }

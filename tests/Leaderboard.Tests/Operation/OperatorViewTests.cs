@@ -139,10 +139,12 @@ public sealed partial class OperatorViewTests
         await Task.Delay(500);
         var lines = service.Lines.Skip(1).Select(line => (Id: line.GetProperty("EventId").GetInt32(), State: line.GetProperty("State"), Text: line.GetRawText())).ToList();
 
-        Assert.Equal([1, 2, 3, 5], lines.Select(line => line.Id));
+        // The address allows four submissions: the fifth and later are summed up in one line of their own.
+        Assert.Equal([1, 2, 3, 5, 7], lines.Select(line => line.Id));
         Assert.Equal(1, lines[0].State.GetProperty("Rank").GetInt32());
         Assert.Contains($"not {game.Score + 7}", lines[1].State.GetProperty("Reason").GetString(), StringComparison.Ordinal);
         Assert.Equal(1, lines[3].State.GetProperty("Malformed").GetInt32());
+        Assert.Equal("/v1/scores", lines[4].State.GetProperty("Path").GetString());
         Assert.All(lines, line => Assert.DoesNotContain(Device, line.Text, StringComparison.OrdinalIgnoreCase));
         Assert.All(lines, line => Assert.DoesNotContain(Nickname, line.Text, StringComparison.OrdinalIgnoreCase));
         Assert.Single(lines.Select(line => line.State.TryGetProperty("Device", out var tag) ? tag.GetString() : null).OfType<string>().Distinct());
