@@ -46,12 +46,12 @@ public sealed class ControllerTests
     }
 
     [Fact]
-    public void ShareTexts_AreJoinedFromTheStoreLinks()
+    public void ShareTexts_AreJoinedFromTheBuiltInStoreLinks()
     {
-        Assert.Equal("オススメアプリ " + Controller.UrlGoogleJa + " #サッカー", Controller.goodAppJa);
-        Assert.Equal("Good App !! " + Controller.UrlGoogleEn + " #Soccer #Football", Controller.goodAppEn);
-        Assert.StartsWith("market://details?id=", Controller.urlOptionGotoMarketGoogle);
-        Assert.Equal(Controller.scoreUnitJa, Controller.scoreUnitsJa);
+        Assert.Equal("オススメアプリ https://play.google.com/store/apps/details?id=com.kickvane.football&hl=ja #サッカー", Controller.goodAppJa);
+        Assert.Equal("Good App !! https://play.google.com/store/apps/details?id=com.kickvane.football&hl=en #Soccer #Football", Controller.goodAppEn);
+        Assert.Equal("market://details?id=com.kickvane.football", Controller.urlOptionGotoMarketGoogle);
+        Assert.Equal(("ポイント", "ポイント"), (Controller.scoreUnitJa, Controller.scoreUnitsJa));
     }
 
     [Fact]

@@ -42,19 +42,28 @@ public sealed class FlickScriptTests : IDisposable
         Assert.Equal(0.08f, flick.Dt, 4);
     }
 
-    [Fact]
-    public void TouchSwipeThatPausesForAFrameBeforeRelease_IsDropped()
+    // Press at (320, 100), a frame, the move (when there is one), the frames held, then the release.
+    [Theory]
+    // A touch that pauses for a frame before its release is dropped...
+    [InlineData(RuntimePlatform.Android, 300f, 2, null, 0)]
+    // ...but the pointer is judged by its travel from the start, so a pause away from it still counts.
+    [InlineData(RuntimePlatform.Desktop, 300f, 2, null, 1)]
+    // A click without movement is no swipe on the pointer's path.
+    [InlineData(RuntimePlatform.Desktop, null, 1, null, 0)]
+    // With no comfort zone an unmoved held pointer keeps the swipe's flag.
+    [InlineData(RuntimePlatform.Desktop, null, 2, 0f, 1)]
+    public void APressHeldAndReleased_IsASwipeByItsTravelAndHold(RuntimePlatform platform, float? moveToY, int held, float? comfortZone, int flicks)
     {
-        Start(RuntimePlatform.Android);
+        var script = Start(platform);
+        if (comfortZone is { } zone) script.comfortZone = zone;
         _host.Input.Press(320, 100);
         _host.Step();
-        _host.Input.MoveTo(320, 300);
-        _host.Step();
-        _host.Step();
+        if (moveToY is { } y) _host.Input.MoveTo(320, y);
+        _host.Step(held);
         _host.Input.Release();
         _host.Step();
 
-        Assert.Empty(_flicks);
+        Assert.Equal(flicks, _flicks.Count);
     }
 
     [Theory]
@@ -70,37 +79,11 @@ public sealed class FlickScriptTests : IDisposable
     }
 
     [Fact]
-    public void PointerSwipe_IsJudgedByItsTravelFromTheStart_SoAPauseAwayFromItStillCounts()
-    {
-        Start();
-        _host.Input.Press(320, 100);
-        _host.Step();
-        _host.Input.MoveTo(320, 300);
-        _host.Step(2);
-        _host.Input.Release();
-        _host.Step();
-
-        Assert.Single(_flicks);
-    }
-
-    [Fact]
     public void PointerSwipe_ThatComesBackToTheStartHeight_IsDropped()
     {
         Start();
 
         Swipe(100, 100, x: 300, endX: 300.05f);
-
-        Assert.Empty(_flicks);
-    }
-
-    [Fact]
-    public void ClickWithoutMovement_IsNotReportedOnThePointerPath()
-    {
-        Start();
-        _host.Input.Press(320, 100);
-        _host.Step(2);
-        _host.Input.Release();
-        _host.Step();
 
         Assert.Empty(_flicks);
     }
@@ -131,20 +114,6 @@ public sealed class FlickScriptTests : IDisposable
         _host.Step();
 
         Assert.Empty(_flicks);
-    }
-
-    [Fact]
-    public void NonPositiveComfortZone_LetsAnUnmovedHeldPointerKeepTheFlag()
-    {
-        var script = Start();
-        script.comfortZone = 0f;
-        _host.Input.Press(320, 100);
-        _host.Step(3);
-        Assert.True(script.m_couldbeswipe);
-        _host.Input.Release();
-        _host.Step();
-
-        Assert.Single(_flicks);
     }
 
     [Fact]

@@ -18,24 +18,19 @@ public sealed class ShareTextTests
     }
 
     [Theory]
-    [InlineData(false, "Hard", 1200, "Points")]
-    [InlineData(false, "Easy", 1, "Point")]
-    [InlineData(true, "Normal", 1, "ポイント")]
-    public void ScoreRowLink_PutsTheStoreLinkRightAfterTheFullStop(bool japanese, string mode, int score, string unit)
+    [InlineData(false, "Hard", 1200, "Points", "Kickvane,Football Hard Today's score is 1200 Points.https://play.google.com/store/apps/details?id=com.kickvane.football&hl=en")]
+    [InlineData(false, "Easy", 1, "Point", "Kickvane,Football Easy Today's score is 1 Point.https://play.google.com/store/apps/details?id=com.kickvane.football&hl=en")]
+    [InlineData(true, "Normal", 1, "ポイント", "キックベイン Normal 今日のスコア 1 ポイント.https://play.google.com/store/apps/details?id=com.kickvane.football&hl=ja")]
+    public void ScoreRowLink_PutsTheStoreLinkRightAfterTheFullStop(bool japanese, string mode, int score, string unit, string expected)
     {
-        var title = japanese ? "キックベイン" : "Kickvane,Football";
-        var phrase = japanese ? " 今日のスコア " : " Today's score is ";
-        var link = japanese ? Controller.UrlGoogleJa : Controller.UrlGoogleEn;
-
-        Assert.Equal(title + " " + mode + phrase + score + " " + unit + "." + link,
-            ShareTexts.ScoreRowLink(mode, score, unit, japanese));
+        Assert.Equal(expected, ShareTexts.ScoreRowLink(mode, score, unit, japanese));
     }
 
     [Fact]
     public void TheRecommendation_AndTitle_FollowTheLanguage()
     {
-        Assert.Equal("Good App !! " + Controller.UrlGoogleEn + " #Soccer #Football", ShareTexts.Recommendation(false));
-        Assert.Equal("オススメアプリ " + Controller.UrlGoogleJa + " #サッカー", ShareTexts.Recommendation(true));
+        Assert.Equal("Good App !! https://play.google.com/store/apps/details?id=com.kickvane.football&hl=en #Soccer #Football", ShareTexts.Recommendation(false));
+        Assert.Equal("オススメアプリ https://play.google.com/store/apps/details?id=com.kickvane.football&hl=ja #サッカー", ShareTexts.Recommendation(true));
         Assert.Equal("Kickvane,Football", ShareTexts.Title(false));
         Assert.Equal("キックベイン", ShareTexts.Title(true));
     }
