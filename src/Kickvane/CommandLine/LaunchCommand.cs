@@ -80,16 +80,16 @@ internal static class LaunchCommand
             null => null,
             "en" => SystemLanguage.English,
             "ja" => SystemLanguage.Japanese,
-            var other => throw new FormatException($"--lang must be en or ja, not \"{other}\""),
+            var other => throw new FormatException($"{Lang.Name} must be en or ja, not \"{other}\""),
         },
-        DataDir = NotEmpty(given.Text(DataDir), "--data-dir", "a folder"),
-        SettingsFile = NotEmpty(given.Text(Settings), "--settings", "a file"),
+        DataDir = NotEmpty(given, DataDir, "a folder"),
+        SettingsFile = NotEmpty(given, Settings, "a file"),
         Size = given.Text(Size) switch
         {
             null => null,
             var text when WindowOptions.TryParseSize(text, out var size) => size,
             var other => throw new FormatException(
-                $"--size must be WxH with each side from {WindowSizing.MinimumSide} to {WindowSizing.MaximumSide} pixels, not \"{other}\""),
+                $"{Size.Name} must be WxH with each side from {WindowSizing.MinimumSide} to {WindowSizing.MaximumSide} pixels, not \"{other}\""),
         },
         Fullscreen = given.Has(Fullscreen),
         Mute = given.Has(Mute),
@@ -98,35 +98,41 @@ internal static class LaunchCommand
             null or "desktop" => RuntimePlatform.Desktop,
             "android" => RuntimePlatform.Android,
             "iphone" => RuntimePlatform.IPhone,
-            var other => throw new FormatException($"--platform must be desktop, android or iphone, not \"{other}\""),
+            var other => throw new FormatException($"{Platform.Name} must be desktop, android or iphone, not \"{other}\""),
         },
         Headless = given.Has(Headless),
         Events = given.Has(Events),
-        Frames = Positive(given.Number(Frames), "--frames"),
+        Frames = Positive(given, Frames),
         Autoplay = given.Has(Autoplay),
         Mode = given.Text(Mode) switch
         {
             null => null,
-            var mode when mode is "Easy" or "Normal" or "Hard" => mode,
-            var other => throw new FormatException($"--mode must be Easy, Normal or Hard, not \"{other}\""),
+            var mode when Kickvane.Game.GameModes.IsOne(mode) => mode,
+            var other => throw new FormatException($"{Mode.Name} must be {string.Join(", ", Kickvane.Game.GameModes.All.SkipLast(1))} or {Kickvane.Game.GameModes.All[^1]}, not \"{other}\""),
         },
-        Games = Positive(given.Number(Games), "--games"),
+        Games = Positive(given, Games),
         Seed = given.Number(Seed),
-        Scene = NotEmpty(given.Text(Scene), "--scene", "a scene"),
-        AudioCapture = NotEmpty(given.Text(AudioCapture), "--audio-capture", "a file"),
-        AnalyticsEndpoint = NotEmpty(given.Text(AnalyticsEndpoint), "--analytics-endpoint", "an endpoint such as https://host:8080"),
+        Scene = NotEmpty(given, Scene, "a scene"),
+        AudioCapture = NotEmpty(given, AudioCapture, "a file"),
+        AnalyticsEndpoint = NotEmpty(given, AnalyticsEndpoint, "an endpoint such as https://host:8080"),
         LeaderboardEndpoint = given.Text(LeaderboardEndpoint) switch
         {
             null => null,
             var url when Kickvane.Game.GameSettings.IsLeaderboardEndpoint(url) => url,
-            var other => throw new FormatException($"--leaderboard-endpoint must be {Kickvane.Game.AnalyticsSettings.EndpointRule}, not \"{other}\""),
+            var other => throw new FormatException($"{LeaderboardEndpoint.Name} must be {Kickvane.Game.AnalyticsSettings.EndpointRule}, not \"{other}\""),
         },
-        Replay = NotEmpty(given.Text(Replay), "--replay", "a replay file"),
+        Replay = NotEmpty(given, Replay, "a replay file"),
     };
 
-    private static string? NotEmpty(string? value, string flag, string what) =>
-        value is not null && string.IsNullOrWhiteSpace(value) ? throw new FormatException($"{flag} must name {what}, not \"{value}\"") : value;
+    private static string? NotEmpty(GivenFlags given, Flag flag, string what) => given.Text(flag) switch
+    {
+        { } value when string.IsNullOrWhiteSpace(value) => throw new FormatException($"{flag.Name} must name {what}, not \"{value}\""),
+        var value => value,
+    };
 
-    private static int? Positive(int? value, string flag) =>
-        value is <= 0 ? throw new FormatException($"{flag} must be a positive number") : value;
+    private static int? Positive(GivenFlags given, Flag flag) => given.Number(flag) switch
+    {
+        <= 0 => throw new FormatException($"{flag.Name} must be a positive number"),
+        var number => number,
+    };
 }

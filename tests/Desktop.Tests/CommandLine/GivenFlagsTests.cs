@@ -48,7 +48,11 @@ public sealed class GivenFlagsTests
         Assert.Contains("  --replay FILE", help);
         Assert.Contains("  -h, --help ", help);
         Assert.Contains("  --grey ", help);
-        Assert.Equal(22, lines.Count(line => line.StartsWith("  -", StringComparison.Ordinal)));
+        Assert.Equal(
+            ["--lang", "--data-dir", "--settings", "--size", "--fullscreen", "--mute", "--platform", "--headless", "--events", "--frames",
+                "--autoplay", "--mode", "--games", "--seed", "--scene", "--audio-capture", "--analytics-endpoint", "--leaderboard-endpoint",
+                "--replay", "--version", "-h,", "--grey"],
+            lines.Where(line => line.StartsWith("  -", StringComparison.Ordinal)).Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[0]));
         Assert.Equal("Scenes: " + string.Join(", ", Game.SceneNames.All), lines.Single(line => line.StartsWith("Scenes: ", StringComparison.Ordinal)));
         Assert.Contains("Space on the result and the", help);
         foreach (var code in new[] { "0 ended normally", "1 crashed", "2 a wrong flag", "3 no display", "4 a replay ended" }) Assert.Contains(code, help);
