@@ -187,7 +187,7 @@ internal static class AbuseBench
             using var http = new HttpClient { BaseAddress = service.Address };
             var games = await TicketedGames.PlayAsync(http, "queued", 40, firstSeed: 500);
             var queue = new ScoreQueue(Path.Combine(folder, "game"));
-            using var sender = new ScoreSender(queue, service.Address);
+            using var sender = new ScoreSender(queue, service.Address, new DirectHttpClients());
             foreach (var game in games[..10]) Queue(queue, game);
             sender.Wake();
             var linesBefore = service.Lines.Count;

@@ -36,8 +36,13 @@ public static class KickvaneGame
         {
             var world = setup.LeaderboardEndpoint
                 ?? (setup.Settings[GameSettings.WorldRanking] == "off" ? "" : setup.Settings[GameSettings.LeaderboardEndpoint]);
-            if (world.Length > 0) WorldRanking.Install(runtime, new Uri(world));
-            else LocalLeaderboard.Install(runtime);
+            if (world.Length > 0 && runtime.Services.TryGet<IHttpClients>(out var http)) WorldRanking.Install(runtime, new Uri(world), http);
+            else
+            {
+                // The host lets the game talk to no service: the ranking stays the local five.
+                if (world.Length > 0) DebugLog.Warn($"The world ranking at {world} is off: this host gives the game no HTTP.");
+                LocalLeaderboard.Install(runtime);
+            }
         }
         var start = setup.StartScene ?? FirstScene;
         void Add(string name, Action<Scene> build) =>

@@ -126,12 +126,15 @@ public sealed class SettingsScreenTests
     }
 
     [Theory]
-    [InlineData("on", "http://127.0.0.1:9", true)]
-    [InlineData("off", "http://127.0.0.1:9", false)]
-    [InlineData("on", "", false)]
-    public void TheWorldRanking_IsUsedWhenOnWithAnAddress(string ranking, string endpoint, bool world)
+    [InlineData("on", "http://127.0.0.1:9", true, true)]
+    [InlineData("off", "http://127.0.0.1:9", true, false)]
+    [InlineData("on", "", true, false)]
+    // A host that gives the game no HTTP keeps the local five.
+    [InlineData("on", "http://127.0.0.1:9", false, false)]
+    public void TheWorldRanking_IsUsedWhenOnWithAnAddress_OnAHostThatGivesHttp(string ranking, string endpoint, bool hostHttp, bool world)
     {
         using var host = new HeadlessHost(new HostOptions());
+        if (hostHttp) host.Runtime.Services.Set<IHttpClients>(new DirectHttpClients());
         var settings = new GameSettings(new Dictionary<string, string> { [GameSettings.WorldRanking] = ranking, [GameSettings.LeaderboardEndpoint] = endpoint });
 
         KickvaneGame.Register(host.Runtime, new GameSetup { Settings = settings });

@@ -28,7 +28,7 @@ public sealed class WorldRankingGameTests
             "--leaderboard-endpoint", endpoint], queue);
         Assert.Single(queue.Pending());
 
-        using (new ScoreSender(queue, new Uri(endpoint), TimeSpan.FromMilliseconds(50)))
+        using (new ScoreSender(queue, new Uri(endpoint), new DirectHttpClients(), TimeSpan.FromMilliseconds(50)))
         {
             await using var up = await down.StartAsync(endpoint);
             var deadline = Stopwatch.StartNew();
@@ -68,6 +68,7 @@ public sealed class WorldRankingGameTests
         using var host = new HeadlessHost(new HostOptions { DataDir = data.Path, Seed = 3 });
         var setup = new GameSetup { Autoplay = true, AutoplayMode = "Easy", Seed = 3, StartScene = SceneNames.Game,
             LeaderboardEndpoint = $"http://127.0.0.1:{FreePort()}" };
+        host.Runtime.Services.Set<IHttpClients>(new DirectHttpClients());
         KickvaneGame.Register(host.Runtime, setup);
         KickvaneGame.Start(host.Runtime, setup);
         host.Step();
@@ -130,6 +131,7 @@ public sealed class WorldRankingGameTests
         host.Runtime.Services.Set(new DeviceIdentifier(deviceId));
         foreach (var (key, value) in stored) host.Runtime.Preferences.SetInt(key, value);
         var setup = new GameSetup { StartScene = SceneNames.Main, LeaderboardEndpoint = endpoint };
+        host.Runtime.Services.Set<IHttpClients>(new DirectHttpClients());
         KickvaneGame.Register(host.Runtime, setup);
         KickvaneGame.Start(host.Runtime, setup);
         host.Step();

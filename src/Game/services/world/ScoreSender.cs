@@ -34,10 +34,11 @@ public sealed class ScoreSender : IDisposable
 
     /// <param name="queue">The queue to empty.</param>
     /// <param name="endpoint">The service's address (scheme, host and port).</param>
+    /// <param name="http">The host's way to the service.</param>
     /// <param name="firstBackOff">The first wait after a failure; one second when null.</param>
     /// <param name="tickets">The stock of game tickets to keep filled; none when null.</param>
     /// <param name="deviceId">The device the tickets are asked for.</param>
-    public ScoreSender(ScoreQueue queue, Uri endpoint, TimeSpan? firstBackOff = null, TicketStock? tickets = null, string? deviceId = null)
+    public ScoreSender(ScoreQueue queue, Uri endpoint, IHttpClients http, TimeSpan? firstBackOff = null, TicketStock? tickets = null, string? deviceId = null)
     {
         _queue = queue;
         _submit = new Uri(endpoint, "v1/scores");
@@ -45,10 +46,8 @@ public sealed class ScoreSender : IDisposable
         _tickets = tickets;
         _deviceId = deviceId;
         _firstBackOff = firstBackOff ?? TimeSpan.FromSeconds(1);
-        _client = new HttpClient(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10), AllowAutoRedirect = false, UseCookies = false })
-        {
-            Timeout = TimeSpan.FromSeconds(30),
-        };
+        ArgumentNullException.ThrowIfNull(http);
+        _client = http.Create(TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(30));
         _loop = Task.Factory.StartNew(RunAsync, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
     }
 

@@ -33,15 +33,16 @@ public sealed class WorldRanking : IDisposable
     /// <summary>Sets the world ranking up on <paramref name="runtime"/>, with its leaderboard as the social service.</summary>
     /// <param name="runtime">The game's runtime.</param>
     /// <param name="endpoint">The service (scheme, host, port).</param>
+    /// <param name="http">The host's way to the service.</param>
     /// <param name="firstBackOff">The sender's first wait after a failure; one second when null.</param>
-    public static WorldRanking Install(GameRuntime runtime, Uri endpoint, TimeSpan? firstBackOff = null)
+    public static WorldRanking Install(GameRuntime runtime, Uri endpoint, IHttpClients http, TimeSpan? firstBackOff = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var deviceId = PlayerName.DeviceIdOf(runtime);
         var queue = new ScoreQueue(runtime.DataFolder);
         var tickets = new TicketStock(runtime.DataFolder);
-        var world = new WorldRanking(queue, tickets, new ScoreSender(queue, endpoint, firstBackOff, tickets, deviceId),
-            new WorldRankingClient(endpoint, deviceId), deviceId);
+        var world = new WorldRanking(queue, tickets, new ScoreSender(queue, endpoint, http, firstBackOff, tickets, deviceId),
+            new WorldRankingClient(endpoint, deviceId, http), deviceId);
         runtime.Services.SetOwned(world);
         // Each game takes its ticket from the stock; the sender fills it again.
         runtime.Services.Set(tickets);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Text.Json;
+using Kickvane.Engine;
 
 namespace Kickvane.Game;
 
@@ -12,14 +13,12 @@ public sealed class WorldRankingClient : IDisposable
     private readonly HttpClient _client;
     private readonly string _deviceId;
 
-    public WorldRankingClient(Uri endpoint, string deviceId)
+    public WorldRankingClient(Uri endpoint, string deviceId, IHttpClients http)
     {
+        ArgumentNullException.ThrowIfNull(http);
         _deviceId = deviceId;
-        _client = new HttpClient(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(5), AllowAutoRedirect = false, UseCookies = false })
-        {
-            BaseAddress = endpoint,
-            Timeout = TimeSpan.FromSeconds(8),
-        };
+        _client = http.Create(TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(8));
+        _client.BaseAddress = endpoint;
     }
 
     /// <summary>The board of every mode; null when the service cannot be reached or answers nonsense.</summary>
@@ -48,7 +47,7 @@ public sealed class WorldRankingClient : IDisposable
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or KeyNotFoundException or InvalidOperationException)
         {
-            Engine.DebugLog.Log($"World ranking not read ({e.Message}).");
+            DebugLog.Log($"World ranking not read ({e.Message}).");
             return null;
         }
     }
