@@ -38,7 +38,7 @@ internal sealed class ScoreEndpoints
         routes.MapPost("/v1/scores", (Func<HttpContext, Task<Results<Created<AcceptedAnswer>, ProblemHttpResult, EmptyHttpResult>>>)SubmitAsync)
             .RequireRateLimiting(ClientLimits.Submissions)
             .AddEndpointFilter(_answers)
-            .Accepts<Submission.Body>("application/json")
+            .Accepts<ScoreSubmission>("application/json")
             .ProducesProblem(StatusCodes.Status400BadRequest)
             .ProducesProblem(StatusCodes.Status408RequestTimeout)
             .ProducesProblem(StatusCodes.Status413PayloadTooLarge)
@@ -86,8 +86,8 @@ internal sealed class ScoreEndpoints
         try
         {
             return Stored(await _store.AcceptAsync(accepted,
-                rank => Json(new AcceptedAnswer(submission.Mode, submission.Score, rank), ApiJson.Default.AcceptedAnswer),
-                line => Json(new ErrorAnswer(line), ApiJson.Default.ErrorAnswer), cancel).ConfigureAwait(false));
+                rank => Json(new AcceptedAnswer(submission.Mode, submission.Score, rank), RankingJson.Default.AcceptedAnswer),
+                line => Json(new ErrorAnswer(line), RankingJson.Default.ErrorAnswer), cancel).ConfigureAwait(false));
         }
         catch (StoreUnavailableException)
         {
@@ -131,7 +131,7 @@ internal sealed class ScoreEndpoints
 
     private async Task<Results<Created<AcceptedAnswer>, ProblemHttpResult, EmptyHttpResult>> RefuseAsync(string device, Submission submission, string line,
         CancellationToken cancel) =>
-        Stored(await _store.RefuseAsync(device, submission.SubmissionId, Json(new ErrorAnswer(line), ApiJson.Default.ErrorAnswer), _clock.GetUtcNow(),
+        Stored(await _store.RefuseAsync(device, submission.SubmissionId, Json(new ErrorAnswer(line), RankingJson.Default.ErrorAnswer), _clock.GetUtcNow(),
             cancel).ConfigureAwait(false));
 
     // The input as it reached the game, frame for frame, whatever its header says.
@@ -169,8 +169,8 @@ internal sealed class ScoreEndpoints
     // The answer kept for a submission, given again as it was first given.
     private static Results<Created<AcceptedAnswer>, ProblemHttpResult, EmptyHttpResult> Stored(StoredAnswer answer) =>
         answer.Status == StatusCodes.Status201Created
-            ? TypedResults.Created((string?)null, JsonSerializer.Deserialize(answer.Body, ApiJson.Default.AcceptedAnswer))
-            : Error(answer.Status, JsonSerializer.Deserialize(answer.Body, ApiJson.Default.ErrorAnswer)?.Error ?? "");
+            ? TypedResults.Created((string?)null, JsonSerializer.Deserialize(answer.Body, RankingJson.Default.AcceptedAnswer))
+            : Error(answer.Status, JsonSerializer.Deserialize(answer.Body, RankingJson.Default.ErrorAnswer)?.Error ?? "");
 
     /// <summary>429 with the Retry-After of a full window.</summary>
     internal static ProblemHttpResult TooMany(HttpContext http, TimeSpan window, string line)

@@ -13,10 +13,10 @@ public sealed record Submission(string Mode, int Score, string Nickname, string 
     /// <summary>Reads a request body; a body that is not a submission gives null and the one line that says why.</summary>
     public static Submission? Read(ReadOnlySpan<byte> body, out string problem)
     {
-        Body? parsed;
+        ScoreSubmission? parsed;
         try
         {
-            parsed = JsonSerializer.Deserialize(body, ApiJson.Default.Body);
+            parsed = JsonSerializer.Deserialize(body, RankingJson.Default.ScoreSubmission);
         }
         catch (JsonException e)
         {
@@ -59,6 +59,4 @@ public sealed record Submission(string Mode, int Score, string Nickname, string 
         }
         return true;
     }
-
-    internal sealed record Body(string? Mode, int? Score, string? Nickname, string? DeviceId, string? SubmissionId, string? Replay);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Kickvane.Game;
 using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Kickvane.Leaderboard;
@@ -28,7 +29,7 @@ internal sealed class TicketEndpoints(IScoreStore store, ServerOptions options, 
         TicketRequest? request;
         try
         {
-            request = JsonSerializer.Deserialize(body, ApiJson.Default.TicketRequest);
+            request = JsonSerializer.Deserialize(body, RankingJson.Default.TicketRequest);
         }
         catch (JsonException e)
         {

@@ -1,3 +1,4 @@
+using Kickvane.Game;
 using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace Kickvane.Leaderboard;

@@ -1,3 +1,4 @@
+using Kickvane.Game;
 using Microsoft.AspNetCore.Diagnostics.HealthChecks;
 using Microsoft.AspNetCore.HttpOverrides;
 using OpenTelemetry.Metrics;
@@ -23,7 +24,7 @@ internal static class ServiceOperation
             forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
             foreach (var proxy in options.TrustedProxies) forwarded.KnownIPNetworks.Add(ServiceConfiguration.ProxyNetwork(proxy));
         });
-        builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, ApiJson.Default));
+        builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, RankingJson.Default));
         // A submission sent again gets its first answer unchanged, so no problem carries the request's own trace id.
         builder.Services.AddProblemDetails(problems => problems.CustomizeProblemDetails = context => context.ProblemDetails.Extensions.Remove("traceId"));
         builder.Services.AddOpenApi();

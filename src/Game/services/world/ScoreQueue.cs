@@ -76,20 +76,7 @@ public sealed class ScoreQueue
         }
     }
 
-    private static byte[] Body(string mode, int score, string nickname, string deviceId, string submissionId, byte[] replay)
-    {
-        using var buffer = new MemoryStream(replay.Length * 4 / 3 + 256);
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteString("mode", mode);
-            json.WriteNumber("score", score);
-            json.WriteString("nickname", nickname);
-            json.WriteString("deviceId", deviceId);
-            json.WriteString("submissionId", submissionId);
-            json.WriteBase64String("replay", replay);
-            json.WriteEndObject();
-        }
-        return buffer.ToArray();
-    }
+    private static byte[] Body(string mode, int score, string nickname, string deviceId, string submissionId, byte[] replay) =>
+        JsonSerializer.SerializeToUtf8Bytes(
+            new ScoreSubmission(mode, score, nickname, deviceId, submissionId, Convert.ToBase64String(replay)), RankingJson.Default.ScoreSubmission);
 }

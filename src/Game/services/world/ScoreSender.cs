@@ -152,24 +152,21 @@ public sealed class ScoreSender : IDisposable
         if (wanted <= TicketStock.Size / 2) return;
         try
         {
-            using var content = JsonContent(writer =>
-            {
-                writer.WriteString("deviceId", _deviceId);
-                writer.WriteNumber("count", wanted);
-            });
+            using var content = new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(new TicketRequest(_deviceId, wanted), RankingJson.Default.TicketRequest));
+            content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
             using var response = await _client.PostAsync(_issue, content, stop).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
                 DebugLog.Log($"World ranking answered {(int)response.StatusCode} for game tickets; games are played without until it gives some.");
                 return;
             }
-            using var answer = await JsonDocument.ParseAsync(await response.Content.ReadAsStreamAsync(stop).ConfigureAwait(false), cancellationToken: stop)
-                .ConfigureAwait(false);
+            var answer = await JsonSerializer.DeserializeAsync(await response.Content.ReadAsStreamAsync(stop).ConfigureAwait(false),
+                RankingJson.Default.TicketAnswer, stop).ConfigureAwait(false);
             var tickets = new List<GameTicket>();
-            foreach (var ticket in answer.RootElement.GetProperty("tickets").EnumerateArray())
+            foreach (var ticket in answer?.Tickets ?? throw new JsonException("no tickets"))
             {
-                tickets.Add(new GameTicket(ticket.GetProperty("id").GetString() ?? "", ticket.GetProperty("seed").GetInt32(),
-                    DateTimeOffset.Parse(ticket.GetProperty("expiresAt").GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal)));
+                tickets.Add(new GameTicket(ticket.Id ?? "", ticket.Seed,
+                    DateTimeOffset.Parse(ticket.ExpiresAt ?? "", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal)));
             }
             _tickets.Add(tickets.Where(t => t.Id.Length is > 0 and <= 64 && t.Id.All(char.IsAsciiLetterOrDigit)));
         }
@@ -178,20 +175,6 @@ public sealed class ScoreSender : IDisposable
         {
             DebugLog.Log($"Game tickets not fetched ({e.Message}).");
         }
-    }
-
-    private static ByteArrayContent JsonContent(Action<Utf8JsonWriter> write)
-    {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            write(json);
-            json.WriteEndObject();
-        }
-        var content = new ByteArrayContent(buffer.ToArray());
-        content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-        return content;
     }
 
     private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;

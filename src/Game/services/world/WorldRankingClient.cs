@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Kickvane.Engine;
 
 namespace Kickvane.Game;
@@ -29,23 +30,22 @@ public sealed class WorldRankingClient : IDisposable
             var modes = GameModes.All;
             var entries = new List<LeaderboardEntry>(modes.Count * TopRows);
             var own = new LeaderboardEntry?[modes.Count];
-            var tops = new Task<JsonDocument?>[modes.Count];
-            var ranks = new Task<JsonDocument?>[modes.Count];
+            var tops = new Task<TopAnswer?>[modes.Count];
+            var ranks = new Task<RankAnswer?>[modes.Count];
             for (var m = 0; m < modes.Count; m++)
             {
-                tops[m] = GetAsync($"v1/scores/{modes[m]}?top={TopRows}", cancel);
-                ranks[m] = GetAsync($"v1/scores/{modes[m]}/rank?deviceId={Uri.EscapeDataString(_deviceId)}", cancel);
+                tops[m] = GetAsync($"v1/scores/{modes[m]}?top={TopRows}", RankingJson.Default.TopAnswer, cancel);
+                ranks[m] = GetAsync($"v1/scores/{modes[m]}/rank?deviceId={Uri.EscapeDataString(_deviceId)}", RankingJson.Default.RankAnswer, cancel);
             }
             for (var m = 0; m < modes.Count; m++)
             {
-                using var top = await tops[m].ConfigureAwait(false) ?? throw new HttpRequestException("no board");
-                foreach (var row in top.RootElement.GetProperty("scores").EnumerateArray()) entries.Add(Entry(modes[m], row));
-                using var rank = await ranks[m].ConfigureAwait(false);
-                own[m] = rank is null ? null : Entry(modes[m], rank.RootElement);
+                var top = await tops[m].ConfigureAwait(false) ?? throw new HttpRequestException("no board");
+                foreach (var row in top.Scores ?? throw new JsonException("no scores")) entries.Add(Entry(modes[m], row.Rank, row.Score, row.Date, row.Nickname));
+                own[m] = await ranks[m].ConfigureAwait(false) is { } rank ? Entry(modes[m], rank.Rank, rank.Score, rank.Date, rank.Nickname) : null;
             }
             return new WorldBoard(entries, own);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or InvalidOperationException)
         {
             DebugLog.Log($"World ranking not read ({e.Message}).");
             return null;
@@ -55,22 +55,20 @@ public sealed class WorldRankingClient : IDisposable
     public void Dispose() => _client.Dispose();
 
     // A 404 (no score of this device) is null; any other failure throws.
-    private async Task<JsonDocument?> GetAsync(string path, CancellationToken cancel)
+    private async Task<T?> GetAsync<T>(string path, JsonTypeInfo<T> answer, CancellationToken cancel)
     {
         using var response = await _client.GetAsync(path, cancel).ConfigureAwait(false);
-        if (response.StatusCode == HttpStatusCode.NotFound) return null;
+        if (response.StatusCode == HttpStatusCode.NotFound) return default;
         response.EnsureSuccessStatusCode();
-        return await JsonDocument.ParseAsync(await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false), cancellationToken: cancel)
+        return await JsonSerializer.DeserializeAsync(await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false), answer, cancel)
             .ConfigureAwait(false);
     }
 
-    private static LeaderboardEntry Entry(string mode, JsonElement row)
+    private static LeaderboardEntry Entry(string mode, int rank, int score, string? date, string? nickname)
     {
-        var score = row.GetProperty("score").GetInt32();
-        var date = DateTime.TryParse(row.GetProperty("date").GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out var utc)
+        var shown = DateTime.TryParse(date, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal, out var utc)
             ? utc.ToLocalTime().ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture)
             : "";
-        return new LeaderboardEntry(mode, row.GetProperty("rank").GetInt32(), score, date, score.ToString(CultureInfo.InvariantCulture),
-            row.GetProperty("nickname").GetString() ?? "");
+        return new LeaderboardEntry(mode, rank, score, shown, score.ToString(CultureInfo.InvariantCulture), nickname ?? "");
     }
 }

@@ -1,4 +1,4 @@
-namespace Kickvane.Leaderboard;
+namespace Kickvane.Game;
 
 /// <summary>201: the score is ranked; <c>rank</c> is where it stands among the other devices' bests.</summary>
-internal sealed record AcceptedAnswer(string Mode, int Score, int Rank);
+public sealed record AcceptedAnswer(string Mode, int Score, int Rank);

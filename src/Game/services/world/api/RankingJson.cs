@@ -1,15 +1,18 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Kickvane.Leaderboard;
+namespace Kickvane.Game;
 
-/// <summary>The JSON of the API, read and written without reflection; numbers must be numbers.</summary>
+/// <summary>
+/// The world ranking's JSON, one contract for the game and the service: read and written without reflection, names
+/// in camel case, numbers that must be numbers.
+/// </summary>
 [JsonSourceGenerationOptions(JsonSerializerDefaults.Web, NumberHandling = JsonNumberHandling.Strict)]
-[JsonSerializable(typeof(Submission.Body))]
+[JsonSerializable(typeof(ScoreSubmission))]
 [JsonSerializable(typeof(AcceptedAnswer))]
 [JsonSerializable(typeof(ErrorAnswer))]
 [JsonSerializable(typeof(TopAnswer))]
 [JsonSerializable(typeof(RankAnswer))]
 [JsonSerializable(typeof(TicketRequest))]
 [JsonSerializable(typeof(TicketAnswer))]
-internal sealed partial class ApiJson : JsonSerializerContext;
+public sealed partial class RankingJson : JsonSerializerContext;

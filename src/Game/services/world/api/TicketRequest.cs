@@ -1,4 +1,4 @@
-namespace Kickvane.Leaderboard;
+namespace Kickvane.Game;
 
 /// <summary>A device asking for game tickets: <c>{"deviceId": "...", "count": 1-5}</c> (one when no count is given).</summary>
-internal sealed record TicketRequest(string? DeviceId, int? Count);
+public sealed record TicketRequest(string? DeviceId, int? Count);

@@ -1,0 +1,3 @@
+namespace Kickvane.Game;
+
+public sealed record TopAnswer(string Mode, IReadOnlyList<BoardRow> Scores);

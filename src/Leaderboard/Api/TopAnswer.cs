@@ -1,3 +1,0 @@
-namespace Kickvane.Leaderboard;
-
-internal sealed record TopAnswer(string Mode, IReadOnlyList<BoardRow> Scores);
