@@ -14,18 +14,19 @@ public static class LeaderboardServer
     {
         output ??= Console.Out;
         error ??= Console.Error;
-        if (args is ["--help"] or ["-h"])
-        {
-            Terminal.WriteLines(output, ServiceConfiguration.Help);
-            return 0;
-        }
         WebApplicationBuilder builder;
         ServerOptions options;
         string? backup;
         try
         {
-            (var settings, backup) = ServiceConfiguration.SplitCommand(args);
-            builder = ServiceConfiguration.CreateBuilder(settings);
+            var given = ServiceConfiguration.Parse(args);
+            if (given.Has(ServiceConfiguration.Help))
+            {
+                Terminal.WriteLines(output, ServiceConfiguration.HelpText());
+                return 0;
+            }
+            backup = given.Text(ServiceConfiguration.Backup) is { } file ? Path.GetFullPath(file) : null;
+            builder = ServiceConfiguration.CreateBuilder(given);
             options = ServiceConfiguration.Read(builder.Configuration, Environment.GetEnvironmentVariable);
         }
         catch (FormatException e)

@@ -1,5 +1,6 @@
 using System.ComponentModel.DataAnnotations;
 using System.Reflection;
+using Kickvane.Engine;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging.Console;
 
@@ -8,7 +9,7 @@ namespace Kickvane.Leaderboard;
 /// <summary>
 /// The service's settings, read through ASP.NET configuration: the shipped appsettings.json, environment variables
 /// (<c>Leaderboard__Verifiers</c>, <c>ConnectionStrings__Leaderboard</c>) and the command line (<c>--Leaderboard:Verifiers=4</c>,
-/// or a short flag of <see cref="ShortFlags"/> for the same key). Anything it cannot use is a <see cref="FormatException"/>
+/// or a flag for the same key such as <c>--verifiers 4</c>), read by the game's own command-line parser. Anything it cannot use is a <see cref="FormatException"/>
 /// whose message is the one line to print: an argument the configuration would drop, a key no setting has, a value out of range.
 /// </summary>
 public static class ServiceConfiguration
@@ -20,63 +21,83 @@ public static class ServiceConfiguration
     /// <summary>The name of the connection string that stores in PostgreSQL.</summary>
     public const string ConnectionName = "Leaderboard";
 
-    /// <summary>The command that copies the store to a file and exits, rather than serving.</summary>
-    public const string BackupFlag = "--backup";
+    /// <summary>Prints the help and exits.</summary>
+    public static readonly Flag Help = new("--help", "Print this help", Short: "-h");
 
-    /// <summary>Short flags, each the same setting as its key.</summary>
-    public static readonly IReadOnlyDictionary<string, string> ShortFlags = new Dictionary<string, string>(StringComparer.Ordinal)
-    {
-        ["--data-dir"] = $"{ServerOptions.Section}:{nameof(ServerOptions.DataDir)}",
-        ["--database"] = $"ConnectionStrings:{ConnectionName}",
-        ["--verifiers"] = $"{ServerOptions.Section}:{nameof(ServerOptions.Verifiers)}",
-        ["--rate"] = $"{ServerOptions.Section}:{nameof(ServerOptions.SubmissionsPerWindow)}",
-    };
+    /// <summary>Copies the store to a file and exits, rather than serving.</summary>
+    public static readonly Flag Backup = new("--backup",
+        "Copy the SQLite store to FILE while the service may run, and exit (PostgreSQL: prints the pg_dump line)", "FILE");
 
-    // ASP.NET's own settings that the command line gives by a bare name.
-    private static readonly string[] HostFlags = ["--urls", "--environment"];
+    // The flags that stand for a setting, each with the key it sets.
+    private static readonly (Flag Flag, string Key)[] SettingFlags =
+    [
+        (new Flag("--urls", $"Where to listen (default {DefaultUrl}; or Kestrel:Endpoints)", "URL"), "urls"),
+        (new Flag("--data-dir", $"Folder of the embedded SQLite database ({ServerOptions.Section}:{nameof(ServerOptions.DataDir)})", "DIR"),
+            $"{ServerOptions.Section}:{nameof(ServerOptions.DataDir)}"),
+        (new Flag("--database", $"Store in PostgreSQL instead, an Npgsql connection string (ConnectionStrings:{ConnectionName})", "CONNECTION"),
+            $"ConnectionStrings:{ConnectionName}"),
+        (new Flag("--verifiers", $"Replays played at once ({ServerOptions.Section}:{nameof(ServerOptions.Verifiers)}; default one less than the cores)", "N"),
+            $"{ServerOptions.Section}:{nameof(ServerOptions.Verifiers)}"),
+        (new Flag("--rate", $"Submissions a device may make per minute ({ServerOptions.Section}:{nameof(ServerOptions.SubmissionsPerWindow)}; default 20)", "N"),
+            $"{ServerOptions.Section}:{nameof(ServerOptions.SubmissionsPerWindow)}"),
+        (new Flag("--environment", "ASP.NET's environment (environment)", "NAME"), "environment"),
+    ];
 
-    public const string Help = """
-        Kickvane leaderboard: ranks the scores whose replays it plays again to the same end.
-          --urls URL             where to listen (default http://127.0.0.1:5080; or Kestrel:Endpoints)
-          --data-dir DIR         folder of the embedded SQLite database (Leaderboard:DataDir)
-          --database CONNECTION  store in PostgreSQL instead, an Npgsql connection string (ConnectionStrings:Leaderboard)
-          --verifiers N          replays played at once (Leaderboard:Verifiers; default one less than the cores)
-          --rate N               submissions a device may make per minute (Leaderboard:SubmissionsPerWindow; default 20)
-          --backup FILE          copy the SQLite store to FILE while the service may run, and exit (PostgreSQL: prints the pg_dump line)
-          --environment NAME, --Section:Key VALUE   any other setting by its key (appsettings.json lists the service's)
-        Every setting may also be an environment variable: Leaderboard__Verifiers=4, ConnectionStrings__Leaderboard=...
-        """;
+    private static readonly Flag[] Flags = [.. SettingFlags.Select(s => s.Flag), Backup, Help];
 
-    /// <summary>The arguments that are settings, and the backup file when the command line asks for one.</summary>
-    public static (string[] Settings, string? BackupFile) SplitCommand(string[] args)
-    {
-        var settings = new List<string>(args.Length);
-        string? backup = null;
-        for (var i = 0; i < args.Length; i++)
-        {
-            var (name, value, words) = Argument(args, i);
-            i += words - 1;
-            if (name == BackupFlag) backup = Path.GetFullPath(value);
-            else settings.AddRange(args.AsSpan(i - words + 1, words));
-        }
-        return ([.. settings], backup);
-    }
+    /// <summary>The help text, made from the flags.</summary>
+    public static string HelpText() => GivenFlags.Help(
+        "Usage: kickvane-leaderboard [FLAG]... [--Section:Key VALUE]...",
+        "Kickvane leaderboard: ranks the scores whose replays it plays again to the same end.",
+        Flags,
+        [
+            "Any other setting by its key: --Section:Key VALUE (appsettings.json lists the service's).",
+            "Every setting may also be an environment variable: Leaderboard__Verifiers=4, ConnectionStrings__Leaderboard=...",
+        ]);
 
     /// <summary>
-    /// The web application's builder on these settings' arguments (see <see cref="SplitCommand"/>), its content root the
-    /// service's own folder so appsettings.json is found wherever it is started from.
+    /// Reads the command line by the game's own rules (each flag or key once, a value never a word that starts with
+    /// "--"); any other word, or an empty value, is a <see cref="FormatException"/> whose message is the line to print.
     /// </summary>
-    public static WebApplicationBuilder CreateBuilder(string[] settings)
+    public static GivenFlags Parse(IReadOnlyList<string> args)
     {
-        for (var i = 0; i < settings.Length; i++) i += Argument(settings, i).Words - 1;
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = settings, ContentRootPath = AppContext.BaseDirectory });
+        var given = GivenFlags.Parse(args, Flags, static key => key.Length > 2 && key.Contains(':', StringComparison.Ordinal));
+        foreach (var (flag, _) in SettingFlags) NotEmpty(flag.Name, given.Text(flag));
+        NotEmpty(Backup.Name, given.Text(Backup));
+        foreach (var (key, value) in given.Settings) NotEmpty("--" + key, value);
+        return given;
+    }
+
+    private static void NotEmpty(string name, string? value)
+    {
+        if (value is not null && string.IsNullOrWhiteSpace(value)) throw new FormatException($"{name} must not be empty");
+    }
+
+    /// <summary>The web application's builder on these arguments' settings (see <see cref="Parse"/>).</summary>
+    public static WebApplicationBuilder CreateBuilder(string[] args) => CreateBuilder(Parse(args));
+
+    /// <summary>
+    /// The web application's builder on the given settings, its content root the service's own folder so
+    /// appsettings.json is found wherever it is started from.
+    /// </summary>
+    public static WebApplicationBuilder CreateBuilder(GivenFlags given)
+    {
+        ArgumentNullException.ThrowIfNull(given);
+        var settings = new List<string>();
+        foreach (var (flag, key) in SettingFlags)
+        {
+            if (given.Text(flag) is { } value) settings.Add($"--{key}={value}");
+        }
+        foreach (var (key, value) in given.Settings) settings.Add($"--{key}={value}");
+        string[] arguments = [.. settings];
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = arguments, ContentRootPath = AppContext.BaseDirectory });
         // systemd's credentials (LoadCredential=ConnectionStrings__Leaderboard:...) are settings named by their files, so a
         // password need not sit in the unit or the environment; the command line still wins.
         if (Environment.GetEnvironmentVariable("CREDENTIALS_DIRECTORY") is { Length: > 0 } credentials)
         {
             builder.Configuration.AddKeyPerFile(credentials, optional: true);
         }
-        builder.Configuration.AddCommandLine(settings, new Dictionary<string, string>(ShortFlags));
+        builder.Configuration.AddCommandLine(arguments);
         // The slim builder fixes the console's format to the simple one; as in any ASP.NET app, Logging:Console:FormatterName picks it.
         builder.Services.Configure<ConsoleLoggerOptions>(builder.Configuration.GetSection("Logging:Console"));
         return builder;
@@ -164,21 +185,6 @@ public static class ServiceConfiguration
             if (address.Scheme is not ("http" or "https"))
                 throw new FormatException($"{key}: {url} is neither http nor https");
         }
-    }
-
-    // One argument at i: its name, its value (after '=' or the next word) and how many words it took.
-    private static (string Name, string Value, int Words) Argument(string[] args, int i)
-    {
-        var arg = args[i];
-        var equals = arg.IndexOf('=', StringComparison.Ordinal);
-        var name = equals < 0 ? arg : arg[..equals];
-        var known = ShortFlags.ContainsKey(name) || name == BackupFlag
-            || HostFlags.Contains(name, StringComparer.OrdinalIgnoreCase)
-            || (name.StartsWith("--", StringComparison.Ordinal) && name.Length > 3 && name.Contains(':', StringComparison.Ordinal));
-        if (!known) throw new FormatException($"{name} is not a flag of the service (--help lists them)");
-        var (value, words) = equals >= 0 ? (arg[(equals + 1)..], 1) : i + 1 < args.Length ? (args[i + 1], 2) : throw new FormatException($"{name} needs a value");
-        if (string.IsNullOrWhiteSpace(value)) throw new FormatException($"{name} must not be empty");
-        return (name, value, words);
     }
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");

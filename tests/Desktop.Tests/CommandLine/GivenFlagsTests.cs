@@ -1,3 +1,5 @@
+using Kickvane.Engine;
+
 namespace Kickvane.Desktop.Tests.CommandLine;
 
 public sealed class GivenFlagsTests

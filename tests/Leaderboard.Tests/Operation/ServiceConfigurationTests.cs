@@ -28,6 +28,21 @@ public sealed class ServiceConfigurationTests
     }
 
     [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public async Task TheHelp_ShowsEveryFlagOnce_FromTheSameTableTheParserReads(string flag)
+    {
+        using var output = new StringWriter();
+
+        Assert.Equal(0, await LeaderboardServer.RunAsync([flag], output, TextWriter.Null));
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("Usage: kickvane-leaderboard [FLAG]... [--Section:Key VALUE]...", lines[0]);
+        Assert.Equal(["--urls", "--data-dir", "--database", "--verifiers", "--rate", "--environment", "--backup", "-h,"],
+            lines.Where(line => line.StartsWith("  -", StringComparison.Ordinal)).Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[0]));
+    }
+
+    [Theory]
     [InlineData("--verifiers", "0", "Leaderboard:Verifiers")]
     [InlineData("--verifiers", "many", "'Leaderboard:Verifiers'")]
     [InlineData("--rate", "-1", "Leaderboard:SubmissionsPerWindow")]
@@ -36,17 +51,20 @@ public sealed class ServiceConfigurationTests
     [InlineData("--Leaderboard:Verifers", "3", "Leaderboard:Verifers is not a setting")]
     [InlineData("--Leaderboard:Database", "Host=db", "Leaderboard:Database is not a setting")]
     [InlineData("--ConnectionStrings:Default", "Host=db", "ConnectionStrings:Default is not read")]
-    [InlineData("--data-dir", " ", "--data-dir must not be empty")]
+    [InlineData("--Leaderboard:DataDir", " ", "--Leaderboard:DataDir must not be empty")]
+    // The game's own rules: a flag once, and a value is never the next flag.
+    [InlineData("--data-dir", "/srv/elsewhere", "--data-dir is given twice")]
+    [InlineData("--verifiers", "--rate", "--verifiers needs N")]
     [InlineData("--database", "", "--database must not be empty")]
-    [InlineData("--verifiers", null, "--verifiers needs a value")]
+    [InlineData("--verifiers", null, "--verifiers needs N")]
     [InlineData("--urls", "http://127.0.0.1:99999", "urls: http://127.0.0.1:99999")]
     [InlineData("--urls", "ftp://127.0.0.1:21", "urls: ftp://127.0.0.1:21")]
-    [InlineData("--urls", null, "--urls needs a value")]
+    [InlineData("--urls", null, "--urls needs URL")]
     [InlineData("--Kestrel:Endpoints:Web:Url", "http://127.0.0.1:70000", "Kestrel:Endpoints:Web:Url")]
     [InlineData("--Leaderboard:TrustedProxies:0", "10.0.0.0/33", "10.0.0.0/33 is neither an address nor a network")]
-    [InlineData("--port", "80", "--port is not a flag")]
-    [InlineData("stray", null, "stray is not a flag")]
-    [InlineData("--backup", null, "--backup needs a value")]
+    [InlineData("--port", "80", "unknown flag or word '--port'")]
+    [InlineData("stray", null, "unknown flag or word 'stray'")]
+    [InlineData("--backup", null, "--backup needs FILE")]
     public async Task BadFlagOrSetting_IsOneLine_AndExitCode2(string flag, string? value, string said)
     {
         using var folder = new TempFolder();
