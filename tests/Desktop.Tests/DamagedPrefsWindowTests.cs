@@ -1,5 +1,4 @@
 using Kickvane.Engine;
-using Kickvane.Engine.Tests;
 
 namespace Kickvane.Desktop.Tests;
 

@@ -1,4 +1,3 @@
-using Kickvane.Game.Tests.Navigation;
 
 namespace Kickvane.Desktop.Tests;
 

@@ -1,5 +1,4 @@
 using Kickvane.Backend;
-using Kickvane.Engine.Tests;
 
 namespace Kickvane.Desktop.Tests;
 

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
 using Kickvane.Backend;
-using Kickvane.Engine.Tests;
 
 namespace Kickvane.Desktop.Tests;
 

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Kickvane.Backend;
-using Kickvane.Engine.Tests;
-using Kickvane.Game.Tests.Navigation;
 
 namespace Kickvane.Desktop.Tests;
 

@@ -1,4 +1,3 @@
-using Kickvane.Engine.Tests;
 
 namespace Kickvane.Desktop.Tests;
 

@@ -1,5 +1,3 @@
-using Kickvane.Engine.Tests;
-using Kickvane.Game.Tests.Navigation;
 
 namespace Kickvane.Desktop.Tests;
 

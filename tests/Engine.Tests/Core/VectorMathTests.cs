@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kickvane.Engine;
-using Kickvane.Engine.Tests.Physics;
 
 namespace Kickvane.Engine.Tests.Core;
 

@@ -1,4 +1,3 @@
-using Kickvane.Desktop.Tests;
 using Kickvane.Engine;
 
 namespace Kickvane.Game.Tests.Navigation;

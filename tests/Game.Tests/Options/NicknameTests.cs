@@ -186,7 +186,7 @@ public sealed class StoredNicknameTests
         new TicketStock(data.Path).Add([new GameTicket("5eed5eed5eed5eed", 5, DateTimeOffset.UtcNow.AddDays(3))]);
 
         // Nothing listens on port 1: the game's queued submission waits there.
-        var run = Navigation.GameProcess.Run(
+        var run = GameProcess.Run(
             ["--headless", "--autoplay", "--mode", "Easy", "--games", "1", "--seed", "4", "--data-dir", data.Path,
                 "--leaderboard-endpoint", "http://127.0.0.1:1"], TimeSpan.FromSeconds(90));
 

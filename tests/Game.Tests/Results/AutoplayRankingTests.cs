@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Kickvane.Game.Tests.Navigation;
-using Kickvane.Engine.Tests;
 
 namespace Kickvane.Game.Tests.Results;
 

@@ -1,5 +1,4 @@
 using Kickvane.Engine;
-using Kickvane.Desktop.Tests;
 using GameSceneData = Kickvane.Game.GameScene;
 
 namespace Kickvane.Game.Tests;

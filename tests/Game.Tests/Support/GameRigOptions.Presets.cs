@@ -1,5 +1,4 @@
 using Kickvane.Engine;
-using Kickvane.Desktop.Tests;
 using Kickvane.Game.Tests.Ads;
 
 namespace Kickvane.Game.Tests;

@@ -1,5 +1,4 @@
 using Kickvane.Engine;
-using Kickvane.Desktop.Tests;
 
 namespace Kickvane.Game.Tests;
 

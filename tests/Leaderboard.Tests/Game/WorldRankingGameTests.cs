@@ -3,9 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
 using Kickvane.Engine;
-using Kickvane.Engine.Tests;
 using Kickvane.Game;
-using Kickvane.Game.Tests.Navigation;
 
 namespace Kickvane.Leaderboard.Tests.Game;
 

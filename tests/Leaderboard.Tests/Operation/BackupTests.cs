@@ -1,5 +1,4 @@
 using System.Net;
-using Kickvane.Engine.Tests;
 
 namespace Kickvane.Leaderboard.Tests.Operation;
 

@@ -80,7 +80,7 @@ public sealed partial class OperatorViewTests
     public async Task Metrics_CountVerificationsAndAnswers_BesideTheFrameworksOwn()
     {
         // A process of its own: the meters of every service in this one would be counted together.
-        using var folder = new Kickvane.Engine.Tests.TempFolder();
+        using var folder = new TempFolder();
         await using var service = await ServiceProcess.StartAsync(["--data-dir", folder.Path, "--urls", "http://127.0.0.1:0", "--verifiers", "1",
             "--Leaderboard:AllowAutoplay=true", "--Leaderboard:SubmissionsPerAddress=4"]);
         using var client = new HttpClient { BaseAddress = service.Address };
@@ -118,7 +118,7 @@ public sealed partial class OperatorViewTests
     {
         const string Device = "5ecret-device-id";
         const string Nickname = "Zelda of Hyrule";
-        using var folder = new Kickvane.Engine.Tests.TempFolder();
+        using var folder = new TempFolder();
         await using var service = await ServiceProcess.StartAsync(["--data-dir", folder.Path, "--urls", "http://127.0.0.1:0", "--verifiers", "1", "--rate", "2",
             "--Leaderboard:AllowAutoplay=true", "--Leaderboard:SubmissionsPerAddress=4"]);
         using var client = new HttpClient { BaseAddress = service.Address };

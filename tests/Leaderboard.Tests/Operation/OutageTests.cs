@@ -3,7 +3,6 @@ using System.Net;
 using System.Net.Http.Json;
 using System.Net.Sockets;
 using System.Text;
-using Kickvane.Engine.Tests;
 
 namespace Kickvane.Leaderboard.Tests.Operation;
 

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using Kickvane.Engine.Tests;
 
 namespace Kickvane.Leaderboard.Tests.Operation;
 

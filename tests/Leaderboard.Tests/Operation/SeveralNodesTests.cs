@@ -1,6 +1,5 @@
 using System.Net;
 using System.Text.Json;
-using Kickvane.Engine.Tests;
 using Npgsql;
 
 namespace Kickvane.Leaderboard.Tests.Operation;

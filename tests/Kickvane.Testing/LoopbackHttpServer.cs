@@ -3,7 +3,7 @@ using System.Net.Sockets;
 using System.Text;
 using System.Threading.Channels;
 
-namespace Kickvane.Desktop.Tests;
+namespace Kickvane.Testing;
 
 /// <summary>How the loopback server treats a request once it has read it.</summary>
 public enum ServerReply

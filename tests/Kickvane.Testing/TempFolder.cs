@@ -1,4 +1,4 @@
-namespace Kickvane.Game.Tests;
+namespace Kickvane.Testing;
 
 /// <summary>A fresh folder under the system's temporary folder, deleted with everything in it on dispose.</summary>
 public sealed class TempFolder : IDisposable

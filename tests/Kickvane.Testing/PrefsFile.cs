@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Kickvane.Engine.Tests;
+namespace Kickvane.Testing;
 
 /// <summary>What a prefs.db holds, read straight from the file as another program would: no game code in between.</summary>
 public static class PrefsFile

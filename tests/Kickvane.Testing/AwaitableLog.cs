@@ -1,6 +1,6 @@
 using System.Threading.Channels;
 
-namespace Kickvane.Desktop.Tests;
+namespace Kickvane.Testing;
 
 /// <summary>A log sink that any thread may write to and a test may wait on, with a bound.</summary>
 public sealed class AwaitableLog

@@ -1,7 +1,7 @@
-namespace Kickvane.Engine.Tests;
+namespace Kickvane.Testing;
 
 /// <summary>Bytes a steady loop allocates on this thread.</summary>
-internal static class SteadyAllocation
+public static class SteadyAllocation
 {
     /// <summary>
     /// The fewest bytes any of three runs of the work allocated. A real allocation per frame shows in every

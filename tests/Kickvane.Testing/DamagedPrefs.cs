@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Text;
+using Kickvane.Engine;
 using Microsoft.Data.Sqlite;
 
-namespace Kickvane.Engine.Tests;
+namespace Kickvane.Testing;
 
 /// <summary>Twelve ways a prefs.db can be damaged or foreign, each made in a given folder.</summary>
 public static class DamagedPrefs

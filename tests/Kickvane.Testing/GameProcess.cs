@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 
-namespace Kickvane.Game.Tests.Navigation;
+namespace Kickvane.Testing;
 
 /// <summary>The built game run as a child process, bounded in time, with what it printed.</summary>
 public sealed record GameProcess(int ExitCode, IReadOnlyList<string> Output, string Errors)
