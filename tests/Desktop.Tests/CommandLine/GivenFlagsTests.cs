@@ -31,12 +31,19 @@ public sealed class GivenFlagsTests
         Assert.Equal(message, Assert.Throws<FormatException>(() => LaunchCommand.Parse(args)).Message);
     }
 
-    [Fact]
-    public void ANumberFlag_RefusesAWordThatIsNoWholeNumber()
+    [Theory]
+    [InlineData(new[] { "--frames", "ten" }, "--frames must be a whole number, not \"ten\"")]
+    [InlineData(new[] { "--games", "0" }, "--games must be a positive number")]
+    [InlineData(new[] { "--settings", "" }, "--settings must name a file, not \"\"")]
+    [InlineData(new[] { "--analytics-endpoint", "" }, "--analytics-endpoint must name an endpoint such as https://host:8080, not \"\"")]
+    [InlineData(new[] { "--lang", "fr" }, "--lang must be en or ja, not \"fr\"")]
+    [InlineData(new[] { "--mode", "Expert" }, "--mode must be Easy, Normal or Hard, not \"Expert\"")]
+    [InlineData(new[] { "--platform", "tv" }, "--platform must be desktop, android or iphone, not \"tv\"")]
+    public void AFlagsValueThatMakesNoSense_IsOneLineSayingWhatItMustBe(string[] args, string message)
     {
-        var given = LaunchCommand.Parse(["--frames", "ten"]);
+        var given = LaunchCommand.Parse(args);
 
-        Assert.Equal("--frames must be a whole number, not \"ten\"", Assert.Throws<FormatException>(() => LaunchCommand.Read(given)).Message);
+        Assert.Equal(message, Assert.Throws<FormatException>(() => LaunchCommand.Read(given)).Message);
     }
 
     [Fact]

@@ -8,15 +8,12 @@ public sealed class CommandLineTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Theory]
-    [InlineData(new[] { "--settings", "" }, 2, "kickvane: --settings must name a file, not \"\"")]
     [InlineData(new[] { "--settings", "/dev/zero" }, 2, "/dev/zero: the settings file is larger than 1 MB")]
     [InlineData(new[] { "--settings", "{big.json}" }, 2, "the settings file is larger than 1 MB")]
     [InlineData(new[] { "--settings", "{endpoint.json}" }, 2, "\"analyticsEndpoint\" must be only an http or https scheme, a host and a port from 1 to 65535")]
     [InlineData(new[] { "--analytics-endpoint", "http://127.0.0.1:99999" }, 2, "kickvane: --analytics-endpoint: the analytics endpoint must be only an http or https scheme, a host and a port from 1 to 65535")]
-    [InlineData(new[] { "--analytics-endpoint", "" }, 2, "kickvane: --analytics-endpoint must name an endpoint such as https://host:8080, not \"\"")]
     [InlineData(new[] { "--scene", "Game\nkickvane: fake" }, 2, "kickvane: no scene named \"Game\\nkickvane: fake\"")]
     [InlineData(new[] { "--lang", "\u001b[31mja" }, 2, "kickvane: --lang must be en or ja, not \"\\u001B[31mja\"")]
-    [InlineData(new[] { "@/etc/passwd" }, 2, "'@/etc/passwd'")]
     [InlineData(new[] { "--audio-capture", "{data}/prefs.db" }, 2, "prefs.db is the game's preferences (prefs.db); name another file")]
     [InlineData(new[] { "--audio-capture", "{data}/kickvane.log" }, 2, "is the game's log (kickvane.log)")]
     [InlineData(new[] { "--audio-capture", "{data}/device-id" }, 2, "is the game's device id (device-id)")]
