@@ -135,8 +135,7 @@ public sealed partial class OperatorViewTests
         using (await client.PostAsync("/v1/scores", new ByteArrayContent(new byte[ServerOptions.DefaultMaxBodyBytes + 1]))) { }
         using (await client.GetAsync("/healthz")) { }
 
-        // The lines come through a pipe; the last one is there once the log has a line past it or a moment has gone by.
-        await Task.Delay(500);
+        await service.WaitForLineAsync(line => line.GetProperty("EventId").GetInt32() == 7, TimeSpan.FromSeconds(30));
         var lines = service.Lines.Skip(1).Select(line => (Id: line.GetProperty("EventId").GetInt32(), State: line.GetProperty("State"), Text: line.GetRawText())).ToList();
 
         // The address allows four submissions: the fifth and later are summed up in one line of their own.

@@ -33,6 +33,17 @@ public sealed class ServiceProcess : IAsyncDisposable
         }
     }
 
+    /// <summary>Waits until it has written a line that <paramref name="matches"/>: its lines come through a pipe, later than its answers.</summary>
+    public async Task WaitForLineAsync(Func<JsonElement, bool> matches, TimeSpan patience)
+    {
+        var deadline = DateTime.UtcNow + patience;
+        while (!Lines.Any(matches))
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"no such line within {patience.TotalSeconds} s; the last: {Lines.LastOrDefault()}");
+            await Task.Delay(20);
+        }
+    }
+
     /// <summary>Starts the service and waits for its start line; <paramref name="environment"/> sets variables (null removes one).</summary>
     public static async Task<ServiceProcess> StartAsync(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {
