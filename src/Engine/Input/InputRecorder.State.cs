@@ -16,6 +16,7 @@ public sealed partial class InputRecorder
         Array.Clear(_buttonsPressed);
         Array.Clear(_buttonsReleased);
         Array.Clear(_fingers);
+        _pressOrderLength = 0;
         ResetPad();
     }
 

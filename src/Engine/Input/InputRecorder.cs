@@ -20,7 +20,9 @@ public sealed partial class InputRecorder
     private readonly bool[] _buttonsPressed = new bool[ButtonCount];
     private readonly bool[] _buttonsReleased = new bool[ButtonCount];
     private readonly Finger[] _fingers = new Finger[InputState.MaxTouches];
+    private readonly Key[] _pressOrder = new Key[InputState.MaxPressesInOrder];
     private readonly InputState[] _buffers = [new(), new()];
+    private int _pressOrderLength;
     private int _current;
     private Vector2 _pointer;
     private float _clock;
@@ -68,6 +70,7 @@ public sealed partial class InputRecorder
         if (_keysHeld[k]) return;
         _keysHeld[k] = true;
         _keysPressed[k] = true;
+        if (_pressOrderLength < _pressOrder.Length) _pressOrder[_pressOrderLength++] = key;
     }
 
     /// <summary>Releases a key; releasing a free key does nothing.</summary>
@@ -182,6 +185,9 @@ public sealed partial class InputRecorder
             _buttonsPressed[i] = _buttonsReleased[i] = false;
         }
         SnapshotPad(state);
+        _pressOrder.AsSpan(0, _pressOrderLength).CopyTo(state.PressOrder);
+        state.PressCount = _pressOrderLength;
+        _pressOrderLength = 0;
         state.TouchCount = 0;
         for (var i = 0; i < _fingers.Length; i++)
         {

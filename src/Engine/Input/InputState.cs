@@ -6,6 +6,7 @@ namespace Kickvane.Engine;
 public sealed class InputState
 {
     internal const int MaxTouches = 10;
+    internal const int MaxPressesInOrder = 16;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<PointerButton>().Length;
     private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
@@ -21,6 +22,7 @@ public sealed class InputState
     internal readonly bool[] PadDown = new bool[PadButtonCount];
     internal readonly bool[] PadUp = new bool[PadButtonCount];
     internal readonly float[] Axes = new float[Enum.GetValues<PadAxis>().Length];
+    internal readonly Key[] PressOrder = new Key[MaxPressesInOrder];
     internal readonly char[] TypedBuffer = new char[InputRecorder.MaxTypedPerFrame];
 
     /// <summary>An input state in which nothing happens.</summary>
@@ -74,6 +76,11 @@ public sealed class InputState
 
     /// <summary>Where the gamepad axis stands: a stick from -1 to 1 (right and up positive), a trigger from 0 to 1.</summary>
     public float GetPadAxis(PadAxis axis) => Axes[(int)axis];
+
+    internal int PressCount { get; set; }
+
+    /// <summary>The keys that went down this frame, in the order they did (the first 16): keys quicker than a frame keep their order here.</summary>
+    public ReadOnlySpan<Key> KeysPressedInOrder => PressOrder.AsSpan(0, PressCount);
 
     internal int TypedLength { get; set; }
 

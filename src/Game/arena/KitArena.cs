@@ -36,7 +36,7 @@ public class KitArena : Component
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (MenuKeys.Back(Input))
         {
             Runtime.Scenes.Load(SceneNames.Main);
             return;

@@ -70,30 +70,48 @@ public sealed class MenuFocus : IScreenOverlay
         }
         if (input.GetPointerButtonDown(PointerButton.Primary)) _shown = false;
         Collect(overlay);
-        var step = Step(input, unscaledSeconds);
-        var tab = input.GetKeyDown(Key.Tab) ? (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1) : 0;
-        var confirm = MenuKeys.Confirm(input);
-        if (step == Vector2.Zero && tab == 0 && !confirm)
+        if (_shown && !Refind()) _shown = false;
+        // Keys quicker than a frame each act, in the order they went down; then the pad's presses and the stick.
+        var shift = false;
+        foreach (var key in input.KeysPressedInOrder)
         {
-            if (_shown) Refind();
-            return;
+            shift |= key is Key.LeftShift or Key.RightShift;
+            // Shift held from before this frame (let go in it or not), or pressed before this key in it.
+            var tabBack = shift || HeldBefore(input, Key.LeftShift) || HeldBefore(input, Key.RightShift);
+            switch (key)
+            {
+                case Key.Tab: Act(Move.Tab(tabBack ? -1 : 1)); break;
+                case Key.Up: Act(Move.Step(0f, -1f)); break;
+                case Key.Down: Act(Move.Step(0f, 1f)); break;
+                case Key.Left: Act(Move.Step(-1f, 0f)); break;
+                case Key.Right: Act(Move.Step(1f, 0f)); break;
+                case Key.Enter when !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt): Act(Move.Confirm); break;
+            }
         }
-        if (_targets.Count == 0)
+        if (input.GetPadButtonDown(PadButton.Up)) Act(Move.Step(0f, -1f));
+        if (input.GetPadButtonDown(PadButton.Down)) Act(Move.Step(0f, 1f));
+        if (input.GetPadButtonDown(PadButton.Left)) Act(Move.Step(-1f, 0f));
+        if (input.GetPadButtonDown(PadButton.Right)) Act(Move.Step(1f, 0f));
+        if (Stick(input, unscaledSeconds) is { } stick) Act(stick);
+        if (input.GetPadButtonDown(PadButton.South)) Act(Move.Confirm);
+    }
+
+    private static bool HeldBefore(InputState input, Key key) => (input.GetKey(key) && !input.GetKeyDown(key)) || (input.GetKeyUp(key) && !input.GetKeyDown(key));
+
+    // One press: the first one only shows where the focus is (the first control); later ones move it or click.
+    private void Act(Move move)
+    {
+        if (_targets.Count == 0) return;
+        if (!_shown)
         {
-            _shown = false;
-            return;
-        }
-        if (!_shown || !Refind())
-        {
-            // The first key shows where the focus is: the first control, or the one asked for.
             _focus = _targets[0];
             _shown = true;
             return;
         }
-        if (confirm) Activate(_focus);
-        else if (tab != 0) _focus = _targets[(_targets.IndexOf(_focus) + tab + _targets.Count) % _targets.Count];
-        else if (_focus.Slider && step.X != 0f) _runtime.Gui.NudgeByKey(_focus.Rect, step.X * SliderStep);
-        else if (Nearest(step) is { } next) _focus = next;
+        if (move.Clicks) Activate(_focus);
+        else if (move.Tabs != 0) _focus = _targets[(_targets.IndexOf(_focus) + move.Tabs + _targets.Count) % _targets.Count];
+        else if (_focus.Slider && move.Direction.X != 0f) _runtime.Gui.NudgeByKey(_focus.Rect, move.Direction.X * SliderStep);
+        else if (Nearest(move.Direction) is { } next) _focus = next;
     }
 
     /// <inheritdoc />
@@ -193,29 +211,35 @@ public sealed class MenuFocus : IScreenOverlay
         return best;
     }
 
-    // This frame's press of a direction (GUI axes: y down): a key or the pad's direction pad at once, a stick
-    // pushed over, repeating while it is held as a keyboard repeats.
-    private Vector2 Step(InputState input, float unscaledSeconds)
+    // The left stick pushed over is a press that way, repeating while it is held as a keyboard repeats.
+    private Move? Stick(InputState input, float unscaledSeconds)
     {
-        if (input.GetKeyDown(Key.Up) || input.GetPadButtonDown(PadButton.Up)) return new Vector2(0f, -1f);
-        if (input.GetKeyDown(Key.Down) || input.GetPadButtonDown(PadButton.Down)) return new Vector2(0f, 1f);
-        if (input.GetKeyDown(Key.Left) || input.GetPadButtonDown(PadButton.Left)) return new Vector2(-1f, 0f);
-        if (input.GetKeyDown(Key.Right) || input.GetPadButtonDown(PadButton.Right)) return new Vector2(1f, 0f);
         var x = input.GetPadAxis(PadAxis.LeftX);
         var y = input.GetPadAxis(PadAxis.LeftY);
         var pushed = MathF.Abs(x) >= MathF.Abs(y)
             ? (MathF.Abs(x) >= StickPress ? new Vector2(MathF.Sign(x), 0f) : Vector2.Zero)
             : (MathF.Abs(y) >= StickPress ? new Vector2(0f, -MathF.Sign(y)) : Vector2.Zero);
-        if (pushed == Vector2.Zero || pushed != _held)
+        if (pushed != _held)
         {
             _held = pushed;
             _untilRepeat = RepeatDelay;
-            return pushed;
+            return pushed == Vector2.Zero ? null : Move.Step(pushed.X, pushed.Y);
         }
+        if (pushed == Vector2.Zero) return null;
         _untilRepeat -= unscaledSeconds;
-        if (_untilRepeat > 0f) return Vector2.Zero;
+        if (_untilRepeat > 0f) return null;
         _untilRepeat += RepeatInterval;
-        return pushed;
+        return Move.Step(pushed.X, pushed.Y);
+    }
+
+    /// <summary>One press: Tab's step through the list, a direction (GUI axes, y down), or a click.</summary>
+    private readonly record struct Move(int Tabs, Vector2 Direction, bool Clicks)
+    {
+        public static Move Confirm => new(0, Vector2.Zero, true);
+
+        public static Move Tab(int by) => new(by, Vector2.Zero, false);
+
+        public static Move Step(float x, float y) => new(0, new Vector2(x, y), false);
     }
 
     private readonly record struct Target(Rect Rect, ImageBase? Picture, bool Slider);

@@ -59,13 +59,18 @@ public sealed partial class SettingsScreen
             ? Said("アドレスを入れると使えます・次の起動から", "Used once it has an address; from the next start")
             : Said("次の起動から", "From the next start");
 
+    /// <summary>Characters of an address the row shows; a longer one shows its end, where the typing is.</summary>
+    public const int AddressShown = 30;
+
     private string AddressCaption()
     {
         var prefix = Said("アドレス: ", "Address: ");
-        if (_address.Editing) return prefix + _address + (_address.AllSelected ? "" : "_");
+        if (_address.Editing) return prefix + Tail(_address.Text) + (_address.AllSelected ? "" : "_");
         var address = Saved[GameSettings.LeaderboardEndpoint];
-        return prefix + (address.Length > 0 ? address : Said("なし", "none"));
+        return prefix + (address.Length > 0 ? Tail(address) : Said("なし", "none"));
     }
+
+    private static string Tail(string address) => address.Length <= AddressShown ? address : "…" + address[^(AddressShown - 1)..];
 
     // A click starts typing over the address, selected; a second click, or Enter, checks and keeps it.
     private void ClickAddress()

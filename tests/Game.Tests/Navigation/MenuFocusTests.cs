@@ -64,6 +64,25 @@ public sealed class MenuFocusTests
         Assert.True(rig.WaitForScene(reached, 30), $"{presses} on {screen} led to {rig.CurrentScene}");
     }
 
+    [Theory]
+    [InlineData(new[] { Key.Tab, Key.Down, Key.Enter }, SceneNames.Option)]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab, Key.LeftShift, Key.Tab, Key.Enter }, SceneNames.ScoreMenu)]
+    public void KeysQuickerThanAFrame_EachAct_InTheOrderTheyWentDown(Key[] keys, string reached)
+    {
+        using var rig = new GameRig(GameRigOptions.Menus);
+        rig.Enter(SceneNames.Main);
+
+        foreach (var key in keys)
+        {
+            rig.Input.PressKey(key);
+            if (key != Key.LeftShift) rig.Input.ReleaseKey(key);
+        }
+        rig.Step();
+        rig.Input.ReleaseKey(Key.LeftShift);
+
+        Assert.True(rig.WaitForScene(reached, 30), $"the keys led to {rig.CurrentScene}");
+    }
+
     [Fact]
     public void TheFocus_IsMarked_FollowsTheKeys_AndAMouseClickHandsTheScreenBack()
     {

@@ -18,6 +18,8 @@ internal static class RaylibInput
 
     private const int NativeKeyCount = 400;
     private static readonly bool[] Queued = new bool[NativeKeyCount];
+    private static readonly Key[] KeyOf = BuildKeyOf();
+    private static readonly int[] QueueOrder = new int[64];
     private static int _screenVersion = -1;
 
     /// <summary>
@@ -31,9 +33,12 @@ internal static class RaylibInput
     public static bool Poll(InputRecorder recorder, Screen screen, RawButtonEvents? rawButtons)
     {
         Array.Clear(Queued);
+        var queued = 0;
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
-            if ((uint)k < NativeKeyCount) Queued[k] = true;
+            if ((uint)k >= NativeKeyCount) continue;
+            Queued[k] = true;
+            if (queued < QueueOrder.Length) QueueOrder[queued++] = k;
         }
         var mouse = Raylib.GetMousePosition();
         // The first poll takes the area as it is: a mouse resting where the window opened is not a move.
@@ -55,11 +60,16 @@ internal static class RaylibInput
                 if (Raylib.IsMouseButtonReleased(native)) recorder.ReleaseButton(button);
             }
         }
+        // Keys go down in the order the queue had them (Shift before the Tab it shifts), then any it missed.
+        for (var i = 0; i < queued; i++)
+        {
+            if (KeyOf[QueueOrder[i]] is var key and not Key.None) recorder.PressKey(key);
+        }
         foreach (var (key, native) in Keys)
         {
-            var queued = Queued[(int)native];
-            if (Raylib.IsKeyPressed(native) || queued) recorder.PressKey(key);
-            if (Raylib.IsKeyReleased(native) || (queued && Raylib.IsKeyUp(native))) recorder.ReleaseKey(key);
+            var wasQueued = Queued[(int)native];
+            if (Raylib.IsKeyPressed(native) && !wasQueued) recorder.PressKey(key);
+            if (Raylib.IsKeyReleased(native) || (wasQueued && Raylib.IsKeyUp(native))) recorder.ReleaseKey(key);
         }
         // What the keyboard's layout and the system's input method made of the keys, as letters.
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -74,6 +84,13 @@ internal static class RaylibInput
 
     // A modifier let go in the same frame as the key it goes with was still held when that key went down.
     private static bool Held(KeyboardKey key) => Queued[(int)key] || Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key);
+
+    private static Key[] BuildKeyOf()
+    {
+        var keys = new Key[NativeKeyCount];
+        foreach (var (key, native) in Keys) keys[(int)native] = key;
+        return keys;
+    }
 
     private static (Key, KeyboardKey)[] BuildKeys()
     {
