@@ -69,8 +69,10 @@ public sealed class MenuFocus : IScreenOverlay
             return;
         }
         if (input.GetPointerButtonDown(PointerButton.Primary)) _shown = false;
+        // Where the focus stood in last frame's list: after a resize moves every control, the same place in the same list.
+        var (place, count) = (_targets.IndexOf(_focus), _targets.Count);
         Collect(overlay);
-        if (_shown && !Refind()) _shown = false;
+        if (_shown && !Refind(place, count)) _shown = false;
         // Keys quicker than a frame each act, in the order they went down; then the pad's presses and the stick.
         var shift = false;
         foreach (var key in input.KeysPressedInOrder)
@@ -164,8 +166,9 @@ public sealed class MenuFocus : IScreenOverlay
     // Controls whose middles are within a few pixels of each other share a row.
     private static int RowOf(Rect r) => (int)MathF.Floor(r.Center.Y / 8f);
 
-    // The focused control in this frame's list: the same picture, or a GUI control at the same place, else the nearest.
-    private bool Refind()
+    // The focused control in this frame's list: the same picture, or a GUI control at the same place, else the one
+    // at the same place in a list as long, else the nearest.
+    private bool Refind(int place, int count)
     {
         foreach (var t in _targets)
         {
@@ -179,6 +182,11 @@ public sealed class MenuFocus : IScreenOverlay
         {
             _shown = false;
             return false;
+        }
+        if (place >= 0 && count == _targets.Count)
+        {
+            _focus = _targets[place];
+            return true;
         }
         var best = _targets[0];
         foreach (var t in _targets)

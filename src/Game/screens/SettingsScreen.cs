@@ -64,6 +64,7 @@ public sealed partial class SettingsScreen : BaseScene
     {
         var gui = Runtime.Gui;
         gui.Skin = mySkin;
+        if (mySkin is not null) mySkin.Button.FontSize = getAspectHeight(RowSize);
         _title.FontSize = getAspectHeight(44);
         _row.FontSize = getAspectHeight(RowSize);
         _hint.FontSize = _fault.FontSize = getAspectHeight(HintSize);

@@ -134,6 +134,22 @@ public sealed class MenuFocusTests
     }
 
     [Fact]
+    public void AResizedWindow_KeepsTheFocusOnTheSameControl()
+    {
+        using var rig = new GameRig(GameRigOptions.Menus);
+        rig.Enter(SceneNames.Option);
+        Assert.True(rig.Runtime.Gui.TryFind("Support", out var support));
+        TabTo(rig, support.Rect);
+
+        rig.Runtime.Screen.SetSize(1280, 720);
+        rig.Step(3);
+
+        Assert.True(rig.Runtime.Gui.TryFind("Support", out var moved));
+        Assert.NotEqual(support.Rect, moved.Rect);
+        Assert.Equal(moved.Rect, MenuFocus.Of(rig.Runtime).Focused);
+    }
+
+    [Fact]
     public void ThePause_TakesThePadsStart_AndItsButtonsTheFocus()
     {
         using var game = new GameRig(GameRigOptions.Game("Normal") with { Scenes = new Dictionary<string, Action<Scene>> { [SceneNames.Main] = _ => { } } });
