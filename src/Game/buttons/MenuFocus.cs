@@ -87,7 +87,7 @@ public sealed class MenuFocus : IScreenOverlay
                 case Key.Down: Act(Move.Step(0f, 1f)); break;
                 case Key.Left: Act(Move.Step(-1f, 0f)); break;
                 case Key.Right: Act(Move.Step(1f, 0f)); break;
-                case Key.Enter when !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt): Act(Move.Confirm); break;
+                case Key.Enter when !MenuKeys.AltHeld(input): Act(Move.Confirm); break;
             }
         }
         if (input.GetPadButtonDown(PadButton.Up)) Act(Move.Step(0f, -1f));

@@ -9,8 +9,14 @@ public static class MenuKeys
     public static bool Confirm(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        var enter = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt);
-        return enter || input.GetPadButtonDown(PadButton.South);
+        return (input.GetKeyDown(Key.Enter) && !AltHeld(input)) || input.GetPadButtonDown(PadButton.South);
+    }
+
+    /// <summary>An Alt key is held, or was in this frame: a quick Alt+Enter can let go of Alt in the frame its Enter comes.</summary>
+    public static bool AltHeld(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        return input.GetKey(Key.LeftAlt) || input.GetKeyUp(Key.LeftAlt) || input.GetKey(Key.RightAlt) || input.GetKeyUp(Key.RightAlt);
     }
 
     /// <summary>Escape, or the gamepad's right face button or its Back button, went down this frame.</summary>

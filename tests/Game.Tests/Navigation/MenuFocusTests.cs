@@ -97,10 +97,15 @@ public sealed class MenuFocusTests
         Press(rig, "Right");
         Assert.True(focus.Focused!.Value.X > first.X, "Right goes to the button beside it");
 
-        // Alt+Enter is the window's full screen, not a click.
+        // Alt+Enter is the window's full screen, not a click, also when Alt comes up in the frame Enter goes down.
         rig.Input.PressKey(Key.LeftAlt);
         Press(rig, "Enter");
         rig.Input.ReleaseKey(Key.LeftAlt);
+        rig.Input.PressKey(Key.LeftAlt);
+        rig.Step();
+        rig.Input.TapKey(Key.Enter);
+        rig.Input.ReleaseKey(Key.LeftAlt);
+        rig.Step(3);
         Assert.Equal(SceneNames.Main, rig.CurrentScene);
         rig.Tap(5, 5);
         rig.Step();
