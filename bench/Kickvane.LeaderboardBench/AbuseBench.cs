@@ -5,7 +5,7 @@ using System.Net.Http.Json;
 using System.Net.Sockets;
 using Kickvane.Engine;
 using Kickvane.Game;
-using Kickvane.Leaderboard.Tests;
+using Kickvane.Testing;
 using Npgsql;
 
 namespace Kickvane.Leaderboard.Bench;

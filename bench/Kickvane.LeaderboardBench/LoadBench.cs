@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Net.Http.Json;
 using Kickvane.Engine;
 using Kickvane.Game;
-using Kickvane.Leaderboard.Tests;
+using Kickvane.Testing;
 using Npgsql;
 
 namespace Kickvane.Leaderboard.Bench;

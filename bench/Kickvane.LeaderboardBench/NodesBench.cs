@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using Kickvane.Engine;
 using Kickvane.Game;
-using Kickvane.Leaderboard.Tests;
+using Kickvane.Testing;
 using Npgsql;
 
 namespace Kickvane.Leaderboard.Bench;

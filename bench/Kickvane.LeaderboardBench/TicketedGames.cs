@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Kickvane.Game;
-using Kickvane.Leaderboard.Tests;
+using Kickvane.Testing;
 
 namespace Kickvane.Leaderboard.Bench;
 

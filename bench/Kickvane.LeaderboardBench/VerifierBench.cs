@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Kickvane.Engine;
 using Kickvane.Game;
-using Kickvane.Leaderboard.Tests;
+using Kickvane.Testing;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Kickvane.Leaderboard.Bench;

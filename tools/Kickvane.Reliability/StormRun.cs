@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Kickvane.Engine;
-using Kickvane.Game.Tests.Robustness;
+using Kickvane.Testing;
 
 namespace Kickvane.Reliability;
 

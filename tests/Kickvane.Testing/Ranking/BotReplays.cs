@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 using Kickvane.Engine;
 using Kickvane.Game;
 
-namespace Kickvane.Leaderboard.Tests;
+namespace Kickvane.Testing;
 
 /// <summary>
 /// Real replays: the autoplay bot plays a whole game headless and its replay is taken at the game over, without a

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Http.Json;
 
-namespace Kickvane.Leaderboard.Tests;
+namespace Kickvane.Testing;
 
 /// <summary>
 /// Several service processes on one PostgreSQL database, as a load balancer would have them, and a client that sends

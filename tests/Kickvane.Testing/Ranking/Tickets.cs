@@ -4,7 +4,7 @@ using System.Net.Http.Json;
 using System.Text.Json;
 using Kickvane.Game;
 
-namespace Kickvane.Leaderboard.Tests;
+namespace Kickvane.Testing;
 
 /// <summary>Game tickets asked of a service as the game asks for them.</summary>
 public static class Tickets

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kickvane.Engine;
+using Kickvane.Game;
 
-namespace Kickvane.Game.Tests.Robustness;
+namespace Kickvane.Testing;
 
 /// <summary>
 /// Seeded random input for the whole game in a headless host: pointer moves, presses and releases of every
@@ -10,7 +11,7 @@ namespace Kickvane.Game.Tests.Robustness;
 /// is finite, and that the game's counters stay in range; <see cref="CheckStillPlays"/> then checks that a
 /// fresh game still plays once the storm is over.
 /// </summary>
-internal sealed class RandomInput : IDisposable
+public sealed class RandomInput : IDisposable
 {
     private const int Fingers = 5;
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using System.Text.Json;
 
-namespace Kickvane.Leaderboard.Tests;
+namespace Kickvane.Testing;
 
 /// <summary>
 /// The built service run as a child process with the JSON console format, as an operator starts it: its settings from

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Npgsql;
 
-namespace Kickvane.Leaderboard.Tests;
+namespace Kickvane.Testing;
 
 /// <summary>
 /// The line between the service and the test server, on a loopback TCP port of its own that can be cut and
