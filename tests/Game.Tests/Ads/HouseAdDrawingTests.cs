@@ -37,7 +37,7 @@ public sealed class HouseAdDrawingTests
     [InlineData(1920, 1080, SystemLanguage.English)]
     public void AShownInterstitial_PutsItsCloseLineBetweenTheCardAndTheBottomBanner(int width, int height, SystemLanguage language)
     {
-        using var ads = new GameRig(GameRigOptions.Ads with { Width = width, Height = height, Language = language });
+        using var ads = new GameRig(GameRigOptions.Ads, new HostOptions { ScreenWidth = width, ScreenHeight = height, Language = language });
         ads.StepLoad();
         GameRig.Ads.ShowInterstitial();
         ads.Step();
@@ -57,7 +57,7 @@ public sealed class HouseAdDrawingTests
     [InlineData(1920, 1080)]
     public void Banners_ScaleWithTheScreen_WithoutStretching_AndNoMenuButtonReachesUnderThem(int width, int height)
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Width = width, Height = height });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { ScreenWidth = width, ScreenHeight = height });
         // The first scene brings the ads, which stay for every screen after it.
         rig.Enter(KickvaneGame.FirstScene);
         rig.WaitForScene(SceneNames.Main);

@@ -10,7 +10,7 @@ public sealed class ScreenViewTests
     [Fact]
     public async Task LogScreen_ForMainWithEmptySettings_SendsTheDocumentedUrl()
     {
-        using var rig = new GameRig(GameRigOptions.AnalyticsServer() with { Width = 1080, Height = 1920 });
+        using var rig = new GameRig(GameRigOptions.AnalyticsServer(), new HostOptions { ScreenWidth = 1080, ScreenHeight = 1920 });
         rig.Runtime.Services.Set(new DeviceIdentifier(""));
         rig.Scene("Main", scene =>
         {

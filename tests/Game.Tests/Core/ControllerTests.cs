@@ -27,7 +27,7 @@ public sealed class ControllerTests
     [InlineData(SystemLanguage.Unknown, "en")]
     public void TheJavaLocale_WithoutOneFromTheHost_IsTheRuntimesLanguage(SystemLanguage language, string code)
     {
-        using var host = new GameRig(new() { Language = language });
+        using var host = new GameRig(host: new HostOptions { Language = language });
         using var current = host.Runtime.MakeCurrent();
 
         Assert.Equal(code, Controller.getLanguage());

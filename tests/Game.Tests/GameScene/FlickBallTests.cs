@@ -124,7 +124,7 @@ public sealed class FlickBallTests
     [Fact]
     public void ZeroLengthFlick_PassesTheAngleGateAndKicksLow()
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy") with { Platform = RuntimePlatform.Android });
+        using var game = new GameRig(GameRigOptions.Game("Easy"), new HostOptions { Platform = RuntimePlatform.Android });
         game.SkipStartPause();
 
         // A tap on a touch screen is a swipe of no length.

@@ -45,7 +45,7 @@ public sealed class HudTests
     [InlineData(SystemLanguage.French, "Time", "Point", "ball")]
     public void Hud_ShowsItsThreeBoxesInTheSystemLanguage(SystemLanguage language, string time, string score, string balls)
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy") with { Language = language });
+        using var game = new GameRig(GameRigOptions.Game("Easy"), new HostOptions { Language = language });
         // A player who has kicked before sees no hint on how to.
         game.Preferences.SetInt(PreferenceKeys.KickHintSeen, 1);
         game.SkipStartPause();
@@ -60,7 +60,7 @@ public sealed class HudTests
     [Fact]
     public void Hud_ScalesItsDesignRectanglesAndFontToTheScreen()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal") with { Width = 720, Height = 1280 });
+        using var game = new GameRig(GameRigOptions.Game("Normal"), new HostOptions { ScreenWidth = 720, ScreenHeight = 1280 });
         game.SkipStartPause();
         game.Step();
 

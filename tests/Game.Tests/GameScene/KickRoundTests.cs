@@ -60,7 +60,7 @@ public sealed class KickRoundTests
     [InlineData(SystemLanguage.Japanese, "perfect ja")]
     public void TheNinthPanel_EndsTheGameAtOnce_ThenPerfectAndFireworksShowForAMoment_BeforeTheResult(SystemLanguage language, string line)
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy") with { Language = language });
+        using var game = new GameRig(GameRigOptions.Game("Easy"), new HostOptions { Language = language });
         game.SkipStartPause();
         // The last panel standing: a straight swipe up the middle knocks the middle one.
         for (var i = 1; i <= 9; i++) game.Panel(i).isCollisioned = i != 5;

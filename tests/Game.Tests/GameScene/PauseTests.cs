@@ -63,7 +63,7 @@ public sealed class PauseTests
     [InlineData(RuntimePlatform.IPhone, false)]
     public void Escape_PausesOnlyOnTheDesktop_ThoughThePauseItselfWorksEverywhere(RuntimePlatform platform, bool escapePauses)
     {
-        using var game = new GameRig(GameRigOptions.Game("Hard") with { Platform = platform });
+        using var game = new GameRig(GameRigOptions.Game("Hard"), new HostOptions { Platform = platform });
         game.Step(2);
         var pause = game.Find<GamePause>();
 

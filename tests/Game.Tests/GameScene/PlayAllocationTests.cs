@@ -19,8 +19,8 @@ public class PlayAllocationTests
     [InlineData("Hard")]
     public void WholeGame_AllocatesNothingInAnyFrameOfPlay(string mode)
     {
-        using var host = new HeadlessHost(new HostOptions { Seed = 7 });
-        using var current = host.Runtime.MakeCurrent();
+        using var current = new CurrentHost(new HostOptions { Seed = 7 });
+        var host = current.Host;
         host.Runtime.Scenes.Register(SceneNames.Game, GameSceneData.Build);
         host.Runtime.Scenes.Register(SceneNames.Clear, scene => scene.Create("Clear"));
         host.Runtime.Preferences.SetString("GameMode", mode);

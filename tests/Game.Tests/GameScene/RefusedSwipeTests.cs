@@ -22,7 +22,7 @@ public sealed class RefusedSwipeTests
     [InlineData(Situation.BallStillRolling, SystemLanguage.English, "Wait for the ball to come back")]
     public void ARefusedSwipe_SaysWhyForAMoment(Situation situation, SystemLanguage language, string line)
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy") with { Language = language });
+        using var game = new GameRig(GameRigOptions.Game("Easy"), new HostOptions { Language = language });
         if (situation == Situation.StartCountdown) game.Step(90);
         else game.SkipStartPause();
         if (situation == Situation.BallStillRolling) game.Swipe(0f, 366f);

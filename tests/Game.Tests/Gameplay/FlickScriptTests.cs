@@ -15,7 +15,7 @@ public sealed class FlickScriptTests : IDisposable
 
     private FlickScript Start(RuntimePlatform platform = RuntimePlatform.Desktop)
     {
-        _host = new GameRig(new() { Platform = platform, FrameTime = 0.02f });
+        _host = new GameRig(host: new HostOptions { Platform = platform, FrameTime = 0.02f });
         BaseGameManager.onFlick += OnFlick;
         FlickScript? script = null;
         _host.Runtime.Scenes.Register("Swipe", s => script = s.Create("input").AddComponent<FlickScript>());

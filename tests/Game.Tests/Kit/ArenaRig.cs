@@ -7,7 +7,7 @@ namespace Kickvane.Game.Tests.Kit;
 internal sealed class ArenaRig : IDisposable
 {
     public ArenaRig(RuntimePlatform platform = RuntimePlatform.Desktop, SystemLanguage language = SystemLanguage.English) =>
-        Rig = new GameRig(GameRigOptions.Arena(platform) with { Language = language });
+        Rig = new GameRig(GameRigOptions.Arena, new HostOptions { Platform = platform, Language = language });
 
     public GameRig Rig { get; }
 

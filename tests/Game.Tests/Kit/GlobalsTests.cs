@@ -1,3 +1,4 @@
+using Kickvane.Engine;
 namespace Kickvane.Game.Tests.Kit;
 
 public sealed class GlobalsTests
@@ -42,14 +43,14 @@ public sealed class GlobalsTests
     public void StoredCounters_LastAcrossRuns_InTheSameDataFolder()
     {
         using var folder = new TempFolder("kickvane-globals-");
-        using (var first = new GameRig(new GameRigOptions { DataDir = folder.Path }))
+        using (var first = new GameRig(host: new HostOptions { DataDir = folder.Path }))
         using (first.Runtime.MakeCurrent())
         {
             Globals.setIntValue(Globals.Upgrade.SPELL_NUKE, 4);
             Misc3.setGold(99);
         }
 
-        using var second = new GameRig(new GameRigOptions { DataDir = folder.Path });
+        using var second = new GameRig(host: new HostOptions { DataDir = folder.Path });
         using var current = second.Runtime.MakeCurrent();
         Assert.Equal((4, 99), (Globals.getIntValue(Globals.Upgrade.SPELL_NUKE, 0), Misc3.getGold()));
     }

@@ -143,7 +143,7 @@ public sealed class KitArenaTests
     {
         public ArenaHost()
         {
-            Game = new GameRig(GameRigOptions.Arena());
+            Game = new GameRig(GameRigOptions.Arena);
         }
 
         public GameRig Game { get; }

@@ -2,23 +2,16 @@ using Kickvane.Engine;
 
 namespace Kickvane.Game.Tests.Kit;
 
-/// <summary>
-/// A headless game running one scene that the test builds, made current for the test's own calls of the
-/// kit's static helpers, as a frame makes it current for the game's.
-/// </summary>
+/// <summary>A current headless host running one scene that the test builds, with nothing of the game registered.</summary>
 internal sealed class KitRig : IDisposable
 {
-    private readonly CurrentRuntimeScope _current;
-
     public KitRig(Action<Scene>? build = null, HostOptions? options = null)
     {
-        Host = new HeadlessHost(options);
-        _current = Host.Runtime.MakeCurrent();
-        Runtime.Scenes.Register("KitTest", build ?? (_ => { }));
-        Runtime.Scenes.Load("KitTest");
+        Host = new CurrentHost(options);
+        Host.Open("KitTest", build ?? (_ => { }));
     }
 
-    public HeadlessHost Host { get; }
+    public CurrentHost Host { get; }
 
     public GameRuntime Runtime => Host.Runtime;
 
@@ -34,9 +27,5 @@ internal sealed class KitRig : IDisposable
         return component;
     }
 
-    public void Dispose()
-    {
-        _current.Dispose();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -22,16 +22,15 @@ public sealed class MobileInputTests
     {
         var game = new GameRig(new GameRigOptions
         {
-        Platform = platform,
-        Scenes = new Dictionary<string, Action<Scene>>
-        {
-            [Arena] = scene =>
+            Scenes = new Dictionary<string, Action<Scene>>
             {
-                if (rules is not null) scene.Create("Rules").AddComponent((BaseGameScript)Activator.CreateInstance(rules)!);
-                scene.Create("Controls").AddComponent<MobileInput>().useInEditor = useInEditor;
+                [Arena] = scene =>
+                {
+                    if (rules is not null) scene.Create("Rules").AddComponent((BaseGameScript)Activator.CreateInstance(rules)!);
+                    scene.Create("Controls").AddComponent<MobileInput>().useInEditor = useInEditor;
+                },
             },
-        },
-        });
+        }, new HostOptions { Platform = platform });
         BaseGameManager.onGamePause += OnPause;
         BaseGameManager.onPlayerFire += OnFire;
         MobileInputManager.onJump += OnJump;

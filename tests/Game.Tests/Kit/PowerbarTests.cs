@@ -14,7 +14,7 @@ public sealed class PowerbarTests
     {
         ScreenTexture? bar = null;
         Powerbar? powerbar = null;
-        using var game = new GameRig(GameRigOptions.Screen(640, 960, scene =>
+        using var game = new GameRig(GameRigOptions.Screen(scene =>
         {
             bar = scene.Create("Bar").AddComponent<ScreenTexture>();
             bar.PixelInset = new Rect(20f, 30f, 200f, 40f);

@@ -38,7 +38,7 @@ public sealed class DesktopButtonTests
         var text = PhoneOnlyNotice.Text(feature, language == SystemLanguage.Japanese);
         foreach (var platform in Platforms)
         {
-            using var rig = new GameRig(GameRigOptions.Menus with { Language = language, Platform = platform });
+            using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = language, Platform = platform });
             rig.Enter(scene);
 
             Press(rig, button);
@@ -55,7 +55,7 @@ public sealed class DesktopButtonTests
     public void OnTheDesktop_TheResultsBubble_SharesTheResult_AndItsStar_OpensTheStorePage(SystemLanguage language)
     {
         var japanese = language == SystemLanguage.Japanese;
-        using var rig = new GameRig(GameRigOptions.Results with { Language = language, Record = Recorded.Shares | Recorded.Urls });
+        using var rig = new GameRig(GameRigOptions.Results with { Record = Recorded.Shares | Recorded.Urls }, new HostOptions { Language = language });
         rig.EndGame("Normal", 3500);
         rig.Enter(SceneNames.Clear);
 

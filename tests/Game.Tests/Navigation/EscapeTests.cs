@@ -32,7 +32,7 @@ public sealed class EscapeTests
     [InlineData(SceneNames.Option, RuntimePlatform.IPhone)]
     public void Escape_WhereThereIsNoWayBack_OrOnAPhone_LeavesTheScreenAsItIs(string scene, RuntimePlatform platform)
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Platform = platform });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Platform = platform });
         rig.Enter(SceneNames.Main);
         rig.Enter(scene);
 

@@ -24,7 +24,7 @@ public sealed class ImageButtonTests
     [MemberData(nameof(Pairs))]
     public void LanguagePair_KeepsOnlyTheJapaneseHalf_OnAJapaneseSystem(string scene, string english, string japanese)
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Language = SystemLanguage.Japanese });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = SystemLanguage.Japanese });
 
         rig.Enter(scene);
 
@@ -38,7 +38,7 @@ public sealed class ImageButtonTests
     {
         foreach (var language in (SystemLanguage[])[SystemLanguage.English, SystemLanguage.French, SystemLanguage.Unknown])
         {
-            using var rig = new GameRig(GameRigOptions.Menus with { Language = language });
+            using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = language });
 
             rig.Enter(scene);
 
@@ -50,7 +50,7 @@ public sealed class ImageButtonTests
     [Fact]
     public void EasyButton_OnA720By1280Screen_TruncatesEachSideTowardZero()
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Width = 720, Height = 1280, FillWindow = true });
+        using var rig = new GameRig(GameRigOptions.Menus with { FillWindow = true }, new HostOptions { ScreenWidth = 720, ScreenHeight = 1280 });
 
         rig.Enter(SceneNames.GameMenu);
 

@@ -33,7 +33,7 @@ public sealed class NavigationTests
     public void Button_LoadsItsSceneInTheBackground_AndSetsTheScreenState(
         string scene, string button, bool japanese, string expectedScene, GameScreenState expectedState)
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English });
         rig.Enter(scene);
         gameScreenState = GameScreenState.CLEAE;
 
@@ -82,7 +82,7 @@ public sealed class NavigationTests
     [InlineData(true)]
     public void OptionsButton_ClearsTheShowFlag(bool japanese)
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English });
         rig.Enter(SceneNames.Main);
         showFlg = true;
 
@@ -96,7 +96,7 @@ public sealed class NavigationTests
     [InlineData(true)]
     public void MoreGamesButton_OpensThePublisherSearchInTheStore_InEitherLanguage(bool japanese)
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English });
         rig.Enter(SceneNames.Main);
 
         rig.Click(japanese ? "ImageRecommend2Ja" : "ImageRecommend2");
@@ -111,7 +111,7 @@ public sealed class NavigationTests
     [InlineData(true)]
     public void WorldScoreButton_AsksForTheLeaderboardOnce_AndStaysOnTheTitle(bool japanese)
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English });
         rig.Enter(SceneNames.Main);
 
         rig.Click(japanese ? "ImageWorldScoreJa" : "ImageWorldScore");

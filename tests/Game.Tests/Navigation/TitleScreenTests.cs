@@ -12,7 +12,7 @@ public sealed class TitleScreenTests : IDisposable
     [Fact]
     public void FirstTitle_CreatesTheScoreKeysWithZero_AndMarksTheFirstRunDone()
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { DataDir = _dataDir.Path });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { DataDir = _dataDir.Path });
 
         rig.Enter(SceneNames.Main);
 
@@ -30,7 +30,7 @@ public sealed class TitleScreenTests : IDisposable
     [Fact]
     public void LaterTitles_LeaveTheScoresAlone_ButResetTheModeEveryTime()
     {
-        using (var first = new GameRig(GameRigOptions.Menus with { DataDir = _dataDir.Path }))
+        using (var first = new GameRig(GameRigOptions.Menus, new HostOptions { DataDir = _dataDir.Path }))
         {
             first.Enter(SceneNames.Main);
             first.Preferences.SetInt("Score", 3500);
@@ -39,7 +39,7 @@ public sealed class TitleScreenTests : IDisposable
             first.Preferences.SetString("WorldScoreMode", "Hard");
         }
 
-        using var next = new GameRig(GameRigOptions.Menus with { DataDir = _dataDir.Path });
+        using var next = new GameRig(GameRigOptions.Menus, new HostOptions { DataDir = _dataDir.Path });
         next.Enter(SceneNames.Main);
 
         Assert.Equal(3500, next.Preferences.GetInt("Score"));
@@ -68,7 +68,7 @@ public sealed class TitleScreenTests : IDisposable
     [InlineData(SystemLanguage.Japanese, "title-ja")]
     public void Title_DrawsThePictureOfItsLanguage_OverTheTopOfTheScreen(SystemLanguage language, string picture)
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Language = language, Width = 720, Height = 1280, FillWindow = true });
+        using var rig = new GameRig(GameRigOptions.Menus with { FillWindow = true }, new HostOptions { Language = language, ScreenWidth = 720, ScreenHeight = 1280 });
 
         rig.Enter(SceneNames.Main);
 

@@ -10,7 +10,7 @@ public sealed class LinkNoticeTests
     [InlineData(SystemLanguage.Japanese, "プライバシーポリシー", "リンクを開けませんでした")]
     public void ALinkThatCannotBeOpened_ShowsAToastInTheScreensLanguage_UntilTheScreenIsLeft(SystemLanguage language, string caption, string toast)
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Language = language });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = language });
         rig.Urls.RefuseAll(UrlFailures.Of(rig.Runtime));
         rig.Enter(SceneNames.Option);
         Assert.True(rig.Runtime.Gui.TryFind(caption, out var button));

@@ -117,7 +117,7 @@ public sealed class NicknameTests
     [InlineData(RuntimePlatform.Android)]
     public void Escape_EndsTyping_KeepsTheName_AndStaysOnTheScreen_TillItIsPressedAgain(RuntimePlatform platform)
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Platform = platform });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Platform = platform });
         rig.Enter(SceneNames.Option);
         ClickNickname(rig, DefaultName);
         Type(rig, "Kim");

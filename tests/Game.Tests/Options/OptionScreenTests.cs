@@ -30,7 +30,7 @@ public sealed class OptionScreenTests
     [InlineData(SystemLanguage.Japanese, new[] { "アプリを評価", "他のアプリ", "お問い合わせ", "オススメアプリ", "プライバシーポリシー" })]
     public void Captions_FollowTheSystemLanguage_TopToBottom(SystemLanguage language, string[] captions)
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Language = language });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = language });
         rig.Enter(SceneNames.Option);
 
         // The column's buttons are 600 design units wide, as wide as the screen less its margins.
@@ -48,7 +48,7 @@ public sealed class OptionScreenTests
     [InlineData(SystemLanguage.English, RuntimePlatform.Desktop, "Privacy Policy", "https://www.kickvane.com/privacy/")]
     public void EachButton_OpensItsAddress_AfterTheClick(SystemLanguage language, RuntimePlatform platform, string caption, string url)
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Language = language, Platform = platform });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = language, Platform = platform });
         rig.Enter(SceneNames.Option);
 
         ClickCaption(rig, caption);
@@ -73,7 +73,7 @@ public sealed class OptionScreenTests
     [Fact]
     public void OptionScreen_SetsTheGameOverState_AndQuitsOnBackOnlyOnAndroid()
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Platform = RuntimePlatform.Android });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Platform = RuntimePlatform.Android });
         Controller.gameState = Controller.GameState.ON_GAME;
         rig.Enter(SceneNames.Option);
         Assert.Equal(Controller.GameState.GAME_OVER, Controller.gameState);

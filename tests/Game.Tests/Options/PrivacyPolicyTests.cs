@@ -47,7 +47,7 @@ public sealed class PrivacyPolicyTests
     [Fact]
     public void BackKey_DoesNotQuitThePrivacyScreen()
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Platform = RuntimePlatform.Android });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Platform = RuntimePlatform.Android });
         rig.Enter(SceneNames.PrivacyPolicy);
 
         rig.Input.PressKey(Key.Escape);

@@ -20,9 +20,8 @@ public sealed class SettingsScreenTests
         var loaded = file is null ? GameSettings.BuiltIn : new GameSettings(Settings.Load(path, GameSettings.Definitions).Values);
         var rig = new GameRig(GameRigOptions.Menus with
         {
-            Language = system,
             Setup = new GameSetup { Settings = loaded, SettingsFile = path, SystemLanguage = system, AnalyticsEndpoint = "http://127.0.0.1:9" },
-        });
+        }, new HostOptions { Language = system });
         rig.Enter(SceneNames.Settings);
         return rig;
     }

@@ -54,12 +54,12 @@ public sealed class SoundSettingsTests
     public void StoredSettings_AreWhatTheNextRunPlaysWith_TheGamesOwnEffectsIncluded()
     {
         using var folder = new TempFolder();
-        using (var first = new GameRig(GameRigOptions.Menus with { DataDir = folder.Path }))
+        using (var first = new GameRig(GameRigOptions.Menus, new HostOptions { DataDir = folder.Path }))
         {
             new SoundSettings(0.25f, 0.5f, true).Store(first.Runtime);
         }
 
-        using var rig = new GameRig(GameRigOptions.Menus with { DataDir = folder.Path, GameMode = "Easy" });
+        using var rig = new GameRig(GameRigOptions.Menus with { GameMode = "Easy" }, new HostOptions { DataDir = folder.Path });
         rig.Enter(SceneNames.Game);
         rig.Step();
 
@@ -77,12 +77,12 @@ public sealed class SoundSettingsTests
     public void AStoredVolumeOutOfRange_IsReadAsTheNearestVolume_StoredSo_AndLoggedOnce(float stored, float used)
     {
         using var folder = new TempFolder();
-        using (var first = new GameRig(GameRigOptions.Menus with { DataDir = folder.Path }))
+        using (var first = new GameRig(GameRigOptions.Menus, new HostOptions { DataDir = folder.Path }))
         {
             first.Preferences.SetFloat(PreferenceKeys.MusicVolume, stored);
         }
 
-        using var rig = new GameRig(GameRigOptions.Menus with { DataDir = folder.Path, Record = Recorded.Log });
+        using var rig = new GameRig(GameRigOptions.Menus with { Record = Recorded.Log }, new HostOptions { DataDir = folder.Path });
         rig.Enter(SceneNames.Main);
 
         Assert.Equal(used, SoundManager.Instance!.volume.BGM);

@@ -19,12 +19,8 @@ public sealed class ReplayRecordingTests
         var settings = new Dictionary<string, string> { [GameSettings.GameRules] = rules };
         using var game = new GameRig(GameRigOptions.Game(mode) with
         {
-            Platform = platform,
-            Width = width,
-            Height = height,
-            Language = language,
             Setup = new GameSetup { Settings = new GameSettings(settings) },
-        });
+        }, new HostOptions { Platform = platform, ScreenWidth = width, ScreenHeight = height, Language = language });
 
         var replay = PlayScriptedGame(game);
 

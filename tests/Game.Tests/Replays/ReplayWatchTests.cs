@@ -86,7 +86,7 @@ public sealed class ReplayWatchTests
     private static GameRig PlayOneRankedGame(out GameRecord played, SystemLanguage language = SystemLanguage.English)
     {
         var setup = new GameSetup { Autoplay = true, AutoplayMode = "Easy", Seed = 6 };
-        var game = new GameRig(new GameRigOptions { WholeGame = true, Setup = setup, Language = language });
+        var game = new GameRig(new GameRigOptions { WholeGame = true, Setup = setup }, new HostOptions { Language = language });
         KickvaneGame.Start(game.Runtime, setup);
         GameRecord? finished = null;
         GameReports.Of(game.Runtime).GameOver += record => finished ??= record;

@@ -41,7 +41,7 @@ public sealed class ClearScreenTests
     [Fact]
     public void TheGuiPass_DrawsScoreAndHighScore_ScaledFromTheDesignSize()
     {
-        using var result = new GameRig(GameRigOptions.Results with { Width = 720, Height = 1280 });
+        using var result = new GameRig(GameRigOptions.Results, new HostOptions { ScreenWidth = 720, ScreenHeight = 1280 });
         result.Preferences.SetInt("HiScoreEasy", 9000);
         Finish(result, "Easy", 1750);
 
@@ -66,7 +66,7 @@ public sealed class ClearScreenTests
     [InlineData(SystemLanguage.French, "Hard", 2, "Kickvane,Football", "Hard Today's score is 2 Points.")]
     public void TappingTheHeadPicture_SharesTheResult(SystemLanguage language, string? mode, int score, string title, string link)
     {
-        using var result = new GameRig(GameRigOptions.Results with { Language = language });
+        using var result = new GameRig(GameRigOptions.Results, new HostOptions { Language = language });
         Finish(result, mode, score);
         result.Enter(SceneNames.Clear);
 
@@ -80,7 +80,7 @@ public sealed class ClearScreenTests
     [InlineData(SystemLanguage.Japanese)]
     public void TheShareAppButton_SharesTheTitleAndTheRecommendation(SystemLanguage language)
     {
-        using var result = new GameRig(GameRigOptions.Results with { Language = language });
+        using var result = new GameRig(GameRigOptions.Results, new HostOptions { Language = language });
         Finish(result, "Easy", 10);
         result.Enter(SceneNames.Clear);
 
@@ -94,7 +94,7 @@ public sealed class ClearScreenTests
     [Fact]
     public void TheSocialPictures_OnAPhone_PushAndClick_ButShareNothing()
     {
-        using var result = new GameRig(GameRigOptions.Results with { Platform = RuntimePlatform.Android });
+        using var result = new GameRig(GameRigOptions.Results, new HostOptions { Platform = RuntimePlatform.Android });
         Finish(result, "Easy", 10);
         result.Enter(SceneNames.Clear);
 
@@ -111,7 +111,7 @@ public sealed class ClearScreenTests
     [InlineData(2, SystemLanguage.English, true, true, false)]
     public void TheVideoFlag_ChoosesBetweenShareAppAndVideoShare(int flag, SystemLanguage language, bool shareApp, bool video, bool videoJa)
     {
-        using var result = new GameRig(GameRigOptions.Results with { Language = language });
+        using var result = new GameRig(GameRigOptions.Results, new HostOptions { Language = language });
         Controller.isMovieRec = flag;
         Finish(result, "Easy", 10);
         result.Enter(SceneNames.Clear);

@@ -36,8 +36,8 @@ public sealed class GameSaveTests
     public void TwoCopiesOnOneDataFolder_KeepTheTrueTopFiveOfBoth()
     {
         using var folder = new TempFolder();
-        using var first = new GameRig(GameRigOptions.Results with { DataDir = folder.Path });
-        using var second = new GameRig(GameRigOptions.Results with { DataDir = folder.Path });
+        using var first = new GameRig(GameRigOptions.Results, new HostOptions { DataDir = folder.Path });
+        using var second = new GameRig(GameRigOptions.Results, new HostOptions { DataDir = folder.Path });
         int[] firstScores = [300, 900, 100, 700, 500];
         int[] secondScores = [800, 200, 600, 400, 1000];
 

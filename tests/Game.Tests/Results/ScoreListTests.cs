@@ -27,7 +27,7 @@ public sealed class ScoreListTests
     [InlineData(SystemLanguage.Japanese, 2, "2 ポイント")]
     public void ARow_ReadsScoreUnitAndDate(SystemLanguage language, int score, string words)
     {
-        using var list = new GameRig(GameRigOptions.Results with { Language = language });
+        using var list = new GameRig(GameRigOptions.Results, new HostOptions { Language = language });
         Rank(list, "Hard", (score, "2015/03/07 21:05"));
         list.Preferences.SetString("ScoreMode", "Hard");
 
@@ -58,7 +58,7 @@ public sealed class ScoreListTests
     [InlineData(530, SystemLanguage.Japanese)]
     public void EitherPictureOfARow_SharesThatRowsScore(int x, SystemLanguage language)
     {
-        using var list = new GameRig(GameRigOptions.Results with { Language = language });
+        using var list = new GameRig(GameRigOptions.Results, new HostOptions { Language = language });
         Rank(list, "Hard", (1200, "a"), (800, "b"), (1, "c"));
         list.Preferences.SetString("ScoreMode", "Hard");
         list.Enter(SceneNames.Score);

@@ -14,8 +14,7 @@ public sealed class FlickGameScriptTests
         var game = new GameRig(GameRigOptions.Game(mode) with
         {
             Setup = new GameSetup { Settings = settings, Autoplay = autoplay, AutoplayMode = autoplay ? mode : null },
-            Platform = platform,
-        });
+        }, new HostOptions { Platform = platform });
         game.Step(2);
         return game;
     }

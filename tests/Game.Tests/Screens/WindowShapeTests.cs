@@ -36,7 +36,7 @@ public sealed class WindowShapeTests
     public void EveryScreen_InAnyWindow_IsItsDesignScaledIntoTheMiddle_WithNoButtonOverAnotherOrOutside(string scene, int width, int height)
     {
         var design = Open(scene, 640, 960);
-        using var rig = new GameRig(GameRigOptions.Menus with { Width = width, Height = height });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { ScreenWidth = width, ScreenHeight = height });
         var placed = Enter(rig, scene);
 
         var area = rig.Screen.Area;
@@ -77,7 +77,7 @@ public sealed class WindowShapeTests
     /// <summary>Every picture and GUI command of a screen in a fresh window of that size, in window pixels.</summary>
     private static List<PlacedButton> Open(string scene, int width, int height)
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { Width = width, Height = height });
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { ScreenWidth = width, ScreenHeight = height });
         return Enter(rig, scene);
     }
 

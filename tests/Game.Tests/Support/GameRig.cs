@@ -4,37 +4,33 @@ using GameSceneData = Kickvane.Game.GameScene;
 namespace Kickvane.Game.Tests;
 
 /// <summary>
-/// The game in a headless host, set up by <see cref="GameRigOptions"/>: the device, the scenes, the recording
-/// stand-ins for services, and what opens first. Every frame goes through the host's <see cref="Step"/>, with
-/// input scripted through the same recorder a window feeds. The rig's runtime is current on the test's thread
-/// while the rig lives, so the test reads the game's class-level state as the game does. Disposing puts
-/// back what the rig changed and deletes its temporary data folder.
+/// The game on a <see cref="CurrentHost"/> (the device and data folder its <see cref="HostOptions"/>), set up by
+/// <see cref="GameRigOptions"/>: the scenes, the recording stand-ins for services, and what opens first. Every
+/// frame goes through the host's <see cref="Step"/>, with input scripted through the same recorder a window feeds.
+/// The rig's runtime is current on the test's thread while the rig lives, so the test reads the game's
+/// class-level state as the game does. Disposing puts back what the rig changed and deletes its temporary data folder.
 /// </summary>
 internal sealed partial class GameRig : IDisposable
 {
     /// <summary>A test scene that carries the result screen's buttons (with <see cref="GameRigOptions.WholeGame"/>).</summary>
     public const string ResultButtons = "ResultButtons";
 
-    private readonly HeadlessHost _host;
-    private readonly TempFolder? _dataFolder;
+    private readonly CurrentHost _host;
     private readonly LogLines? _log;
     private readonly LoopbackHttpServer? _server;
-    private CurrentRuntimeScope _current;
     private readonly HouseAdNetwork? _network;
     private readonly List<GameRecord> _records = [];
 
-    public GameRig(GameRigOptions? options = null)
+    public GameRig(GameRigOptions? options = null, HostOptions? host = null)
     {
         options ??= new GameRigOptions();
-        if (options.DataDir is null) _dataFolder = new TempFolder("kickvane-rig-");
-        _host = StartHost(options, options.DataDir ?? _dataFolder!.Path);
-        _current = Runtime.MakeCurrent();
+        _host = new CurrentHost(host);
         if (options.Record.HasFlag(Recorded.Log)) _log = new LogLines();
         GameReports.Of(Runtime).GameEnded += OnGameEnded;
 
         var services = Runtime.Services;
         // A rig of its own folder is the same device every time, so what shows its id (the default nickname) looks the same in every run.
-        if (options.DataDir is null) services.Set(new DeviceIdentifier("0123456789abcdef0123456789abcdef"));
+        if (host?.DataDir is null) services.Set(new DeviceIdentifier("0123456789abcdef0123456789abcdef"));
         if (options.Record.HasFlag(Recorded.Urls)) services.Set<IUrlOpener>(Urls);
         if (options.Record.HasFlag(Recorded.Social)) services.Set<ISocialService>(Social);
         if (options.Record.HasFlag(Recorded.Shares)) services.Set<IShareSheet>(Shares);
@@ -63,7 +59,7 @@ internal sealed partial class GameRig : IDisposable
 
         if (options.Ticket is { } ticket)
         {
-            var stock = new TicketStock(options.DataDir ?? _dataFolder!.Path);
+            var stock = new TicketStock(Runtime.DataFolder);
             stock.Add([ticket]);
             services.Set(stock);
         }
@@ -140,29 +136,11 @@ internal sealed partial class GameRig : IDisposable
 
     public bool Has<T>() where T : class => Runtime.FindObjectOfType<T>() is not null;
 
-    /// <summary>
-    /// Awaits <paramref name="task"/> with the rig's runtime no longer current on this thread, which runs other
-    /// tests while this one waits, and makes it current again on the thread the test goes on in.
-    /// </summary>
-    public async Task<T> Away<T>(Task<T> task)
-    {
-        _current.Dispose();
-        try
-        {
-            return await task;
-        }
-        finally
-        {
-            _current = Runtime.MakeCurrent();
-        }
-    }
+    /// <inheritdoc cref="CurrentHost.Away{T}"/>
+    public Task<T> Away<T>(Task<T> task) => _host.Away(task);
 
-    /// <summary>Reads the game's class-level state with this rig's runtime current, whichever thread runs the call.</summary>
-    public T Read<T>(Func<T> read)
-    {
-        using var current = Runtime.MakeCurrent();
-        return read();
-    }
+    /// <inheritdoc cref="CurrentHost.Read{T}"/>
+    public T Read<T>(Func<T> read) => _host.Read(read);
 
     /// <summary>How many times the debug log wrote this line (with <see cref="Recorded.Log"/>).</summary>
     public int LogCount(string line) => _log?.Count(line) ?? throw new InvalidOperationException("the rig records no log");
@@ -170,24 +148,11 @@ internal sealed partial class GameRig : IDisposable
     public void Dispose()
     {
         GameReports.Of(Runtime).GameEnded -= OnGameEnded;
-        _current.Dispose();
         _host.Dispose();
         (Http as IDisposable)?.Dispose();
         _server?.Dispose();
         _log?.Dispose();
-        _dataFolder?.Dispose();
     }
-
-    // The one place that knows how the engine's headless host is made.
-    private static HeadlessHost StartHost(GameRigOptions options, string dataFolder) => new(new HostOptions
-    {
-        Language = options.Language,
-        Platform = options.Platform,
-        ScreenWidth = options.Width,
-        ScreenHeight = options.Height,
-        FrameTime = options.FrameTime,
-        DataDir = dataFolder,
-    });
 
     private void RegisterScenes(GameRigOptions options)
     {

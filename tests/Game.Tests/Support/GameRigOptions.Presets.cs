@@ -28,9 +28,8 @@ internal sealed partial record GameRigOptions
     };
 
     /// <summary>The whole game started in the kit arena, with its first two frames stepped.</summary>
-    public static GameRigOptions Arena(RuntimePlatform platform = RuntimePlatform.Desktop) => new()
+    public static GameRigOptions Arena => new()
     {
-        Platform = platform,
         WholeGame = true,
         Setup = new GameSetup { StartScene = SceneNames.Kit },
         Open = SceneNames.Kit,
@@ -68,11 +67,9 @@ internal sealed partial record GameRigOptions
     public static GameRigOptions AnalyticsRecorded(string? endpoint = "http://127.0.0.1:9") =>
         new() { Record = Recorded.Hits, AnalyticsEndpoint = endpoint };
 
-    /// <summary>One scene built by the test, on a screen of this size, loaded at once.</summary>
-    public static GameRigOptions Screen(int width, int height, Action<Scene> build) => new()
+    /// <summary>One scene built by the test, loaded at once.</summary>
+    public static GameRigOptions Screen(Action<Scene> build) => new()
     {
-        Width = width,
-        Height = height,
         Scenes = new Dictionary<string, Action<Scene>> { [ScreenScene] = build },
         Open = ScreenScene,
     };

@@ -2,28 +2,14 @@ using Kickvane.Engine;
 
 namespace Kickvane.Game.Tests;
 
-/// <summary>What a <see cref="GameRig"/> sets up: the device, which scenes, which recording services, and what it opens first.</summary>
+/// <summary>What a <see cref="GameRig"/> sets up on its host: which scenes, which recording services, and what it opens first.</summary>
 internal sealed partial record GameRigOptions
 {
-    public SystemLanguage Language { get; init; } = SystemLanguage.English;
-
-    public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
-
-    public int Width { get; init; } = 640;
-
-    public int Height { get; init; } = 960;
-
     /// <summary>
     /// The game lays out on the whole window, whatever its shape, in place of the middle part of the design's
     /// shape: for the design-scaling arithmetic on screens such as 720 × 1280.
     /// </summary>
     public bool FillWindow { get; init; }
-
-    /// <summary>Seconds per frame.</summary>
-    public float FrameTime { get; init; } = 1f / 60f;
-
-    /// <summary>The data folder; null gives a temporary one that goes with the rig.</summary>
-    public string? DataDir { get; init; }
 
     /// <summary>Registers every scene of the game as it starts (and a test scene of the result screen's buttons).</summary>
     public bool WholeGame { get; init; }

@@ -17,20 +17,18 @@ public sealed class RandomInput : IDisposable
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
     private static readonly PointerButton[] Buttons = Enum.GetValues<PointerButton>();
 
-    private readonly HeadlessHost _host;
+    private readonly CurrentHost _host;
     private readonly Random _random;
     private readonly string[] _scenes;
     private readonly List<RigidBody> _bodies = [];
     private readonly List<string> _faults = [];
     private readonly IDisposable _log;
-    private readonly CurrentRuntimeScope _current;
 
     /// <summary>The whole game, started at its first scene in a headless host acting as <paramref name="platform"/>.</summary>
     public RandomInput(RuntimePlatform platform, int seed)
     {
-        _host = new HeadlessHost(new HostOptions { Platform = platform, Seed = seed });
-        // Current for the checks' reads of the game's state between frames.
-        _current = _host.Runtime.MakeCurrent();
+        // Current on this thread for the checks' reads of the game's state between frames.
+        _host = new CurrentHost(new HostOptions { Platform = platform, Seed = seed });
         var setup = new GameSetup { Seed = seed };
         KickvaneGame.Register(_host.Runtime, setup);
         KickvaneGame.Start(_host.Runtime, setup);
@@ -123,7 +121,6 @@ public sealed class RandomInput : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        _current.Dispose();
         _host.Dispose();
     }
 
