@@ -61,7 +61,7 @@ public sealed class AnalyticsSettingsTests : IDisposable
         List<string> clientIds = [];
         for (var run = 0; run < 2; run++)
         {
-            using var rig = new GameRig(GameRigOptions.AnalyticsServer(), new HostOptions { DataDir = _temp.Path });
+            using var rig = new GameRig(host: new HostOptions { DataDir = _temp.Path }, analytics: AnalyticsListener.Answering());
             rig.Scene("Main", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>());
             rig.Enter("Main", 1);
 

@@ -10,7 +10,7 @@ public sealed class EventHitTests
     [Fact]
     public async Task LogPage_WithNoPageInTheGameScene_SendsAPageViewOfGameWithOneVisitorsCookies()
     {
-        using var rig = Configured(new GameRig(GameRigOptions.AnalyticsServer()));
+        using var rig = Configured(new GameRig(analytics: AnalyticsListener.Answering()));
 
         GoogleAnalyticsHelper.LogPage("");
 
@@ -36,7 +36,7 @@ public sealed class EventHitTests
     [InlineData("Button", "", "", 0, null)]
     public async Task LogEvent_SendsUtmeAndUtmtOnlyWithBothCategoryAndAction(string category, string action, string label, int value, string? utme)
     {
-        using var rig = Configured(new GameRig(GameRigOptions.AnalyticsServer()));
+        using var rig = Configured(new GameRig(analytics: AnalyticsListener.Answering()));
 
         GoogleAnalyticsHelper.LogEvent("Main", category, action, label, value);
 

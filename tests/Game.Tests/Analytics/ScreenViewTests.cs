@@ -10,7 +10,7 @@ public sealed class ScreenViewTests
     [Fact]
     public async Task LogScreen_ForMainWithEmptySettings_SendsTheDocumentedUrl()
     {
-        using var rig = new GameRig(GameRigOptions.AnalyticsServer(), new HostOptions { ScreenWidth = 1080, ScreenHeight = 1920 });
+        using var rig = new GameRig(host: new HostOptions { ScreenWidth = 1080, ScreenHeight = 1920 }, analytics: AnalyticsListener.Answering());
         rig.Runtime.Services.Set(new DeviceIdentifier(""));
         rig.Scene("Main", scene =>
         {
@@ -29,7 +29,7 @@ public sealed class ScreenViewTests
     [Fact]
     public async Task LogScreen_WithBuiltInSettings_SendsThePairsInOrderWithTheTitleEscaped()
     {
-        using var rig = new GameRig(GameRigOptions.AnalyticsServer());
+        using var rig = new GameRig(analytics: AnalyticsListener.Answering());
         rig.Runtime.Services.Set(new DeviceIdentifier("a/b"));
         rig.Scene("Boot", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>());
         rig.Enter("Boot", 1);
@@ -51,7 +51,7 @@ public sealed class ScreenViewTests
     [Fact]
     public async Task EnteringTheGameMenuThreeTimes_SendsThreeIdenticalHits_AndEachCopiedTrackerRemovesItselfAtOnce()
     {
-        using var rig = new GameRig(GameRigOptions.AnalyticsServer());
+        using var rig = new GameRig(analytics: AnalyticsListener.Answering());
         List<bool> copiesGoneAtOnce = [];
         rig.Scene("Boot", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>());
         rig.Scene("GameMenu", scene =>
@@ -116,7 +116,7 @@ public sealed class ScreenViewTests
     public async Task AnEndpointThatNeverAnswersOrRefuses_LeavesTheFrameLoopRunning(bool neverAnswers)
     {
         const int frames = 600;
-        using var rig = neverAnswers ? new GameRig(GameRigOptions.AnalyticsServer(ServerReply.Never) with { MaxInFlight = 2 }) : new GameRig(GameRigOptions.AnalyticsRefused with { MaxInFlight = 2 });
+        using var rig = neverAnswers ? new GameRig(analytics: AnalyticsListener.Answering(ServerReply.Never, maxInFlight: 2)) : new GameRig(analytics: AnalyticsListener.Refusing(maxInFlight: 2));
         ScreenLogger? logger = null;
         rig.Scene("Game", scene =>
         {

@@ -17,11 +17,11 @@ internal sealed partial class GameRig : IDisposable
 
     private readonly CurrentHost _host;
     private readonly LogLines? _log;
-    private readonly LoopbackHttpServer? _server;
+    private readonly AnalyticsListener? _analytics;
     private readonly HouseAdNetwork? _network;
     private readonly List<GameRecord> _records = [];
 
-    public GameRig(GameRigOptions? options = null, HostOptions? host = null)
+    public GameRig(GameRigOptions? options = null, HostOptions? host = null, AnalyticsListener? analytics = null)
     {
         options ??= new GameRigOptions();
         _host = new CurrentHost(host);
@@ -35,19 +35,9 @@ internal sealed partial class GameRig : IDisposable
         if (options.Record.HasFlag(Recorded.Social)) services.Set<ISocialService>(Social);
         if (options.Record.HasFlag(Recorded.Shares)) services.Set<IShareSheet>(Shares);
         if (options.Record.HasFlag(Recorded.Audio)) Runtime.Audio.AddOutput(Recorder);
-        var endpoint = options.AnalyticsEndpoint;
-        if (options.Server is { } reply)
-        {
-            _server = new LoopbackHttpServer(reply);
-            endpoint = _server.Endpoint;
-        }
-        else if (options.RefusingEndpoint)
-        {
-            endpoint = LoopbackHttpServer.RefusingEndpoint();
-        }
-        Http = _server is not null || options.RefusingEndpoint
-            ? new HttpGetService(new HttpGetOptions { MaxInFlight = options.MaxInFlight, Timeout = TimeSpan.FromMinutes(1), Log = HttpLog.Log })
-            : options.Record.HasFlag(Recorded.Hits) ? Hits : null;
+        _analytics = analytics;
+        var endpoint = analytics?.Endpoint ?? options.AnalyticsEndpoint;
+        Http = analytics is not null ? analytics.Http : options.Record.HasFlag(Recorded.Hits) ? Hits : null;
         if (Http is not null) services.Set(Http);
         if (endpoint is not null) services.Set(new AnalyticsEndpointOverride(endpoint));
         if (options.AdLoadSeconds is { } loadSeconds)
@@ -96,14 +86,14 @@ internal sealed partial class GameRig : IDisposable
 
     public AudioRecorder Recorder { get; } = new();
 
-    /// <summary>The runtime's HTTP GET service, when the options gave it one.</summary>
+    /// <summary>The runtime's HTTP GET service: the listener's, or the recorder of hits; null without either.</summary>
     public IHttpGet? Http { get; }
 
-    /// <summary>What the real HTTP GET service logged.</summary>
-    public AwaitableLog HttpLog { get; } = new();
+    /// <summary>What the listener's HTTP GET service logged.</summary>
+    public AwaitableLog HttpLog => _analytics?.Log ?? throw new InvalidOperationException("the rig has no analytics listener");
 
-    /// <summary>The loopback server behind the analytics endpoint, when the options started one.</summary>
-    public LoopbackHttpServer? Server => _server;
+    /// <summary>The loopback server behind the analytics endpoint, when the rig's listener answers.</summary>
+    public LoopbackHttpServer? Server => _analytics?.Server;
 
     /// <summary>Every game the game scene ended while the rig lived.</summary>
     public IReadOnlyList<GameRecord> Records => _records;
@@ -149,8 +139,7 @@ internal sealed partial class GameRig : IDisposable
     {
         GameReports.Of(Runtime).GameEnded -= OnGameEnded;
         _host.Dispose();
-        (Http as IDisposable)?.Dispose();
-        _server?.Dispose();
+        _analytics?.Dispose();
         _log?.Dispose();
     }
 

@@ -57,12 +57,6 @@ internal sealed partial record GameRigOptions
         OpenFrames = 1,
     };
 
-    /// <summary>Real HTTP to a loopback server that answers as told, the analytics endpoint pointed at it.</summary>
-    public static GameRigOptions AnalyticsServer(ServerReply reply = ServerReply.NoContent) => new() { Server = reply };
-
-    /// <summary>Real HTTP to an analytics endpoint that refuses every connection.</summary>
-    public static GameRigOptions AnalyticsRefused => new() { RefusingEndpoint = true };
-
     /// <summary>Analytics hits only recorded; <paramref name="endpoint"/> null leaves the built-in setting (none).</summary>
     public static GameRigOptions AnalyticsRecorded(string? endpoint = "http://127.0.0.1:9") =>
         new() { Record = Recorded.Hits, AnalyticsEndpoint = endpoint };

@@ -43,15 +43,6 @@ internal sealed partial record GameRigOptions
     /// <summary>Every ad load of the house network fails.</summary>
     public bool FailAdLoads { get; init; }
 
-    /// <summary>Real HTTP to a loopback server that answers like this; null starts none.</summary>
-    public ServerReply? Server { get; init; }
-
-    /// <summary>Real HTTP to an endpoint that refuses every connection.</summary>
-    public bool RefusingEndpoint { get; init; }
-
-    /// <summary>Requests the real HTTP service keeps in flight at most.</summary>
-    public int MaxInFlight { get; init; } = 4;
-
-    /// <summary>The analytics endpoint the rig sets (a server's or a refusing one replaces it); null leaves the setting.</summary>
+    /// <summary>The analytics endpoint the rig sets (an analytics listener's replaces it); null leaves the setting.</summary>
     public string? AnalyticsEndpoint { get; init; }
 }
