@@ -28,5 +28,5 @@ public class SettingsFileBenchmark
     public void Cleanup() => File.Delete(_path);
 
     [Benchmark(Description = "a 1 MB settings file of 60,000 keys")]
-    public Settings Load() => Settings.Load(_path, GameSettings.Definitions);
+    public Settings Load() => Settings.Load(_path, SettingsList.All);
 }

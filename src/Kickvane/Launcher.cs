@@ -29,7 +29,7 @@ internal static class Launcher
             moved = EarlierFolders.MoveOnce(folders);
             dataFolder = DataFolder.Resolve(options.DataDir, folders);
             var settingsFile = DataFolder.SettingsFile(options.SettingsFile, folders);
-            settings = new GameSettings(Settings.Load(settingsFile, GameSettings.Definitions).Values);
+            settings = new GameSettings(Settings.Load(settingsFile, SettingsList.All).Values);
             settingsPath = settingsFile ?? WritableSettingsFile(folders);
             if (options.AnalyticsEndpoint is { } endpoint && !AnalyticsSettings.TryParseEndpoint(endpoint, out _, out var error))
             {

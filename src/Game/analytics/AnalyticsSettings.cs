@@ -20,14 +20,6 @@ public static partial class AnalyticsSettings
     public const string appNameAndroid = "appNameAndroid";
     public const string appVersionAndroid = "appVersionAndroid";
 
-    /// <summary>Scheme, a host name or bracketed IPv6 address, an optional port from 1 to 65535, nothing after it.</summary>
-    public const string EndpointPattern =
-        @"https?://(\[[0-9A-Fa-f:.]+\]|[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?(\.[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?)*)"
-        + @"(:(6553[0-5]|655[0-2][0-9]|65[0-4][0-9]{2}|6[0-4][0-9]{3}|[1-5][0-9]{4}|[1-9][0-9]{0,3}))?/?";
-
-    /// <summary>What <see cref="EndpointPattern"/> asks for, in words: the one rule of the setting and of --analytics-endpoint.</summary>
-    public const string EndpointRule = "only an http or https scheme, a host and a port from 1 to 65535, such as https://host:8080";
-
     private const string Name = "Kickvane";
     private const string Version = "1.0.0";
 
@@ -37,7 +29,7 @@ public static partial class AnalyticsSettings
     /// </summary>
     public static IReadOnlyList<SettingDefinition> Definitions { get; } =
     [
-        SettingDefinition.Matching(analyticsEndpoint, "", EndpointPattern, EndpointRule),
+        SettingDefinition.Matching(analyticsEndpoint, "", GameSettings.EndpointPattern, GameSettings.EndpointRule),
         SettingDefinition.UrlSafe(propertyID, ""),
         SettingDefinition.UrlSafe(propertyIDAndroid, ""),
         SettingDefinition.UrlSafe(bundleID, GameSettings.PackageId),
@@ -49,7 +41,7 @@ public static partial class AnalyticsSettings
     ];
 
     /// <summary>The value of an analytics setting in the running game.</summary>
-    public static string Get(string key) => GameSettings.Get(key);
+    public static string Get(string key) => GameSettings.Get(Definitions, key);
 
     /// <summary>
     /// The endpoint <paramref name="runtime"/>'s hits go to: its <see cref="AnalyticsEndpointOverride"/>, else
@@ -57,11 +49,11 @@ public static partial class AnalyticsSettings
     /// </summary>
     public static bool TryGetEndpoint(GameRuntime runtime, out string endpoint, out string? error) =>
         TryParseEndpoint(
-            runtime.Services.TryGet<AnalyticsEndpointOverride>(out var given) ? given.Endpoint : GameSettings.Of(runtime)[analyticsEndpoint],
+            runtime.Services.TryGet<AnalyticsEndpointOverride>(out var given) ? given.Endpoint : GameSettings.Of(runtime)[GameSettings.Find(Definitions, analyticsEndpoint)],
             out endpoint, out error);
 
     /// <summary>
-    /// Reads an endpoint: empty text means none; otherwise it must match <see cref="EndpointPattern"/>.
+    /// Reads an endpoint: empty text means none; otherwise it must match <see cref="GameSettings.EndpointPattern"/>.
     /// <paramref name="endpoint"/> is scheme, host and port with no trailing slash.
     /// </summary>
     public static bool TryParseEndpoint(string text, out string endpoint, out string? error)
@@ -75,7 +67,7 @@ public static partial class AnalyticsSettings
 
         if (!EndpointShape().IsMatch(text) || !Uri.TryCreate(text, UriKind.Absolute, out var uri))
         {
-            error = "the analytics endpoint must be " + EndpointRule;
+            error = "the analytics endpoint must be " + GameSettings.EndpointRule;
             return false;
         }
 
@@ -83,6 +75,6 @@ public static partial class AnalyticsSettings
         return true;
     }
 
-    [GeneratedRegex(@"\A(?:" + EndpointPattern + @")\z", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"\A(?:" + GameSettings.EndpointPattern + @")\z", RegexOptions.CultureInvariant)]
     private static partial Regex EndpointShape();
 }

@@ -29,7 +29,16 @@ public sealed class GameSettings
     /// <summary>"on" starts the window borderless full screen.</summary>
     public const string FullScreen = "fullScreen";
 
-    private static readonly SettingDefinition[] Own =
+    /// <summary>Scheme, a host name or bracketed IPv6 address, an optional port from 1 to 65535, nothing after it.</summary>
+    public const string EndpointPattern =
+        @"https?://(\[[0-9A-Fa-f:.]+\]|[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?(\.[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?)*)"
+        + @"(:(6553[0-5]|655[0-2][0-9]|65[0-4][0-9]{2}|6[0-4][0-9]{3}|[1-5][0-9]{4}|[1-9][0-9]{0,3}))?/?";
+
+    /// <summary>What <see cref="EndpointPattern"/> asks for, in words: the one rule of the services' endpoint settings and flags.</summary>
+    public const string EndpointRule = "only an http or https scheme, a host and a port from 1 to 65535, such as https://host:8080";
+
+    /// <summary>The settings this folder's code reads, with their built-in values and the forms they must have; the file's whole list is <c>SettingsList.All</c>.</summary>
+    public static IReadOnlyList<SettingDefinition> CoreDefinitions { get; } =
     [
         // The ad networks' published sample ids: they show test ads and earn nothing.
         SettingDefinition.Matching("admobAppId", "ca-app-pub-3940256099942544~3347511713", @"ca-app-pub-\d{16}~\d{10}"),
@@ -40,17 +49,13 @@ public sealed class GameSettings
         SettingDefinition.AbsoluteUrl("UrlGoogleJa", "https://play.google.com/store/apps/details?id=" + PackageId + "&hl=ja", "https"),
         SettingDefinition.Matching("urlOptionGotoMarketGoogle", "market://details?id=" + PackageId, @"market://details\?id=[A-Za-z0-9._]+"),
         SettingDefinition.Matching("makerSite", "https://www.kickvane.com", @"https://[A-Za-z0-9.-]+(:\d+)?"),
-        SettingDefinition.Matching(LeaderboardEndpoint, "", AnalyticsSettings.EndpointPattern, AnalyticsSettings.EndpointRule),
+        SettingDefinition.Matching(LeaderboardEndpoint, "", EndpointPattern, EndpointRule),
         SettingDefinition.Matching(GameRules, "", "SUDDEN_DEATH|TIME_ATTACK|PRACTICE|ARCADE"),
         SettingDefinition.Matching(Quality, "auto", "auto|low|high"),
         SettingDefinition.Matching(WorldRanking, "on", "on|off"),
         SettingDefinition.Matching(Language, "", "en|ja"),
         SettingDefinition.Matching(FullScreen, "off", "on|off"),
     ];
-
-    /// <summary>Every setting a settings file may set, with its built-in value and the form it must have.</summary>
-    public static IReadOnlyList<SettingDefinition> Definitions { get; } =
-        [.. Own, .. AnalyticsSettings.Definitions, .. AdSettings.Definitions];
 
     /// <summary>
     /// The settings that change how a game plays (the rules component and its wind), so a replay carries their
@@ -69,11 +74,14 @@ public sealed class GameSettings
     /// <summary>Every setting at its built-in value.</summary>
     public static GameSettings BuiltIn { get; } = new(BuiltInValues);
 
-    /// <summary>A setting's value; a key no definition names is a programming error.</summary>
+    /// <summary>A setting's value; a key that is neither given nor one of <see cref="CoreDefinitions"/> is a programming error.</summary>
     public string this[string key] =>
         _values.TryGetValue(key, out var value) ? value
         : BuiltInValues.TryGetValue(key, out var builtIn) ? builtIn
         : throw new KeyNotFoundException($"no setting named {key}");
+
+    /// <summary>The value of a setting another folder defines; its built-in value when these settings give none.</summary>
+    public string this[SettingDefinition definition] => _values.TryGetValue(definition.Key, out var value) ? value : definition.DefaultValue;
 
     /// <summary>The values of <see cref="PlayKeys"/> these settings have.</summary>
     public IReadOnlyDictionary<string, string> PlayValues()
@@ -96,7 +104,7 @@ public sealed class GameSettings
 
     /// <summary>True when <paramref name="url"/> may be the world ranking's service: what the settings file's value must be too.</summary>
     public static bool IsLeaderboardEndpoint(string url) =>
-        url.Length > 0 && Definitions.First(d => d.Key == LeaderboardEndpoint).Accepts(url);
+        url.Length > 0 && Find(CoreDefinitions, LeaderboardEndpoint).Accepts(url);
 
     /// <summary>The settings <paramref name="runtime"/> runs with; the built-in ones when it has none.</summary>
     public static GameSettings Of(GameRuntime? runtime) =>
@@ -105,10 +113,23 @@ public sealed class GameSettings
     /// <summary>A setting of the running game (<see cref="GameRuntime.Current"/>); its built-in value outside one.</summary>
     public static string Get(string key) => Of(GameRuntime.Current)[key];
 
+    /// <summary>A setting of the running game that another folder defines in <paramref name="definitions"/>; its built-in value outside a game.</summary>
+    public static string Get(IReadOnlyList<SettingDefinition> definitions, string key) => Of(GameRuntime.Current)[Find(definitions, key)];
+
+    /// <summary>The definition of <paramref name="key"/> in <paramref name="definitions"/>; a key they do not name is a programming error.</summary>
+    public static SettingDefinition Find(IReadOnlyList<SettingDefinition> definitions, string key)
+    {
+        for (var i = 0; i < definitions.Count; i++)
+        {
+            if (definitions[i].Key == key) return definitions[i];
+        }
+        throw new KeyNotFoundException($"no setting named {key}");
+    }
+
     private static Dictionary<string, string> BuildDefaults()
     {
         var defaults = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var definition in Definitions) defaults[definition.Key] = definition.DefaultValue;
+        foreach (var definition in CoreDefinitions) defaults[definition.Key] = definition.DefaultValue;
         return defaults;
     }
 }

@@ -48,7 +48,7 @@ public sealed class SavedSettings
     /// <summary>Writes one choice; null when it is saved, else the one line saying why not (also logged).</summary>
     public string? Save(string key, string value)
     {
-        var definition = GameSettings.Definitions.First(d => d.Key == key);
+        var definition = GameSettings.Find(GameSettings.CoreDefinitions, key);
         if (!definition.Accepts(value)) return $"\"{value}\" is not a value for {key}";
         if (_path is null) return "this run keeps no settings file";
         try

@@ -37,5 +37,5 @@ public static class AdSettings
 
     public static string ShareCaption => Get(shareCaption);
 
-    private static string Get(string key) => GameSettings.Get(key);
+    private static string Get(string key) => GameSettings.Get(Definitions, key);
 }

@@ -119,7 +119,7 @@ internal static class LaunchCommand
         {
             null => null,
             var url when Kickvane.Game.GameSettings.IsLeaderboardEndpoint(url) => url,
-            var other => throw new FormatException($"{LeaderboardEndpoint.Name} must be {Kickvane.Game.AnalyticsSettings.EndpointRule}, not \"{other}\""),
+            var other => throw new FormatException($"{LeaderboardEndpoint.Name} must be {Kickvane.Game.GameSettings.EndpointRule}, not \"{other}\""),
         },
         Replay = NotEmpty(given, Replay, "a replay file"),
     };

@@ -32,7 +32,7 @@ public sealed class AdSettingsTests : IDisposable
     {
         File.WriteAllText(_file, $"{{\"{key}\": \"{value}\"}}");
 
-        var load = () => Settings.Load(_file, GameSettings.Definitions);
+        var load = () => Settings.Load(_file, SettingsList.All);
 
         if (accepted)
         {
@@ -48,7 +48,7 @@ public sealed class AdSettingsTests : IDisposable
     [Fact]
     public void TheBuiltInHouseAdSettings_LoadInASecondAndAHalf_AndSucceed()
     {
-        var settings = Settings.Load(null, GameSettings.Definitions);
+        var settings = Settings.Load(null, SettingsList.All);
 
         Assert.Equal("1.5", settings.Get(AdSettings.adLoadSeconds));
         Assert.Equal("false", settings.Get(AdSettings.adLoadFails));

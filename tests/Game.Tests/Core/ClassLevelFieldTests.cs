@@ -40,7 +40,6 @@ public sealed class ClassLevelFieldTests
         ["FootballPattern.Vertices"] = "a table, never written after its initialiser",
         ["GameSceneArt.PanelColors"] = "a table, never written after its initialiser",
         ["GameSettings.BuiltInValues"] = "the built-in settings, only read after its initialiser",
-        ["GameSettings.Own"] = "a table, never written after its initialiser",
         ["GameTheme.Chords"] = "a table, never written after its initialiser",
         ["GameTheme.Roots"] = "a table, never written after its initialiser",
         ["ResultTheme.Chords"] = "a table, never written after its initialiser",

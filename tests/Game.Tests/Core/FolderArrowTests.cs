@@ -36,8 +36,6 @@ public sealed class FolderArrowTests
         [("GameRunState.cs", "kit")] = "the runtime's one state object keeps every folder's class-level state",
         [("GameRunState.cs", "services")] = "the runtime's one state object keeps every folder's class-level state",
         [("GameRunState.cs", "sound")] = "the runtime's one state object keeps every folder's class-level state",
-        [("GameSettings.cs", "analytics")] = "the settings list gathers the analytics' settings",
-        [("GameSettings.cs", "services")] = "the settings list gathers the ads' settings",
     };
 
     [Fact]

@@ -10,6 +10,6 @@ public class GameSettingsDefinitionsTests
     [Fact]
     public void EveryBuiltInValue_KeepsItsRule()
     {
-        Assert.All(GameSettings.Definitions, definition => Assert.True(definition.Accepts(definition.DefaultValue), definition.Key));
+        Assert.All(SettingsList.All, definition => Assert.True(definition.Accepts(definition.DefaultValue), definition.Key));
     }
 }

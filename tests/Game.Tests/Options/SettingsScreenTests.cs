@@ -17,7 +17,7 @@ public sealed class SettingsScreenTests
     {
         var path = Path.Combine(folder.Path, "settings.json");
         if (file is not null) File.WriteAllText(path, file);
-        var loaded = file is null ? GameSettings.BuiltIn : new GameSettings(Settings.Load(path, GameSettings.Definitions).Values);
+        var loaded = file is null ? GameSettings.BuiltIn : new GameSettings(Settings.Load(path, SettingsList.All).Values);
         var rig = new GameRig(GameRigOptions.Menus with
         {
             Setup = new GameSetup { Settings = loaded, SettingsFile = path, SystemLanguage = system, AnalyticsEndpoint = "http://127.0.0.1:9" },
@@ -27,7 +27,7 @@ public sealed class SettingsScreenTests
     }
 
     private static string Read(TempFolder folder, string key) =>
-        Settings.Load(Path.Combine(folder.Path, "settings.json"), GameSettings.Definitions).Get(key);
+        Settings.Load(Path.Combine(folder.Path, "settings.json"), SettingsList.All).Get(key);
 
     private static void Click(GameRig rig, string caption)
     {

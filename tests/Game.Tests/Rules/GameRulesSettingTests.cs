@@ -25,7 +25,7 @@ public sealed class GameRulesSettingTests : IDisposable
         var file = _folder.File("settings.json");
         File.WriteAllText(file, $"{{\"gameRules\": \"{value}\"}}");
 
-        var load = () => Settings.Load(file, GameSettings.Definitions);
+        var load = () => Settings.Load(file, SettingsList.All);
 
         if (!accepted)
         {
