@@ -15,8 +15,8 @@ public sealed partial class GoogleAnalytics : Component
     /// <summary>The one live tracker, or null before it is created.</summary>
     public static GoogleAnalytics? instance
     {
-        get => GameRunState.Current.Analytics;
-        set => GameRunState.Current.Analytics = value;
+        get => GameRunState.Current.Of<InstanceSlot<GoogleAnalytics>>().Value;
+        set => GameRunState.Current.Of<InstanceSlot<GoogleAnalytics>>().Value = value;
     }
 
     public string bundleID = AnalyticsSettings.Get(AnalyticsSettings.bundleID);

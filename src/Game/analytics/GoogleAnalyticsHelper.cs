@@ -29,7 +29,7 @@ public sealed partial class GoogleAnalyticsHelper : Component
         private set => Configured.domain = value;
     }
 
-    private static Service Configured => GameRunState.Current.AnalyticsHelper;
+    private static Service Configured => GameRunState.Current.Of<Service>();
 
     /// <summary>The component that configured the service last, possibly none.</summary>
     public static GoogleAnalyticsHelper? Instance => instance;

@@ -11,27 +11,14 @@ namespace Kickvane.Game;
 /// </summary>
 public sealed class GameRunState
 {
+    // Each kind of state finds its place here once per process; a runtime's own array holds the values.
+    private static int _kindsSeen;
+    private object?[] _kinds = new object?[32];
+
     internal readonly Controller.Values Controller = new();
-    internal readonly BaseGameManager.Handlers BaseGameManagerHandlers = new();
-    internal readonly FlickGameManager.Handlers FlickGameManagerHandlers = new();
-    internal readonly InputManager.Handlers InputManagerHandlers = new();
-    internal readonly BallManager.Handlers BallManagerHandlers = new();
-    internal readonly GameManager.Handlers GameManagerHandlers = new();
-    internal readonly MobileInputManager.Handlers MobileInputManagerHandlers = new();
-    internal readonly RunnerManager.Handlers RunnerManagerHandlers = new();
-    internal readonly SoundManager.Managers SoundManagers = new();
-    internal readonly GoogleAnalyticsHelper.Service AnalyticsHelper = new();
-    internal readonly Joystick.Shared Joysticks = new();
 
     internal bool Silent;
     internal int Paused;
-    internal GameMain? GameMain;
-    internal SceneObject? MusicObject;
-    internal AudioSource? MusicAudio;
-    internal GoogleAnalytics? Analytics;
-    internal AdMob2? AdMob;
-    internal StaticInstance? StaticInstance;
-    internal GameCenterSingleton? GameCenter;
     internal float ResolutionScale = -1f;
     internal string PrivacyPolicyLogs = new('a', 50);
 
@@ -47,11 +34,28 @@ public sealed class GameRunState
         return state;
     }
 
+    /// <summary>
+    /// This runtime's state of one kind, the folder's that owns it (a hub's handler lists, a service's instance),
+    /// made at its initial values on first use; so this object names no folder's types.
+    /// </summary>
+    internal T Of<T>()
+        where T : class, new()
+    {
+        var index = Kind<T>.Index;
+        if (index >= _kinds.Length) Array.Resize(ref _kinds, Math.Max(index + 1, _kinds.Length * 2));
+        return (T)(_kinds[index] ??= new T());
+    }
+
     /// <summary>Gives <paramref name="runtime"/> a new state at its initial values, in place of any it had.</summary>
     internal static GameRunState Fresh(GameRuntime runtime)
     {
         var state = new GameRunState();
         runtime.Services.Set(state);
         return state;
+    }
+
+    private static class Kind<T>
+    {
+        internal static readonly int Index = Interlocked.Increment(ref _kindsSeen) - 1;
     }
 }

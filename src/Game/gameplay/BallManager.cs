@@ -11,7 +11,7 @@ public class BallManager : Component
 
     public static void enterState(string stateID) => Hub.onEnterState?.Invoke(stateID);
 
-    private static Handlers Hub => GameRunState.Current.BallManagerHandlers;
+    private static Handlers Hub => GameRunState.Current.Of<Handlers>();
 
     /// <summary>This hub's handler lists in one runtime.</summary>
     internal sealed class Handlers

@@ -46,7 +46,7 @@ public static class FlickGameManager
     public static void setDistance(float distance) => Hub.onSetDistance?.Invoke(distance);
     public static void setLives(int nomLives) => Hub.onSetLives?.Invoke(nomLives);
 
-    private static Handlers Hub => GameRunState.Current.FlickGameManagerHandlers;
+    private static Handlers Hub => GameRunState.Current.Of<Handlers>();
 
     /// <summary>This hub's handler lists in one runtime.</summary>
     internal sealed class Handlers

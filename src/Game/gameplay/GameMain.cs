@@ -20,8 +20,8 @@ public partial class GameMain : BaseScene
     public int startWaiteTime = 4;
     public static GameMain? instance
     {
-        get => GameRunState.Current.GameMain;
-        set => GameRunState.Current.GameMain = value;
+        get => GameRunState.Current.Of<InstanceSlot<GameMain>>().Value;
+        set => GameRunState.Current.Of<InstanceSlot<GameMain>>().Value = value;
     }
 
     public bool gameOverFlg;

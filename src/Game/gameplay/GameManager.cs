@@ -12,7 +12,7 @@ public static class GameManager
     public static void enterState(string stateID) => Hub.onEnterState?.Invoke(stateID);
     public static void nextScene() => Hub.onNextScene?.Invoke();
 
-    private static Handlers Hub => GameRunState.Current.GameManagerHandlers;
+    private static Handlers Hub => GameRunState.Current.Of<Handlers>();
 
     /// <summary>This hub's handler lists in one runtime.</summary>
     internal sealed class Handlers

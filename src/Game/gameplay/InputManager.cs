@@ -11,7 +11,7 @@ public static class InputManager
 
     public static void flick(Vector3 startPos, Vector3 endPos, float time) => Hub.onFlick?.Invoke(startPos, endPos, time);
 
-    private static Handlers Hub => GameRunState.Current.InputManagerHandlers;
+    private static Handlers Hub => GameRunState.Current.Of<Handlers>();
 
     /// <summary>This hub's handler lists in one runtime.</summary>
     internal sealed class Handlers

@@ -112,7 +112,7 @@ public static class BaseGameManager
 
     public static int getNomEnemies() => K_ENEMIES;
 
-    private static Handlers Hub => GameRunState.Current.BaseGameManagerHandlers;
+    private static Handlers Hub => GameRunState.Current.Of<Handlers>();
 
     /// <summary>This hub's handler lists and enemy count in one runtime.</summary>
     internal sealed class Handlers

@@ -23,22 +23,22 @@ public class Joystick : Component
     /// <summary>Every joystick of the scene, collected once and reused every frame.</summary>
     public static Joystick[]? joysticks
     {
-        get => GameRunState.Current.Joysticks.joysticks;
-        set => GameRunState.Current.Joysticks.joysticks = value;
+        get => GameRunState.Current.Of<Shared>().joysticks;
+        set => GameRunState.Current.Of<Shared>().joysticks = value;
     }
 
     /// <summary>Whether <see cref="joysticks"/> has been collected.</summary>
     public static bool enumeratedJoysticks
     {
-        get => GameRunState.Current.Joysticks.enumerated;
-        set => GameRunState.Current.Joysticks.enumerated = value;
+        get => GameRunState.Current.Of<Shared>().enumerated;
+        set => GameRunState.Current.Of<Shared>().enumerated = value;
     }
 
     /// <summary>Seconds in which further latches count as more taps.</summary>
     public static float tapTimeDelta
     {
-        get => GameRunState.Current.Joysticks.tapTimeDelta;
-        set => GameRunState.Current.Joysticks.tapTimeDelta = value;
+        get => GameRunState.Current.Of<Shared>().tapTimeDelta;
+        set => GameRunState.Current.Of<Shared>().tapTimeDelta = value;
     }
 
     public bool touchPad;

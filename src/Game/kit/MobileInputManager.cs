@@ -20,7 +20,7 @@ public class MobileInputManager : Component
     public static void warp() => Hub.onWarp?.Invoke();
     public static void pause() => Hub.onPause?.Invoke();
 
-    private static Handlers Hub => GameRunState.Current.MobileInputManagerHandlers;
+    private static Handlers Hub => GameRunState.Current.Of<Handlers>();
 
     /// <summary>This hub's handler lists in one runtime.</summary>
     internal sealed class Handlers

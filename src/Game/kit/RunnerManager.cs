@@ -20,7 +20,7 @@ public static class RunnerManager
     public static void playerWarp(int warpIndex, Vector3 startPos, Vector3 endPos) => Hub.onPlayerWarp?.Invoke(warpIndex, startPos, endPos);
     public static void playerLand(Vector3 pos) => Hub.onPlayerLand?.Invoke(pos);
 
-    private static Handlers Hub => GameRunState.Current.RunnerManagerHandlers;
+    private static Handlers Hub => GameRunState.Current.Of<Handlers>();
 
     /// <summary>This hub's handler lists in one runtime.</summary>
     internal sealed class Handlers

@@ -14,8 +14,8 @@ public sealed class AdMob2 : Component
     // The controller that started last; its ads keep working after its scene is gone.
     private static AdMob2? instance
     {
-        get => GameRunState.Current.AdMob;
-        set => GameRunState.Current.AdMob = value;
+        get => GameRunState.Current.Of<InstanceSlot<AdMob2>>().Value;
+        set => GameRunState.Current.Of<InstanceSlot<AdMob2>>().Value = value;
     }
 
     private HouseAdNetwork? _network;

@@ -7,8 +7,8 @@ public sealed class GameCenterSingleton
 {
     private static GameCenterSingleton? instance
     {
-        get => GameRunState.Current.GameCenter;
-        set => GameRunState.Current.GameCenter = value;
+        get => GameRunState.Current.Of<InstanceSlot<GameCenterSingleton>>().Value;
+        set => GameRunState.Current.Of<InstanceSlot<GameCenterSingleton>>().Value = value;
     }
 
     private GameCenterSingleton()

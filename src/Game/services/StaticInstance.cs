@@ -7,8 +7,8 @@ public class StaticInstance : Component
 {
     private static StaticInstance? instance
     {
-        get => GameRunState.Current.StaticInstance;
-        set => GameRunState.Current.StaticInstance = value;
+        get => GameRunState.Current.Of<InstanceSlot<StaticInstance>>().Value;
+        set => GameRunState.Current.Of<InstanceSlot<StaticInstance>>().Value = value;
     }
 
     public static StaticInstance? getInstance => instance;

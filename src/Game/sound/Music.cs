@@ -10,14 +10,14 @@ public sealed class Music : Component
 {
     public static SceneObject? K_MUSIC
     {
-        get => GameRunState.Current.MusicObject;
-        set => GameRunState.Current.MusicObject = value;
+        get => GameRunState.Current.Of<Playing>().music;
+        set => GameRunState.Current.Of<Playing>().music = value;
     }
 
     public static AudioSource? K_AUDIO
     {
-        get => GameRunState.Current.MusicAudio;
-        set => GameRunState.Current.MusicAudio = value;
+        get => GameRunState.Current.Of<Playing>().audio;
+        set => GameRunState.Current.Of<Playing>().audio = value;
     }
 
     public AudioClip? musicClip;
@@ -40,5 +40,12 @@ public sealed class Music : Component
         K_AUDIO.Loop = true;
         K_MUSIC.AddComponent<AudioVolume>();
         Runtime.DontDestroyOnLoad(K_MUSIC);
+    }
+
+    /// <summary>The one music object and its source in one runtime.</summary>
+    internal sealed class Playing
+    {
+        internal SceneObject? music;
+        internal AudioSource? audio;
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class SoundManager
     private static List<SoundManager> Live => Shared.live;
     private static List<SceneObject> CountTagged => Shared.countTagged;
 
-    private static Managers Shared => GameRunState.Current.SoundManagers;
+    private static Managers Shared => GameRunState.Current.Of<Managers>();
 
     // Set by AddTo: empty lists become the game's lists at the first request, each sound filled in as it is
     // first asked for, so a scene that only carries the manager (the splash) never waits for the synthesis

@@ -29,6 +29,7 @@ public sealed class ClassLevelFieldTests
         ["JavaDesktopClasses.LanguageNames"] = "a table, never written after its initialiser",
         ["JavaDesktopClasses.CodesByLanguage"] = "a table, never written after its initialiser",
         ["GameSounds._preloading"] = "the process's one start of the sound synthesis, set once with Interlocked",
+        ["GameRunState._kindsSeen"] = "the count of the kinds of per-runtime state, taken once per kind with Interlocked",
         ["GameSounds._cache"] = "the sound cache of that one start, set once before the synthesis runs",
         ["ArenaArt.Cache"] = "immutable textures, made and read under its lock",
         ["GameSceneArt.Cache"] = "immutable textures, made and read under its lock",

@@ -29,14 +29,7 @@ public sealed class FolderArrowTests
     ];
 
     /// <summary>The arrows that still run the other way, each from one file, and why; the test fails once one is gone, so the list only shrinks.</summary>
-    private static readonly Dictionary<(string File, string To), string> StillBack = new()
-    {
-        [("GameRunState.cs", "analytics")] = "the runtime's one state object keeps every folder's class-level state",
-        [("GameRunState.cs", "gameplay")] = "the runtime's one state object keeps every folder's class-level state",
-        [("GameRunState.cs", "kit")] = "the runtime's one state object keeps every folder's class-level state",
-        [("GameRunState.cs", "services")] = "the runtime's one state object keeps every folder's class-level state",
-        [("GameRunState.cs", "sound")] = "the runtime's one state object keeps every folder's class-level state",
-    };
+    private static readonly Dictionary<(string File, string To), string> StillBack = new();
 
     [Fact]
     public void EveryFolder_NamesOnlyTypesOfTheFoldersBelowIt()
