@@ -16,10 +16,11 @@ public sealed class KeyboardWindowTests
             game.LayoutOf("Main");
             // The first key shows the focus on START; down is OPTIONS.
             foreach (var key in new[] { "Tab", "Down", "Return" }) game.Key(key);
-            game.Scene("Option");
+            // Keys wait for the screen's first frame, as a player's do: before it, it has no controls to focus.
+            game.LayoutOf("Option");
             // Back past the first control is the last: MORE SETTINGS.
             foreach (var key in new[] { "Tab", "shift+Tab", "Return" }) game.Key(key);
-            game.Scene("Settings");
+            game.LayoutOf("Settings");
             foreach (var key in new[] { "Tab", "Down", "Return" }) game.Key(key);
             game.Next(e => e.GetProperty("event").GetString() == "layout" && e.GetRawText().Contains("\"name\":\"Quality: Low\"", StringComparison.Ordinal),
                 TimeSpan.FromSeconds(15), "the quality row showing Low");
