@@ -7,8 +7,8 @@ namespace Kickvane.Game;
 /// <summary>The nickname the world ranking shows for this player: the one set in the options, else "Player" and four characters of the device id.</summary>
 public static class PlayerName
 {
-    /// <summary>Letters a nickname may have, as a reader counts them (the service keeps no more).</summary>
-    public const int MaxLength = 16;
+    /// <summary>Letters a nickname may have, as a reader counts them: the board's own limit.</summary>
+    public const int MaxLength = Nickname.MaxLength;
 
     /// <summary>The installation's id: a host's or test's <see cref="DeviceIdentifier"/>, else the one kept in the data folder.</summary>
     public static string DeviceIdOf(GameRuntime runtime) =>
@@ -33,7 +33,7 @@ public static class PlayerName
     }
 
     /// <summary>
-    /// True for a character a typed nickname may hold, by the rule the world ranking cleans names with: any
+    /// True for a character a typed nickname may hold, by the rule the world ranking cleans names with (<see cref="Nickname.Clean"/>): any
     /// letter, mark, digit, punctuation or symbol of any script, and the plain space; never a control, an
     /// invisible format character (such as a text-direction override), a private-use or unassigned one, or
     /// another kind of space.

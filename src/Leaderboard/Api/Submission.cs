@@ -41,7 +41,7 @@ public sealed record Submission(string Mode, int Score, string Nickname, string 
             problem = "replay must be base64";
             return null;
         }
-        if (Leaderboard.Nickname.Clean(parsed.Nickname) is not { } nickname)
+        if (Game.Nickname.Clean(parsed.Nickname) is not { } nickname)
         {
             problem = "nickname draws nothing: give one with a letter, a digit or a sign that shows";
             return null;

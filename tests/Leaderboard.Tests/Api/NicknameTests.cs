@@ -1,3 +1,5 @@
+using Kickvane.Game;
+
 namespace Kickvane.Leaderboard.Tests.Api;
 
 public sealed class NicknameTests

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text;
 
-namespace Kickvane.Leaderboard;
+namespace Kickvane.Game;
 
 /// <summary>
-/// Nicknames as the board shows them, cleaned letter by letter (a letter being what a reader counts as one: a
+/// Nicknames as the world ranking's board shows them (the service cleans every submitted name with it), cleaned letter by letter (a letter being what a reader counts as one: a
 /// base with its marks, or a whole emoji sequence) and code point by code point, the planes past the first
 /// included.
 /// </summary>
