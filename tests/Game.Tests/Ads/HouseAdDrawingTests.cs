@@ -7,7 +7,7 @@ public sealed class HouseAdDrawingTests
     [Fact]
     public void LoadedBanners_DrawAtTheBottomAndTheTop_OverTheWholeWidth()
     {
-        using var ads = new GameRig(GameRigOptions.Ads);
+        using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
         ads.Runtime.Scenes.Current!.Create("MoPub").AddComponent<MoPubAdView>();
         ads.StepLoad();
         ads.StepLoad();
@@ -20,9 +20,9 @@ public sealed class HouseAdDrawingTests
     [Fact]
     public void AShownInterstitial_ShadesTheWindow_AndSaysHowToCloseIt()
     {
-        using var ads = new GameRig(GameRigOptions.Ads);
+        using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
         ads.StepLoad();
-        GameRig.Ads.ShowInterstitial();
+        HouseAdsOnHost.Ads.ShowInterstitial();
         ads.Step();
 
         Assert.Contains(Textures(ads.Runtime.Gui), c => c.Rect == new Rect(0, 0, 640, 960));
@@ -37,9 +37,9 @@ public sealed class HouseAdDrawingTests
     [InlineData(1920, 1080, SystemLanguage.English)]
     public void AShownInterstitial_PutsItsCloseLineBetweenTheCardAndTheBottomBanner(int width, int height, SystemLanguage language)
     {
-        using var ads = new GameRig(GameRigOptions.Ads, new HostOptions { ScreenWidth = width, ScreenHeight = height, Language = language });
+        using var ads = new TestHost(new HostOptions { ScreenWidth = width, ScreenHeight = height, Language = language }).RecordLog().HouseAds().OpenAds();
         ads.StepLoad();
-        GameRig.Ads.ShowInterstitial();
+        HouseAdsOnHost.Ads.ShowInterstitial();
         ads.Step();
 
         var gui = ads.Runtime.Gui;
@@ -57,7 +57,7 @@ public sealed class HouseAdDrawingTests
     [InlineData(1920, 1080)]
     public void Banners_ScaleWithTheScreen_WithoutStretching_AndNoMenuButtonReachesUnderThem(int width, int height)
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        using var rig = new TestHost(new HostOptions { ScreenWidth = width, ScreenHeight = height }).Menus();
         // The first scene brings the ads, which stay for every screen after it.
         rig.Enter(KickvaneGame.FirstScene);
         rig.WaitForScene(SceneNames.Main);

@@ -7,14 +7,14 @@ public sealed class InterstitialCycleTests
     [Fact]
     public void Start_InitializesTheNetwork_RequestsABottomBannerAndAnInterstitial()
     {
-        using var ads = new GameRig(GameRigOptions.Ads);
+        using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
 
         Assert.Equal(1, ads.Network.Initializations);
         var banner = Assert.Single(ads.Network.Banners);
         Assert.Equal(AdPosition.Bottom, banner.Position);
         Assert.Equal(AdSize.SmartBanner, banner.Size);
         Assert.Equal(Controller.admobBannerId, banner.AdUnitId);
-        var interstitial = GameRig.Ads.interstitial!;
+        var interstitial = HouseAdsOnHost.Ads.interstitial!;
         Assert.Equal(Controller.admobInterstitialId, interstitial.AdUnitId);
         Assert.Equal(AdLoadState.Loading, interstitial.State);
         Assert.True(interstitial.Request!.TagForChildDirectedTreatment);
@@ -25,40 +25,40 @@ public sealed class InterstitialCycleTests
     [Fact]
     public void TwoResultsInARow_ShowTheLoadedAd_AndTheOneItsClosingRequested()
     {
-        using var ads = new GameRig(GameRigOptions.Ads);
+        using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
         ads.StepLoad();
-        var first = GameRig.Ads.interstitial!;
-        Assert.Equal(1, ads.LogCount("HandleAdLoaded event received"));
+        var first = HouseAdsOnHost.Ads.interstitial!;
+        Assert.Equal(1, ads.Log.Count("HandleAdLoaded event received"));
 
-        GameRig.Ads.ShowInterstitial();
+        HouseAdsOnHost.Ads.ShowInterstitial();
         Assert.Same(first, ads.Network.ShowingInterstitial);
-        Assert.Equal(1, ads.LogCount("HandleAdOpened event received"));
+        Assert.Equal(1, ads.Log.Count("HandleAdOpened event received"));
 
         ads.Tap();
         Assert.Null(ads.Network.ShowingInterstitial);
         Assert.Equal(AdLoadState.Closed, first.State);
-        Assert.Equal(1, ads.LogCount("HandleAdClosed event received"));
-        var second = GameRig.Ads.interstitial!;
+        Assert.Equal(1, ads.Log.Count("HandleAdClosed event received"));
+        var second = HouseAdsOnHost.Ads.interstitial!;
         Assert.NotSame(first, second);
         Assert.Equal(AdLoadState.Loading, second.State);
 
         ads.StepLoad();
-        GameRig.Ads.ShowInterstitial();
+        HouseAdsOnHost.Ads.ShowInterstitial();
         Assert.Same(second, ads.Network.ShowingInterstitial);
-        Assert.Equal(0, ads.LogCount("Interstitial is not ready yet."));
+        Assert.Equal(0, ads.Log.Count("Interstitial is not ready yet."));
     }
 
     [Fact]
     public void AResultWhileStillLoading_ShowsNoAd_LogsOnce_AndReplacesTheLoadingOne()
     {
-        using var ads = new GameRig(GameRigOptions.Ads);
-        var loading = GameRig.Ads.interstitial!;
+        using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
+        var loading = HouseAdsOnHost.Ads.interstitial!;
 
-        GameRig.Ads.ShowInterstitial();
+        HouseAdsOnHost.Ads.ShowInterstitial();
 
         Assert.Null(ads.Network.ShowingInterstitial);
-        Assert.Equal(1, ads.LogCount("Interstitial is not ready yet."));
-        var replacement = GameRig.Ads.interstitial!;
+        Assert.Equal(1, ads.Log.Count("Interstitial is not ready yet."));
+        var replacement = HouseAdsOnHost.Ads.interstitial!;
         Assert.NotSame(loading, replacement);
         Assert.Equal(AdLoadState.Loading, replacement.State);
         ads.StepLoad();
@@ -68,29 +68,29 @@ public sealed class InterstitialCycleTests
     [Fact]
     public void AFailedLoad_IsLoggedWithTheMessage_AndStaysUntilTheNextShowAttempt()
     {
-        using var ads = new GameRig(GameRigOptions.Ads with { FailAdLoads = true });
+        using var ads = new TestHost().RecordLog().HouseAds(failLoads: true).OpenAds();
         ads.StepLoad();
-        var failed = GameRig.Ads.interstitial!;
+        var failed = HouseAdsOnHost.Ads.interstitial!;
 
         Assert.Equal(AdLoadState.Failed, failed.State);
-        Assert.Equal(1, ads.LogCount("HandleFailedToReceiveAd event received with message: No fill."));
+        Assert.Equal(1, ads.Log.Count("HandleFailedToReceiveAd event received with message: No fill."));
         ads.StepLoad();
-        Assert.Same(failed, GameRig.Ads.interstitial);
+        Assert.Same(failed, HouseAdsOnHost.Ads.interstitial);
 
         ads.Network.FailLoads = false;
-        GameRig.Ads.ShowInterstitial();
-        Assert.Equal(1, ads.LogCount("Interstitial is not ready yet."));
+        HouseAdsOnHost.Ads.ShowInterstitial();
+        Assert.Equal(1, ads.Log.Count("Interstitial is not ready yet."));
         ads.StepLoad();
-        GameRig.Ads.ShowInterstitial();
+        HouseAdsOnHost.Ads.ShowInterstitial();
         Assert.NotNull(ads.Network.ShowingInterstitial);
     }
 
     [Fact]
     public void AShownAd_KeepsTheClickThatClosesIt_FromTheGame()
     {
-        using var ads = new GameRig(GameRigOptions.Ads);
+        using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
         ads.StepLoad();
-        GameRig.Ads.ShowInterstitial();
+        HouseAdsOnHost.Ads.ShowInterstitial();
 
         ads.Tap();
         Assert.Null(ads.Network.ShowingInterstitial);
@@ -103,9 +103,9 @@ public sealed class InterstitialCycleTests
     [Fact]
     public void Escape_ClosesTheAd_AndTheGameNeverSeesThatKey()
     {
-        using var ads = new GameRig(GameRigOptions.Ads);
+        using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
         ads.StepLoad();
-        GameRig.Ads.ShowInterstitial();
+        HouseAdsOnHost.Ads.ShowInterstitial();
 
         ads.Input.PressKey(Key.Escape);
         ads.Step(3);
@@ -114,17 +114,17 @@ public sealed class InterstitialCycleTests
         ads.Step();
 
         Assert.Equal(0, ads.Probe.EscapeDowns);
-        Assert.Equal(1, ads.LogCount("HandleAdClosed event received"));
+        Assert.Equal(1, ads.Log.Count("HandleAdClosed event received"));
     }
 
     [Fact]
     public void APressThatBeganBeforeTheAdOpened_DoesNotCloseIt()
     {
-        using var ads = new GameRig(GameRigOptions.Ads);
+        using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
         ads.StepLoad();
         ads.Input.Press(100, 100);
         ads.Step();
-        GameRig.Ads.ShowInterstitial();
+        HouseAdsOnHost.Ads.ShowInterstitial();
 
         ads.Input.Release();
         ads.Step();
@@ -135,13 +135,13 @@ public sealed class InterstitialCycleTests
     [Fact]
     public void ASecondControllerInTheSameScene_DoesNothing()
     {
-        using var ads = new GameRig(GameRigOptions.Ads);
-        var first = GameRig.Ads;
+        using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
+        var first = HouseAdsOnHost.Ads;
 
         ads.Runtime.Scenes.Current!.Create("AdMob2").AddComponent<AdMob2>();
         ads.Step();
 
-        Assert.Same(first, GameRig.Ads);
+        Assert.Same(first, HouseAdsOnHost.Ads);
         Assert.Equal(1, ads.Network.Initializations);
         Assert.Single(ads.Network.Banners);
     }
@@ -149,19 +149,19 @@ public sealed class InterstitialCycleTests
     [Fact]
     public void TheControllersAdsOutliveItsScene_UntilALaterOneTakesOverWithASecondBanner()
     {
-        using var ads = new GameRig(GameRigOptions.Ads);
-        var first = GameRig.Ads;
+        using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
+        var first = HouseAdsOnHost.Ads;
         ads.Runtime.Scenes.Load("Other");
         ads.StepLoad();
 
-        GameRig.Ads.ShowInterstitial();
-        Assert.Same(first, GameRig.Ads);
+        HouseAdsOnHost.Ads.ShowInterstitial();
+        Assert.Same(first, HouseAdsOnHost.Ads);
         Assert.NotNull(ads.Network.ShowingInterstitial);
         ads.Tap();
 
         ads.Runtime.Scenes.Load("Ads");
         ads.Step(2);
-        Assert.NotSame(first, GameRig.Ads);
+        Assert.NotSame(first, HouseAdsOnHost.Ads);
         Assert.Equal(2, ads.Network.Initializations);
         Assert.Equal(2, ads.Network.Banners.Count);
     }
@@ -169,7 +169,7 @@ public sealed class InterstitialCycleTests
     [Fact]
     public void Banners_LoadAndStay_AcrossSceneLoads()
     {
-        using var ads = new GameRig(GameRigOptions.Ads);
+        using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
         ads.StepLoad();
         ads.Runtime.Scenes.Load("Other");
         ads.Step(2);

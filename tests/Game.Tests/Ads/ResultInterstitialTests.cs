@@ -5,7 +5,7 @@ public sealed class ResultInterstitialTests
     [Fact]
     public void TwoResultScreensInARow_EachShowAnAd_TheSecondTheOneTheFirstsClosingRequested()
     {
-        using var ads = new GameRig(GameRigOptions.Ads);
+        using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
         ads.Runtime.Scenes.Register(SceneNames.Clear, ClearScene.Build);
         ads.StepLoad();
 
@@ -22,22 +22,22 @@ public sealed class ResultInterstitialTests
 
         Assert.NotNull(ads.Network.ShowingInterstitial);
         Assert.NotSame(first, ads.Network.ShowingInterstitial);
-        Assert.Equal(0, ads.LogCount("Interstitial is not ready yet."));
+        Assert.Equal(0, ads.Log.Count("Interstitial is not ready yet."));
     }
 
     [Fact]
     public void AResultScreenWhileTheAdStillLoads_OpensWithoutOne_LogsOnce_AndRequestsAFreshOne()
     {
-        using var ads = new GameRig(GameRigOptions.Ads);
+        using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
         ads.Runtime.Scenes.Register(SceneNames.Clear, ClearScene.Build);
-        var loading = GameRig.Ads.interstitial;
+        var loading = HouseAdsOnHost.Ads.interstitial;
 
         ads.Runtime.Scenes.Load(SceneNames.Clear);
         ads.Step(3);
 
         Assert.Null(ads.Network.ShowingInterstitial);
-        Assert.Equal(1, ads.LogCount("Interstitial is not ready yet."));
-        Assert.NotSame(loading, GameRig.Ads.interstitial);
+        Assert.Equal(1, ads.Log.Count("Interstitial is not ready yet."));
+        Assert.NotSame(loading, HouseAdsOnHost.Ads.interstitial);
         Assert.NotNull(ads.Runtime.FindObjectOfType<Clear>());
     }
 }

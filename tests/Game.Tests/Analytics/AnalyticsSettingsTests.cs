@@ -16,7 +16,7 @@ public sealed class AnalyticsSettingsTests : IDisposable
         Assert.Equal("", settings.Get(AnalyticsSettings.analyticsEndpoint));
         Assert.Equal("", settings.Get(AnalyticsSettings.propertyIDAndroid));
         Assert.Equal(GameSettings.PackageId, settings.Get(AnalyticsSettings.bundleIDAndroid));
-        using var host = new GameRig();
+        using var host = new TestHost();
         Assert.False(AnalyticsSettings.TryGetEndpoint(host.Runtime, out _, out var error));
         Assert.Null(error);
     }
@@ -61,13 +61,13 @@ public sealed class AnalyticsSettingsTests : IDisposable
         List<string> clientIds = [];
         for (var run = 0; run < 2; run++)
         {
-            using var rig = new GameRig(host: new HostOptions { DataDir = _temp.Path }, analytics: AnalyticsListener.Answering());
-            rig.Scene("Main", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>());
+            using var rig = new TestHost(_temp).Listen(AnalyticsListener.Answering());
+            rig.Register("Main", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>());
             rig.Enter("Main", 1);
 
             GoogleAnalytics.instance!.LogScreen("Main");
 
-            clientIds.Add(AnalyticsHits.Pairs(await rig.Away(rig.Server!.NextTargetAsync())).Single(pair => pair.Key == "cid").Value);
+            clientIds.Add(AnalyticsHits.Pairs(await rig.Away(rig.Listener.Server!.NextTargetAsync())).Single(pair => pair.Key == "cid").Value);
         }
 
         Assert.Matches("^[0-9a-f]{32}$", clientIds[0]);

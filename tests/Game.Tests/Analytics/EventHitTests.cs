@@ -5,16 +5,16 @@ namespace Kickvane.Game.Tests.Analytics;
 
 public sealed class EventHitTests
 {
-    private static readonly string StartTime = GoogleAnalyticsHelper.GetEpochTime(GameRig.StartTime).ToString(CultureInfo.InvariantCulture);
+    private static readonly string StartTime = GoogleAnalyticsHelper.GetEpochTime(TestHost.StartTime).ToString(CultureInfo.InvariantCulture);
 
     [Fact]
     public async Task LogPage_WithNoPageInTheGameScene_SendsAPageViewOfGameWithOneVisitorsCookies()
     {
-        using var rig = Configured(new GameRig(analytics: AnalyticsListener.Answering()));
+        using var rig = Configured(new TestHost().Listen(AnalyticsListener.Answering()));
 
         GoogleAnalyticsHelper.LogPage("");
 
-        var pairs = Pairs(await rig.Away(rig.Server!.NextTargetAsync()));
+        var pairs = Pairs(await rig.Away(rig.Listener.Server!.NextTargetAsync()));
         Assert.Equal(["utmwv", "utmn", "utmhn", "utmcs", "utmsr", "utmsc", "utmul", "utmje", "utmfl", "utmdt", "utmhid", "utmr", "utmp", "utmac", "utmcc"], pairs.Keys);
         Assert.Equal(("Game", "Game"), (pairs["utmdt"], pairs["utmp"]));
         Assert.Equal(("com.kickvane.football", "UA-1-2", "640x960"), (pairs["utmhn"], pairs["utmac"], pairs["utmsr"]));
@@ -36,11 +36,11 @@ public sealed class EventHitTests
     [InlineData("Button", "", "", 0, null)]
     public async Task LogEvent_SendsUtmeAndUtmtOnlyWithBothCategoryAndAction(string category, string action, string label, int value, string? utme)
     {
-        using var rig = Configured(new GameRig(analytics: AnalyticsListener.Answering()));
+        using var rig = Configured(new TestHost().Listen(AnalyticsListener.Answering()));
 
         GoogleAnalyticsHelper.LogEvent("Main", category, action, label, value);
 
-        var pairs = Pairs(await rig.Away(rig.Server!.NextTargetAsync()));
+        var pairs = Pairs(await rig.Away(rig.Listener.Server!.NextTargetAsync()));
         Assert.Equal(utme, pairs.GetValueOrDefault("utme"));
         Assert.Equal(utme is null ? null : "event", pairs.GetValueOrDefault("utmt"));
         Assert.Equal(("Main", "Main"), (pairs["utmdt"], pairs["utmp"]));
@@ -49,7 +49,7 @@ public sealed class EventHitTests
     [Fact]
     public void TwoHits_PresentTwoFreshVisitors()
     {
-        using var rig = Configured(new GameRig(GameRigOptions.AnalyticsRecorded()));
+        using var rig = Configured(new TestHost().RecordHits().AnalyticsTo(GameOnHost.NobodysEndpoint));
 
         GoogleAnalyticsHelper.LogPage("Main");
         GoogleAnalyticsHelper.LogPage("Main");
@@ -64,7 +64,7 @@ public sealed class EventHitTests
     [InlineData("com.kickvane.football", "Main", "Button&utmac=UA-9-9")]
     public void LogEvent_UnconfiguredOrWithTextThatIsNotUrlSafe_SendsNothing(string domain, string page, string category)
     {
-        using var rig = Configured(new GameRig(GameRigOptions.AnalyticsRecorded()));
+        using var rig = Configured(new TestHost().RecordHits().AnalyticsTo(GameOnHost.NobodysEndpoint));
         GoogleAnalyticsHelper.Settings("UA-1-2", domain);
 
         GoogleAnalyticsHelper.LogEvent(page, category, "Tap", "", 0);
@@ -75,9 +75,9 @@ public sealed class EventHitTests
     [Fact]
     public void TheComponent_ConfiguresTheServiceFromTheSettingsAndPublishesItself()
     {
-        using var rig = new GameRig(GameRigOptions.AnalyticsRecorded());
+        using var rig = new TestHost().RecordHits().AnalyticsTo(GameOnHost.NobodysEndpoint);
         GoogleAnalyticsHelper? helper = null;
-        rig.Scene("Game", scene => helper = scene.Create("analytics").AddComponent<GoogleAnalyticsHelper>());
+        rig.Register("Game", scene => helper = scene.Create("analytics").AddComponent<GoogleAnalyticsHelper>());
 
         rig.Enter("Game", 1);
 
@@ -86,9 +86,9 @@ public sealed class EventHitTests
     }
 
     /// <summary>Loads a "Game" scene carrying the helper, configured for property UA-1-2.</summary>
-    private static GameRig Configured(GameRig rig)
+    private static TestHost Configured(TestHost rig)
     {
-        rig.Scene("Game", scene => scene.Create("analytics").AddComponent<GoogleAnalyticsHelper>());
+        rig.Register("Game", scene => scene.Create("analytics").AddComponent<GoogleAnalyticsHelper>());
         rig.Enter("Game", 1);
         GoogleAnalyticsHelper.Settings("UA-1-2", GameSettings.PackageId);
         return rig;

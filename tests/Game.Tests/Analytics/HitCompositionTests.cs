@@ -2,7 +2,7 @@ namespace Kickvane.Game.Tests.Analytics;
 
 public sealed class HitCompositionTests : IDisposable
 {
-    private readonly CurrentHost _game = new();
+    private readonly TestHost _game = new();
 
     private const string Utmcc = "__utma%3D12345678.1234567890.1500000000.1500000000.1500000000.2%3b%2b"
         + "__utmz%3D12345678.1500000000.2.2.utmcsr%3D(direct)%7Cutmccn%3D(direct)%7Cutmcmd%3D(none)%3b";

@@ -10,9 +10,9 @@ public sealed class ScreenViewTests
     [Fact]
     public async Task LogScreen_ForMainWithEmptySettings_SendsTheDocumentedUrl()
     {
-        using var rig = new GameRig(host: new HostOptions { ScreenWidth = 1080, ScreenHeight = 1920 }, analytics: AnalyticsListener.Answering());
+        using var rig = new TestHost(new HostOptions { ScreenWidth = 1080, ScreenHeight = 1920 }).Listen(AnalyticsListener.Answering());
         rig.Runtime.Services.Set(new DeviceIdentifier(""));
-        rig.Scene("Main", scene =>
+        rig.Register("Main", scene =>
         {
             scene.Create(AnalyticsHits.TrackerName).AddComponent(new GoogleAnalytics
             {
@@ -23,20 +23,20 @@ public sealed class ScreenViewTests
 
         rig.Enter("Main", 1);
 
-        Assert.Equal(MainWithEmptySettings, await rig.Away(rig.Server!.NextTargetAsync()));
+        Assert.Equal(MainWithEmptySettings, await rig.Away(rig.Listener.Server!.NextTargetAsync()));
     }
 
     [Fact]
     public async Task LogScreen_WithBuiltInSettings_SendsThePairsInOrderWithTheTitleEscaped()
     {
-        using var rig = new GameRig(analytics: AnalyticsListener.Answering());
+        using var rig = new TestHost().Listen(AnalyticsListener.Answering());
         rig.Runtime.Services.Set(new DeviceIdentifier("a/b"));
-        rig.Scene("Boot", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>());
+        rig.Register("Boot", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>());
         rig.Enter("Boot", 1);
 
         GoogleAnalytics.instance!.LogScreen("Score List & More");
 
-        var pairs = AnalyticsHits.Pairs(await rig.Away(rig.Server!.NextTargetAsync()));
+        var pairs = AnalyticsHits.Pairs(await rig.Away(rig.Listener.Server!.NextTargetAsync()));
         Assert.Equal(
             [
                 KeyValuePair.Create("v", "1"), KeyValuePair.Create("ul", "en-us"), KeyValuePair.Create("t", "appview"),
@@ -51,10 +51,10 @@ public sealed class ScreenViewTests
     [Fact]
     public async Task EnteringTheGameMenuThreeTimes_SendsThreeIdenticalHits_AndEachCopiedTrackerRemovesItselfAtOnce()
     {
-        using var rig = new GameRig(analytics: AnalyticsListener.Answering());
+        using var rig = new TestHost().Listen(AnalyticsListener.Answering());
         List<bool> copiesGoneAtOnce = [];
-        rig.Scene("Boot", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>());
-        rig.Scene("GameMenu", scene =>
+        rig.Register("Boot", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>());
+        rig.Register("GameMenu", scene =>
         {
             var copy = scene.Create(AnalyticsHits.TrackerName);
             copy.AddComponent<GoogleAnalytics>();
@@ -68,7 +68,7 @@ public sealed class ScreenViewTests
         for (var i = 0; i < 3; i++)
         {
             rig.Enter("GameMenu", 1);
-            hits.Add(await rig.Away(rig.Server!.NextTargetAsync()));
+            hits.Add(await rig.Away(rig.Listener.Server!.NextTargetAsync()));
         }
 
         Assert.Equal([true, true, true], copiesGoneAtOnce);
@@ -77,14 +77,14 @@ public sealed class ScreenViewTests
         Assert.Single(rig.Runtime.Objects, o => o.Name == AnalyticsHits.TrackerName);
         Assert.All(hits, hit => Assert.Equal(hits[0], hit));
         Assert.Contains("&cd=GameMenu&", hits[0], StringComparison.Ordinal);
-        Assert.Empty(rig.Server!.TakeReceived());
+        Assert.Empty(rig.Listener.Server!.TakeReceived());
     }
 
     [Fact]
     public void LogScreen_BeforeTheTrackersFirstFrame_CarriesEmptyScreenSizeAndClientId()
     {
-        using var rig = new GameRig(GameRigOptions.AnalyticsRecorded());
-        rig.Scene("Main", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>().LogScreen("Main"));
+        using var rig = new TestHost().RecordHits().AnalyticsTo(GameOnHost.NobodysEndpoint);
+        rig.Register("Main", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>().LogScreen("Main"));
 
         rig.Runtime.Scenes.Load("Main");
 
@@ -101,8 +101,9 @@ public sealed class ScreenViewTests
     [InlineData("http://127.0.0.1", "UA-1&t=exception")]
     public void LogScreen_WithoutAUsableEndpointOrWithAnUnsafeId_SendsNothing(string? endpoint, string propertyId)
     {
-        using var rig = new GameRig(GameRigOptions.AnalyticsRecorded(endpoint));
-        rig.Scene("Main", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent(new GoogleAnalytics { propertyIDAndroid = propertyId }));
+        using var rig = new TestHost().RecordHits();
+        if (endpoint is not null) rig.AnalyticsTo(endpoint);
+        rig.Register("Main", scene => scene.Create(AnalyticsHits.TrackerName).AddComponent(new GoogleAnalytics { propertyIDAndroid = propertyId }));
         rig.Enter("Main", 1);
 
         GoogleAnalytics.instance!.LogScreen("Main");
@@ -116,9 +117,9 @@ public sealed class ScreenViewTests
     public async Task AnEndpointThatNeverAnswersOrRefuses_LeavesTheFrameLoopRunning(bool neverAnswers)
     {
         const int frames = 600;
-        using var rig = neverAnswers ? new GameRig(analytics: AnalyticsListener.Answering(ServerReply.Never, maxInFlight: 2)) : new GameRig(analytics: AnalyticsListener.Refusing(maxInFlight: 2));
+        using var rig = neverAnswers ? new TestHost().Listen(AnalyticsListener.Answering(ServerReply.Never, maxInFlight: 2)) : new TestHost().Listen(AnalyticsListener.Refusing(maxInFlight: 2));
         ScreenLogger? logger = null;
-        rig.Scene("Game", scene =>
+        rig.Register("Game", scene =>
         {
             scene.Create(AnalyticsHits.TrackerName).AddComponent<GoogleAnalytics>();
             logger = scene.Create("controller").AddComponent(new ScreenLogger { title = "Game", everyFrame = true });
@@ -140,8 +141,8 @@ public sealed class ScreenViewTests
             Assert.InRange(logger.framesWithHitsInFlight, 1, logger.framesSent);
         }
 
-        await rig.Away(rig.HttpLog.LineContainingAsync(neverAnswers ? "dropped" : "failed"));
+        await rig.Away(rig.Listener.Log.LineContainingAsync(neverAnswers ? "dropped" : "failed"));
 
-        Assert.InRange(((HttpGetService)rig.Http!).InFlight, 0, 2);
+        Assert.InRange(rig.Listener.Http.InFlight, 0, 2);
     }
 }

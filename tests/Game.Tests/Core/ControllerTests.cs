@@ -12,7 +12,7 @@ public sealed class ControllerTests
     [InlineData("JA", false)]
     public void GetLanguageJapanese_IsTrueOnlyForExactlyJa(string code, bool japanese)
     {
-        using var host = new GameRig();
+        using var host = new TestHost();
         host.Runtime.Services.Set(new JavaLocale(code));
         using var current = host.Runtime.MakeCurrent();
 
@@ -27,7 +27,7 @@ public sealed class ControllerTests
     [InlineData(SystemLanguage.Unknown, "en")]
     public void TheJavaLocale_WithoutOneFromTheHost_IsTheRuntimesLanguage(SystemLanguage language, string code)
     {
-        using var host = new GameRig(host: new HostOptions { Language = language });
+        using var host = new TestHost(new HostOptions { Language = language });
         using var current = host.Runtime.MakeCurrent();
 
         Assert.Equal(code, Controller.getLanguage());
@@ -38,7 +38,7 @@ public sealed class ControllerTests
     [InlineData("en")]
     public void GetApplicationSystemLanguage_IsUnknown_WhenTheJaFieldLookupFails(string code)
     {
-        using var host = new GameRig();
+        using var host = new TestHost();
         host.Runtime.Services.Set(new JavaLocale(code));
         using var current = host.Runtime.MakeCurrent();
 
@@ -63,7 +63,7 @@ public sealed class ControllerTests
             ["UrlGoogleEn"] = "https://store.example/kickvane",
             ["admobBannerId"] = "ca-app-pub-1234567890123456/1234567890",
         };
-        using (var host = new GameRig())
+        using (var host = new TestHost())
         {
             KickvaneGame.Register(host.Runtime, new GameSetup { Settings = new GameSettings(values) });
             Assert.Equal(("https://store.example/kickvane", "ca-app-pub-1234567890123456/1234567890"), (Controller.UrlGoogleEn, Controller.admobBannerId));

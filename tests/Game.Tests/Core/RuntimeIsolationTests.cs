@@ -6,7 +6,7 @@ public sealed class RuntimeIsolationTests
     public void RegisteringTheGame_GivesTheRuntimeAFreshState_AndLeavesAnotherRuntimesGameAsItWas()
     {
         var setup = new GameSetup { Autoplay = true, AutoplayMode = "Normal", Seed = 3 };
-        using var first = new GameRig();
+        using var first = new TestHost();
         KickvaneGame.Register(first.Runtime, setup);
         KickvaneGame.Start(first.Runtime, setup);
         var played = false;
@@ -16,7 +16,7 @@ public sealed class RuntimeIsolationTests
         var firstGame = first.Read(() => (Controller.gameMode, Controller.gameState, GoogleAnalytics.instance is not null));
         Assert.Equal(("Normal", Controller.GameState.GAME_OVER, true), firstGame);
 
-        using (var second = new GameRig())
+        using (var second = new TestHost())
         {
             KickvaneGame.Register(second.Runtime, new GameSetup());
             Assert.NotSame(GameRunState.Of(first.Runtime), GameRunState.Of(second.Runtime));
@@ -36,7 +36,7 @@ public sealed class RuntimeIsolationTests
     [Fact]
     public void HubsRaisedForTheSecondRuntime_ReachNoComponentOfTheFirst()
     {
-        using var first = new GameRig();
+        using var first = new TestHost();
         KickvaneGame.Register(first.Runtime, new GameSetup());
         first.Runtime.Preferences.SetString("GameMode", "Easy");
         KickvaneGame.Start(first.Runtime, new GameSetup { StartScene = SceneNames.Game });
@@ -44,7 +44,7 @@ public sealed class RuntimeIsolationTests
         Assert.NotNull(GameMain.getInstance());
         var firstBalls = Controller.gameBalls;
 
-        using var second = new GameRig();
+        using var second = new TestHost();
         KickvaneGame.Register(second.Runtime, new GameSetup());
         FlickGameManager.timeOut();
         FlickGameManager.resetBall();

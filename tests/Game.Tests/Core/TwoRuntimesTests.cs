@@ -61,12 +61,7 @@ public sealed class TwoRuntimesTests
         Assert.Equal(alone.Item2, secondTrace);
     }
 
-    private static GameRig Start(GameSetup setup)
-    {
-        var rig = new GameRig(new GameRigOptions { WholeGame = true, Setup = setup });
-        KickvaneGame.Start(rig.Runtime, setup);
-        return rig;
-    }
+    private static TestHost Start(GameSetup setup) => new TestHost().RecordGames().StartGame(setup);
 
     // The game as the frames left it, frame by frame: through menus, the bot's game and its result.
     private static List<string> Play(GameSetup setup, Barrier? start = null)
@@ -83,9 +78,9 @@ public sealed class TwoRuntimesTests
         return trace;
     }
 
-    private static string Games(GameRig rig) => "games: " + string.Join(",", rig.Records.Select(record => record.Mode));
+    private static string Games(TestHost rig) => "games: " + string.Join(",", rig.Records.Select(record => record.Mode));
 
-    private static string Sample(GameRig rig)
+    private static string Sample(TestHost rig)
     {
         var ball = rig.Runtime.Find("Ball")?.Transform.Position ?? Vector3.Zero;
         return $"{rig.CurrentScene} {Controller.gameScore} {Controller.gameCount} {Controller.gameBalls} {Controller.gameGoingState} "

@@ -37,7 +37,7 @@ public sealed class FlickBallTests
     [MemberData(nameof(Bands))]
     public void Kick_ShapesItsImpulseByTheModesBands(string mode, float dx, float dy, float x, float y)
     {
-        using var game = new GameRig(GameRigOptions.Game(mode));
+        using var game = new TestHost().PlayGame(mode);
         game.SkipStartPause();
 
         game.Swipe(dx, dy);
@@ -51,7 +51,7 @@ public sealed class FlickBallTests
     [Fact]
     public void NormalSwipeBetweenItsBands_UsesTheFallbackAlongTheSwipe()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.SkipStartPause();
 
         game.Swipe(-46.5f, 330f);
@@ -69,7 +69,7 @@ public sealed class FlickBallTests
     [InlineData(300f, 100f)]
     public void Swipe_AtOrBeyondThirtyDegreesFromStraightUp_IsIgnored(float dx, float dy)
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.SkipStartPause();
         using var hub = new HubRecorder();
 
@@ -83,7 +83,7 @@ public sealed class FlickBallTests
     [Fact]
     public void Swipe_JustInsideThirtyDegrees_Kicks()
     {
-        using var game = new GameRig(GameRigOptions.Game("Hard"));
+        using var game = new TestHost().PlayGame("Hard");
         game.SkipStartPause();
         var dy = 300f;
 
@@ -95,7 +95,7 @@ public sealed class FlickBallTests
     [Fact]
     public void SwipeDuringTheStartCountdown_IsIgnoredAndShortensItByAFrame()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.Step(30);
         using var hub = new HubRecorder();
         var before = Controller.waitTime;
@@ -111,7 +111,7 @@ public sealed class FlickBallTests
     [Fact]
     public void SecondSwipeWhileRolling_IsIgnored()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.SkipStartPause();
         using var hub = new HubRecorder();
 
@@ -124,7 +124,7 @@ public sealed class FlickBallTests
     [Fact]
     public void ZeroLengthFlick_PassesTheAngleGateAndKicksLow()
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy"), new HostOptions { Platform = RuntimePlatform.Android });
+        using var game = new TestHost(new HostOptions { Platform = RuntimePlatform.Android }).PlayGame("Easy");
         game.SkipStartPause();
 
         // A tap on a touch screen is a swipe of no length.
@@ -141,7 +141,7 @@ public sealed class FlickBallTests
     [Fact]
     public void ScoringKick_ReturnsToOnGameWithoutTakingABall_AndAMissTakesOne()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.SkipStartPause();
 
         game.Swipe(0f, 4f * 91f + 2f);
@@ -160,7 +160,7 @@ public sealed class FlickBallTests
     [Fact]
     public void Roll_LastsJustOverOneAndAHalfSeconds_ThenTheBallIsBackOnItsSpot()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.SkipStartPause();
         var start = game.Ball.m_initalPos;
 

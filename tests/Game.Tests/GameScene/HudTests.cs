@@ -8,7 +8,7 @@ public sealed class HudTests
     [Fact]
     public void StartCountdown_ShowsNothingForASecond_Then3_2_1_ThenTheHud()
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy"));
+        using var game = new TestHost().PlayGame("Easy");
         var shown = new List<string>();
         var effects = new List<(int Frame, AudioClip? Clip)>();
         var playing = new bool[5];
@@ -45,7 +45,7 @@ public sealed class HudTests
     [InlineData(SystemLanguage.French, "Time", "Point", "ball")]
     public void Hud_ShowsItsThreeBoxesInTheSystemLanguage(SystemLanguage language, string time, string score, string balls)
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy"), new HostOptions { Language = language });
+        using var game = new TestHost(new HostOptions { Language = language }).PlayGame("Easy");
         // A player who has kicked before sees no hint on how to.
         game.Preferences.SetInt(PreferenceKeys.KickHintSeen, 1);
         game.SkipStartPause();
@@ -60,7 +60,7 @@ public sealed class HudTests
     [Fact]
     public void Hud_ScalesItsDesignRectanglesAndFontToTheScreen()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"), new HostOptions { ScreenWidth = 720, ScreenHeight = 1280 });
+        using var game = new TestHost(new HostOptions { ScreenWidth = 720, ScreenHeight = 1280 }).PlayGame("Normal");
         game.SkipStartPause();
         game.Step();
 
@@ -77,7 +77,7 @@ public sealed class HudTests
     [InlineData(0.4f, 0)]
     public void Hud_ShowsTheScoreAsTheGameStoresIt_Truncated(float score, int stored)
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.SkipStartPause();
         Controller.gameScore = score;
         game.Step();
@@ -88,7 +88,7 @@ public sealed class HudTests
         Assert.Equal(stored, Assert.Single(game.Records).Score);
     }
 
-    private static string HudScore(GameRig game)
+    private static string HudScore(TestHost game)
     {
         foreach (var command in game.DrawList)
         {

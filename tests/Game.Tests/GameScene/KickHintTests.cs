@@ -12,7 +12,7 @@ public sealed class KickHintTests
     {
         using var folder = new TempFolder();
         var hint = GameMain.KickHintText(language == SystemLanguage.Japanese);
-        using (var first = new GameRig(GameRigOptions.Game("Normal"), new HostOptions { Language = language, DataDir = folder.Path }))
+        using (var first = new TestHost(folder, new HostOptions { Language = language }).PlayGame("Normal"))
         {
             first.Step(60);
             Assert.False(first.Runtime.Gui.TryFind(hint, out _));
@@ -25,7 +25,7 @@ public sealed class KickHintTests
             Assert.False(first.Runtime.Gui.TryFind(hint, out _));
         }
 
-        using var later = new GameRig(GameRigOptions.Game("Normal"), new HostOptions { Language = language, DataDir = folder.Path });
+        using var later = new TestHost(folder, new HostOptions { Language = language }).PlayGame("Normal");
         later.SkipStartPause();
         later.Step();
         Assert.False(later.Runtime.Gui.TryFind(hint, out _));

@@ -8,7 +8,7 @@ public sealed class KickRoundTests
     [Fact]
     public void FullGame_FromTheFirstSwipeToClear_HandsTheScoreTruncatedToTheResultScreen()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal") with { Setup = new GameSetup { Autoplay = true, AutoplayMode = "Normal" } });
+        using var game = new TestHost().PlayGame("Normal", new GameSetup { Autoplay = true, AutoplayMode = "Normal" });
         game.Runtime.FindObjectOfType<GameBot>()!.SideSpread = 0f;
 
         Assert.True(game.StepUntil(() => game.ClearLoaded, 60 * 120));
@@ -25,7 +25,7 @@ public sealed class KickRoundTests
     [Fact]
     public void ExpiredCountdown_TakesABallEveryFrame_ThenEndsTheGame_WithTimeUpBeforeTheResult()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.SkipStartPause();
         Assert.True(game.StepUntil(() => Controller.nowCountDownTime <= 0f, 5 * 60 + 5));
         Assert.Equal(4, Controller.gameBalls);
@@ -60,7 +60,7 @@ public sealed class KickRoundTests
     [InlineData(SystemLanguage.Japanese, "perfect ja")]
     public void TheNinthPanel_EndsTheGameAtOnce_ThenPerfectAndFireworksShowForAMoment_BeforeTheResult(SystemLanguage language, string line)
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy"), new HostOptions { Language = language });
+        using var game = new TestHost(new HostOptions { Language = language }).PlayGame("Easy");
         game.SkipStartPause();
         // The last panel standing: a straight swipe up the middle knocks the middle one.
         for (var i = 1; i <= 9; i++) game.Panel(i).isCollisioned = i != 5;
@@ -89,7 +89,7 @@ public sealed class KickRoundTests
     [Fact]
     public void Pause_StopsScaledTime_AndTogglingResumesIt()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.Step();
         using var current = game.Runtime.MakeCurrent();
 
@@ -108,7 +108,7 @@ public sealed class KickRoundTests
     [Fact]
     public void GameWithoutAStoredMode_RunsAsTheEmptyMode_WithAFiveSecondCountdownAndFourBalls()
     {
-        using var game = new GameRig(GameRigOptions.Game(null));
+        using var game = new TestHost().PlayGame(null);
         game.SkipStartPause();
 
         Assert.Equal("", Controller.gameMode);

@@ -16,10 +16,10 @@ public sealed class PadKickTests
         TriggerHeldAimingRight,
     }
 
-    private static void Move(GameRig game, PadAxis axis, float value) => game.Input.Recorder.MovePadAxis(axis, value);
+    private static void Move(TestHost game, PadAxis axis, float value) => game.Input.Recorder.MovePadAxis(axis, value);
 
     // Each gesture as a pad gives it, a frame at a time.
-    private static void Play(GameRig game, Gesture gesture)
+    private static void Play(TestHost game, Gesture gesture)
     {
         switch (gesture)
         {
@@ -61,7 +61,7 @@ public sealed class PadKickTests
     [InlineData(Gesture.StickHalfway, false, 0)]
     public void APadGesture_KicksAsASwipe_OrNot(Gesture gesture, bool kicks, int side)
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.SkipStartPause();
 
         Play(game, gesture);
@@ -80,7 +80,7 @@ public sealed class PadKickTests
     [Fact]
     public void AGameKickedWithThePad_IsRecorded_AndItsReplayProvesItsScore()
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy"));
+        using var game = new TestHost().PlayGame("Easy");
         game.SkipStartPause();
         foreach (var gesture in new[] { Gesture.FlickUp, Gesture.TriggerHeldAimingRight, Gesture.FlickUpAndLeft })
         {

@@ -12,7 +12,7 @@ public sealed class PanelTests
     [Fact]
     public void FirstPanel_WithFourBallsAndThreeAndAHalfSecondsLeft_Scores1750()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         using var hub = new HubRecorder();
         game.SkipStartPause();
         Controller.nowCountDownTime = 3.5f;
@@ -31,7 +31,7 @@ public sealed class PanelTests
     [Fact]
     public void TwoPanelsInOneKick_BothScore_TheSecondWithTheReducedCount()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         using var hub = new HubRecorder();
         game.SkipStartPause();
         Controller.nowCountDownTime = 3.5f;
@@ -49,7 +49,7 @@ public sealed class PanelTests
     [Fact]
     public void PanelHitWhenTheCountdownStandsAtZero_ScoresNothingButIsDown()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         using var hub = new HubRecorder();
         game.SkipStartPause();
 
@@ -67,7 +67,7 @@ public sealed class PanelTests
     [Fact]
     public void ThirdPanel_StartsTheTwoSecondPause_OnceAGame()
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy"));
+        using var game = new TestHost().PlayGame("Easy");
         game.SkipStartPause();
         game.Swipe(-33f, BottomRow);
         game.WaitForReset();
@@ -107,7 +107,7 @@ public sealed class PanelTests
     [Fact]
     public void SwipeDuringThePauseAfterTheThirdPanel_IsRefusedAndShortensIt()
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy"));
+        using var game = new TestHost().PlayGame("Easy");
         game.SkipStartPause();
         foreach (var dx in new[] { -33f, 0f, 33f })
         {
@@ -126,7 +126,7 @@ public sealed class PanelTests
     [Fact]
     public void NinthPanel_EndsTheGameInTheSameFrameStepWhileTheBallStillRolls()
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy"));
+        using var game = new TestHost().PlayGame("Easy");
         game.SkipStartPause();
         var aims = new List<(float Dx, float Dy)>();
         foreach (var dy in new[] { BottomRow, MiddleRow, 4f * 112f + 2f })

@@ -30,7 +30,7 @@ public sealed class PanelTruthTests
     [MemberData(nameof(Games))]
     public void EveryCountedPanelHasFallen_AndOnlyAStandingPanelScores(string order, string mode, int width, int height, (float Dx, float Dy)[] swipes)
     {
-        using var game = new GameRig(GameRigOptions.Game(mode), new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        using var game = new TestHost(new HostOptions { ScreenWidth = width, ScreenHeight = height }).PlayGame(mode);
         game.SkipStartPause();
         var slots = new Vector3[10];
         for (var i = 1; i <= 9; i++) slots[i] = game.Panel(i).Transform.Position;

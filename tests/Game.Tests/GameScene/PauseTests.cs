@@ -10,7 +10,7 @@ public sealed class PauseTests
     [InlineData(true)]
     public void Escape_StopsTheCountdownAndTheKicks_UntilEscapeOrResumeLetsTheGameGoOn(bool resumeByButton)
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.SkipStartPause();
         game.Step(10);
         var pause = game.Find<GamePause>();
@@ -43,7 +43,7 @@ public sealed class PauseTests
     [Fact]
     public void TheTitleButton_LeavesThePausedGameForTheTitle_WhichRunsInNormalTime()
     {
-        using var game = new GameRig(GameRigOptions.Menus with { GameMode = "Easy" });
+        using var game = new TestHost().Menus().Mode("Easy");
         game.Enter(SceneNames.Game);
         game.Find<GamePause>().Pause();
         game.Step();
@@ -63,7 +63,7 @@ public sealed class PauseTests
     [InlineData(RuntimePlatform.IPhone, false)]
     public void Escape_PausesOnlyOnTheDesktop_ThoughThePauseItselfWorksEverywhere(RuntimePlatform platform, bool escapePauses)
     {
-        using var game = new GameRig(GameRigOptions.Game("Hard"), new HostOptions { Platform = platform });
+        using var game = new TestHost(new HostOptions { Platform = platform }).PlayGame("Hard");
         game.Step(2);
         var pause = game.Find<GamePause>();
 
@@ -80,7 +80,7 @@ public sealed class PauseTests
     [Fact]
     public void AnEndedGame_CannotBePaused()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.SkipStartPause();
         game.Main.gameOverFlg = true;
         var pause = game.Find<GamePause>();

@@ -19,7 +19,7 @@ public class PlayAllocationTests
     [InlineData("Hard")]
     public void WholeGame_AllocatesNothingInAnyFrameOfPlay(string mode)
     {
-        using var current = new CurrentHost(new HostOptions { Seed = 7 });
+        using var current = new TestHost(new HostOptions { Seed = 7 });
         var host = current.Host;
         host.Runtime.Scenes.Register(SceneNames.Game, GameSceneData.Build);
         host.Runtime.Scenes.Register(SceneNames.Clear, scene => scene.Create("Clear"));

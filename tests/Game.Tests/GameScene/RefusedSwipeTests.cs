@@ -22,7 +22,7 @@ public sealed class RefusedSwipeTests
     [InlineData(Situation.BallStillRolling, SystemLanguage.English, "Wait for the ball to come back")]
     public void ARefusedSwipe_SaysWhyForAMoment(Situation situation, SystemLanguage language, string line)
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy"), new HostOptions { Language = language });
+        using var game = new TestHost(new HostOptions { Language = language }).PlayGame("Easy");
         if (situation == Situation.StartCountdown) game.Step(90);
         else game.SkipStartPause();
         if (situation == Situation.BallStillRolling) game.Swipe(0f, 366f);
@@ -50,7 +50,7 @@ public sealed class RefusedSwipeTests
     [Fact]
     public void AKick_TakesTheLineAway()
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy"));
+        using var game = new TestHost().PlayGame("Easy");
         game.SkipStartPause();
         game.Swipe(200f, 200f);
         Assert.True(game.Runtime.Gui.TryFind("Swipe more straight up", out _));

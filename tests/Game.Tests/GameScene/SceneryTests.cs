@@ -13,7 +13,7 @@ public sealed class SceneryTests
     [InlineData(null, "skyboxSunny1", false, 1.5f)]
     public void SkyRainAndLight_FollowTheMode(string? mode, string sky, bool rain, float intensity)
     {
-        using var game = new GameRig(GameRigOptions.Game(mode));
+        using var game = new TestHost().PlayGame(mode);
 
         game.Step();
 
@@ -27,7 +27,7 @@ public sealed class SceneryTests
     [Fact]
     public void Camera_TrailsTheKickedBall_AndIsBackBehindItWhenItsSpotAndTheNextCountdownAre()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.SkipStartPause();
         var camera = game.Runtime.FindObjectOfType<FlickCamera>()!;
         var rest = camera.Transform.Position;
@@ -49,7 +49,7 @@ public sealed class SceneryTests
     [Fact]
     public void Camera_WithoutAnythingToFollow_StaysPut_UntilGivenATarget()
     {
-        using var host = new GameRig();
+        using var host = new TestHost();
         FlickCamera? camera = null;
         SceneObject? target = null;
         host.Runtime.Scenes.Register("Empty", scene =>
@@ -81,7 +81,7 @@ public sealed class SceneryTests
     [Fact]
     public void Shadow_HangsAboveTheBall_LookingAlmostStraightDown()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.SkipStartPause();
         game.Swipe(20f, 400f);
         game.Step(20);
@@ -94,7 +94,7 @@ public sealed class SceneryTests
     [Fact]
     public void Kick_SoundsTheBallAndTheKickCue()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.SkipStartPause();
         var cues = game.Runtime.FindObjectOfType<AudioHelper>()!.GetComponent<AudioSource>()!;
 

@@ -30,7 +30,7 @@ public sealed class SwipeScaleTests
 
     private static System.Numerics.Vector3 Kick(int width, int height, RuntimePlatform platform)
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"), new HostOptions { ScreenWidth = width, ScreenHeight = height, Platform = platform });
+        using var game = new TestHost(new HostOptions { ScreenWidth = width, ScreenHeight = height, Platform = platform }).PlayGame("Normal");
         game.SkipStartPause();
         var perUnit = game.Screen.Width / 640f;
         game.Swipe(30f * perUnit, 331f * perUnit, startX: game.Screen.Width * 0.5f, startY: 120f * perUnit);

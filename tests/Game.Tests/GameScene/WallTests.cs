@@ -61,7 +61,7 @@ public sealed class WallTests
     [InlineData("Normal", -46f, 256f)]
     public void Kick_NeverPassesThroughAPanelOrAPost(string mode, float dx, float dy)
     {
-        using var game = new GameRig(GameRigOptions.Game(mode));
+        using var game = new TestHost().PlayGame(mode);
         using var hub = new HubRecorder();
         game.SkipStartPause();
         game.Swipe(dx, dy, moveFrames: 1);
@@ -86,7 +86,7 @@ public sealed class WallTests
     /// <summary>One kick on a fresh wall: the panel it knocks first (0 for none), and whether the rest stood.</summary>
     private static int Kick(string mode, float dx, float dy, out int flightFrames, out bool othersStayed)
     {
-        using var game = new GameRig(GameRigOptions.Game(mode));
+        using var game = new TestHost().PlayGame(mode);
         game.SkipStartPause();
         var start = new Vector3[10];
         for (var i = 1; i <= 9; i++) start[i] = game.Panel(i).Transform.Position;

@@ -16,7 +16,9 @@ public sealed class WindTests
     [InlineData(true, -3)]
     public void StraightKick_IsPushedSidewaysByTheWind_OnlyInATicketedGame(bool ticketed, int wind)
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal") with { Ticket = ticketed ? Ticket : null });
+        using var game = new TestHost();
+        if (ticketed) game.Ticket(Ticket);
+        game.PlayGame("Normal");
         game.SkipStartPause();
         game.Ball.m_wind = wind;
 
@@ -31,7 +33,7 @@ public sealed class WindTests
     [Fact]
     public void TicketedGame_PlaysFromTheTicketsSeed_AndShowsTheDrawnWind()
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy") with { Ticket = Ticket });
+        using var game = new TestHost().Ticket(Ticket).PlayGame("Easy");
         game.SkipStartPause();
 
         var arrow = game.Runtime.FindObjectOfType<WindArrow>();

@@ -6,7 +6,7 @@ namespace Kickvane.Game.Tests.Gameplay;
 public sealed class EventHubTests : IDisposable
 {
     private readonly List<string> _calls = [];
-    private readonly CurrentHost _game = new();
+    private readonly TestHost _game = new();
 
     public void Dispose() => _game.Dispose();
 

@@ -7,7 +7,7 @@ namespace Kickvane.Game.Tests.Gameplay;
 public sealed class FlickScriptTests : IDisposable
 {
     private readonly List<(Vector3 Start, Vector3 End, float Dt)> _flicks = [];
-    private GameRig _host = null!;
+    private TestHost _host = null!;
 
     public void Dispose() => _host?.Dispose();
 
@@ -15,7 +15,7 @@ public sealed class FlickScriptTests : IDisposable
 
     private FlickScript Start(RuntimePlatform platform = RuntimePlatform.Desktop)
     {
-        _host = new GameRig(host: new HostOptions { Platform = platform, FrameTime = 0.02f });
+        _host = new TestHost(new HostOptions { Platform = platform, FrameTime = 0.02f });
         BaseGameManager.onFlick += OnFlick;
         FlickScript? script = null;
         _host.Runtime.Scenes.Register("Swipe", s => script = s.Create("input").AddComponent<FlickScript>());

@@ -40,7 +40,7 @@ public sealed class ActorTests
         }
     }
 
-    private static ProbeEnemy Enemy(KitRig rig, Vector3 at, bool damagable = true, int points = 100)
+    private static ProbeEnemy Enemy(TestHost rig, Vector3 at, bool damagable = true, int points = 100)
     {
         var o = rig.Scene.Create("Enemy");
         o.Transform.Position = at;
@@ -48,7 +48,7 @@ public sealed class ActorTests
         return o.AddComponent(new ProbeEnemy());
     }
 
-    private static ProbePlayer Player(KitRig rig, Vector3 at = default, float health = 3f)
+    private static ProbePlayer Player(TestHost rig, Vector3 at = default, float health = 3f)
     {
         var o = rig.Scene.Create("Player");
         o.Tag = "Player";
@@ -63,7 +63,7 @@ public sealed class ActorTests
     [InlineData(7)]
     public void KillingAnEnemy_RaisesHitRemovePointsAndDeath_InThatOrder_AndUncountsIt(int points)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         BaseGameManager.setNomEnemies(0);
         using var log = new KitHubLog();
         Player(rig);
@@ -88,7 +88,7 @@ public sealed class ActorTests
     [Fact]
     public void AHitThatLeavesTheEnemyAlive_ReportsOnlyARocketHit()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var enemy = Enemy(rig, new Vector3(1f, 2f, 3f));
         rig.Step();
         using var log = new KitHubLog();
@@ -104,7 +104,7 @@ public sealed class ActorTests
     [InlineData(false, "stop")]
     public void EveryFrame_AnEnemyThinksWhileThePlayerExists_AndOtherwiseStops(bool withPlayer, string after)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         if (withPlayer) Player(rig);
         var enemy = Enemy(rig, new Vector3(3f, 0f, 4f));
         var body = enemy.SceneObject.AddComponent(new RigidBody { UseGravity = false });
@@ -119,7 +119,7 @@ public sealed class ActorTests
     [Fact]
     public void AnEnemyWithoutDamagable_IsAlwaysAlive_AndCannotKillItself()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var enemy = Enemy(rig, Vector3.Zero, damagable: false);
         rig.Step();
         using var log = new KitHubLog();
@@ -133,7 +133,7 @@ public sealed class ActorTests
     [Fact]
     public void PlayerDamageFromTheHub_ReportsNormalisedHealth_AndDeathEndsTheGame()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var player = Player(rig);
         rig.Step();
         using var log = new KitHubLog();
@@ -158,7 +158,7 @@ public sealed class ActorTests
     [InlineData(RuntimePlatform.Desktop, 0f, null)]
     public void ThePlayersInputHook_FollowsThePlatform_AndNothingRunsWhileTimeStands(RuntimePlatform platform, float timeScale, string? hook)
     {
-        using var rig = new KitRig(options: new HostOptions { Platform = platform });
+        using var rig = new TestHost(new HostOptions { Platform = platform }).Open();
         var player = Player(rig);
         rig.Step();
         rig.Runtime.Time.TimeScale = timeScale;
@@ -172,7 +172,7 @@ public sealed class ActorTests
     [Fact]
     public void GameOver_StopsThePlayer_WhateverTheOutcome()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var player = Player(rig);
         rig.Step();
 
@@ -192,7 +192,7 @@ public sealed class ActorTests
     [Fact]
     public void ClosestTarget_IsTheNearestEnemy_TheFirstFoundOnATie_AndNothingAtTheLimit()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var player = Player(rig);
         rig.Step();
         Assert.Null(player.getClosestTarget());
@@ -215,7 +215,7 @@ public sealed class ActorTests
     [Fact]
     public void AHealthPowerup_LiftsFullHealthOverTheMaximumForOneFrame_AndIsGone()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var player = Player(rig, new Vector3(-2f, 0.95f, 0f));
         var pickup = rig.Scene.Create("Pickup");
         pickup.Transform.Position = new Vector3(0f, 0.5f, 0f);
@@ -242,7 +242,7 @@ public sealed class ActorTests
     [Fact]
     public void AHealthPowerup_RaisedStraightFromTheHub_ShowsFourOfThree_UntilTheNextFrame()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var player = Player(rig);
         rig.Step();
         var pickup = rig.Add(new Powerup { val = 1f }, "Pickup");
@@ -260,7 +260,7 @@ public sealed class ActorTests
     [InlineData("Stranger", false)]
     public void GemsAndPowerups_AreCollectedOnlyByTheObjectNamedPlayer(string name, bool collected)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var walker = rig.Scene.Create(name);
         walker.Transform.Position = new Vector3(-3f, 0.5f, 0f);
         var controller = walker.AddComponent(new CharacterController { Radius = 0.4f, Height = 0.8f });
@@ -289,7 +289,7 @@ public sealed class ActorTests
     [Fact]
     public void Bounds_ReportThePlayerEnteringAndLeaving_WithTheirId_AndIgnoreEverythingElse()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var zone = rig.Scene.Create("Arena");
         zone.AddComponent(new BoxCollider { Size = new Vector3(4f, 4f, 4f), IsTrigger = true });
         zone.AddComponent(new OutOfBounds { id = "floor" });
@@ -317,7 +317,7 @@ public sealed class ActorTests
     [InlineData(RuntimePlatform.Desktop, "other")]
     public void CreatorEx_CopiesTheTemplateOfItsPlatform_AndTheDestroyersKeepOnlyTheirSide(RuntimePlatform platform, string made)
     {
-        using var rig = new KitRig(options: new HostOptions { Platform = platform });
+        using var rig = new TestHost(new HostOptions { Platform = platform }).Open();
         var creator = new CreatorEx
         {
             androidGO = new Template("android", _ => { }),
@@ -343,7 +343,7 @@ public sealed class ActorTests
     [Fact]
     public void CreatorEx_OnAPhone_CreatesNothingWhenItsTemplateIsUnset()
     {
-        using var rig = new KitRig(options: new HostOptions { Platform = RuntimePlatform.Android });
+        using var rig = new TestHost(new HostOptions { Platform = RuntimePlatform.Android }).Open();
         rig.Add(new CreatorEx { otherGO = new Template("other", _ => { }) }, "Spot");
         Assert.Null(rig.Runtime.Find("other"));
     }
@@ -351,7 +351,7 @@ public sealed class ActorTests
     [Fact]
     public void BaseInitState_StartsItsSceneAtNormalSpeed()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         rig.Runtime.Time.TimeScale = 0f;
         rig.Add(new BaseInitState(), "Init");
         Assert.Equal(1f, rig.Runtime.Time.TimeScale);

@@ -7,9 +7,9 @@ namespace Kickvane.Game.Tests.Kit;
 internal sealed class ArenaRig : IDisposable
 {
     public ArenaRig(RuntimePlatform platform = RuntimePlatform.Desktop, SystemLanguage language = SystemLanguage.English) =>
-        Rig = new GameRig(GameRigOptions.Arena, new HostOptions { Platform = platform, Language = language });
+        Rig = new TestHost(new HostOptions { Platform = platform, Language = language }).WholeGame(new GameSetup { StartScene = SceneNames.Kit }).Enter(SceneNames.Kit);
 
-    public GameRig Rig { get; }
+    public TestHost Rig { get; }
 
     public GameRuntime Runtime => Rig.Runtime;
 

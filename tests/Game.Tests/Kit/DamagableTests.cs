@@ -25,7 +25,7 @@ public sealed class DamagableTests
     [MemberData(nameof(DamageRuns))]
     public void Damage_SendsHitUntilHealthFallsBelowOne_ThenDeathOnce(float[] damages, string[] expected, float health)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var (dam, log) = Target(rig);
 
         foreach (var amount in damages) dam.damage(amount, Vector3.Zero, false);
@@ -37,7 +37,7 @@ public sealed class DamagableTests
     [Fact]
     public void Death_CreatesTheExplosionOnce_DestroysTheOtherObject_AndRemovesItselfAfterTheHandlersRan()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var explosion = new Template("Boom", _ => { });
         var other = rig.Scene.Create("Debris");
         var (dam, log) = Target(rig, d =>
@@ -68,7 +68,7 @@ public sealed class DamagableTests
     [Fact]
     public void AHandlerThatHurtsTheObjectAgainDuringItsDeath_DoesNotRunDeathTwice()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var (dam, log) = Target(rig, d => d.explodeOnDeathGO = new Template("Boom", _ => { }));
         log.OnDeathDo = d => d.killSelf();
 
@@ -81,7 +81,7 @@ public sealed class DamagableTests
     [Fact]
     public void Reset_BringsBackFullHealth_AndLetsTheObjectDieAgain()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var (dam, log) = Target(rig);
         dam.killSelf();
 
@@ -95,7 +95,7 @@ public sealed class DamagableTests
     [Fact]
     public void HealthBelowOneThatDidNotComeFromDamage_DiesFromTheNextDamage_EvenOfNothing()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var (dam, log) = Target(rig);
         dam.setHealth(0.5f);
 
@@ -107,7 +107,7 @@ public sealed class DamagableTests
     [Fact]
     public void AnInvincibleObject_IsStunned_AndKeepsItsHealth_EvenWhenItKillsItself()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var (dam, log) = Target(rig, d => d.invincible = true);
 
         dam.damage(2f, new Vector3(1f, 2f, 3f), false);
@@ -125,7 +125,7 @@ public sealed class DamagableTests
     [Fact]
     public void KillSelf_DealsTheMaximum_SoItKillsAfterBonusHealth_ButNotRightAfterHealthWasLiftedAboveIt()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var (bonus, bonusLog) = Target(rig);
         bonus.addBonusHealth(5f);
         Assert.Equal((8f, 8f), (bonus.nomHits, bonus.getHealth()));
@@ -142,7 +142,7 @@ public sealed class DamagableTests
     [Fact]
     public void WallDamage_IsScaledByTheWallFactor_OtherDamageIsNot()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var (dam, _) = Target(rig, d => d.nomHits = 10f);
         dam.setWallRepellent(0.25f);
 
@@ -169,7 +169,7 @@ public sealed class DamagableTests
     [MemberData(nameof(Regeneration))]
     public void EveryFrame_HealthAboveZeroRegenerates_UpToTheMaximum(float health, float regen, float after)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var (dam, _) = Target(rig, d => d.healthRegen = regen);
         dam.m_nomHits = health;
 
@@ -181,7 +181,7 @@ public sealed class DamagableTests
     [Fact]
     public void AKilledObjectThatStays_RegeneratesAndIsHitAgain_ButDoesNotDieTwiceWithoutAReset()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var (dam, log) = Target(rig, d => d.healthRegen = 2f);
         dam.damage(2.5f, Vector3.Zero, false);
 
@@ -195,7 +195,7 @@ public sealed class DamagableTests
     [Fact]
     public void HealAndSetHealth_StopAtTheMaximum_BonusHealthRaisesBoth()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var (dam, _) = Target(rig);
         dam.damage(2f, Vector3.Zero, false);
 
@@ -219,7 +219,7 @@ public sealed class DamagableTests
     [InlineData(12f, 12f, "12 / 12")]
     public void HealthText_IsBothValuesTruncated_JoinedBySlash(float health, float maximum, string expected)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var (dam, _) = Target(rig, d => d.nomHits = maximum);
         dam.m_nomHits = health;
 
@@ -232,7 +232,7 @@ public sealed class DamagableTests
     [InlineData(-0.5f, false, false)]
     public void LastHitAndAlive_AreExactTests_OnTheHealth(float health, bool lastHit, bool alive)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var (dam, _) = Target(rig);
         dam.m_nomHits = health;
 
@@ -242,7 +242,7 @@ public sealed class DamagableTests
     [Fact]
     public void Messages_ReachTheAncestors_WithTheDamagableAsTheArgument()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var parent = rig.Scene.Create("Parent");
         var parentLog = parent.AddComponent<MessageLog>();
         var child = rig.Scene.Create("Child", parent.Transform);
@@ -255,7 +255,7 @@ public sealed class DamagableTests
         Assert.Equal(["onHit", "onDeath"], parentLog.Messages);
     }
 
-    private static (Damagable Dam, MessageLog Log) Target(KitRig rig, Action<Damagable>? setup = null)
+    private static (Damagable Dam, MessageLog Log) Target(TestHost rig, Action<Damagable>? setup = null)
     {
         var o = rig.Scene.Create("Target");
         var dam = new Damagable();
@@ -266,6 +266,6 @@ public sealed class DamagableTests
         return (dam, log);
     }
 
-    private static List<SceneObject> Named(KitRig rig, string name) =>
+    private static List<SceneObject> Named(TestHost rig, string name) =>
         rig.Runtime.Objects.Where(o => o.Name == name && !o.IsDestroyed).ToList();
 }

@@ -10,7 +10,7 @@ public sealed class DamagableTriggerTests
     [InlineData(false, 3f)]
     public void ABodyFallingIntoTheTrigger_TakesItsDamageOnce_OnlyWhenItCarriesADamagable(bool damagable, float healthAfter)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var trap = rig.Scene.Create("Trap");
         trap.Transform.LocalScale = new Vector3(2f, 1f, 2f);
         trap.AddComponent<BoxCollider>().IsTrigger = true;
@@ -35,7 +35,7 @@ public sealed class DamagableTriggerTests
     [Fact]
     public void Damage_IsRelayedToTheChosenDamagable_AsGivenAtTheTriggersPosition()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var target = rig.Add(new Damagable(), "Crate");
         var part = rig.Add(new DamagableTrigger { damagaable = target }, "Part");
         part.Transform.Position = new Vector3(1f, 2f, 3f);
@@ -51,7 +51,7 @@ public sealed class DamagableTriggerTests
     [Fact]
     public void Damage_ToADestroyedDamagable_GoesNowhere()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var target = rig.Add(new Damagable(), "Crate");
         var part = rig.Add(new DamagableTrigger { damagaable = target }, "Part");
         rig.Runtime.Destroy(target.SceneObject);

@@ -14,7 +14,7 @@ public sealed class DisplayTests
     [InlineData(true, 62, 0f, true)]
     public void FadeOut_LowersTheAlphaOverItsTime_AndRemovesTheObjectOnlyWhenAsked(bool remove, int frames, float alpha, bool gone)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var (fade, renderer) = Faded(rig, remove);
 
         fade.startFadeOut(1f);
@@ -27,7 +27,7 @@ public sealed class DisplayTests
     [Fact]
     public void FadeOut_TurnsItsOwnCopyOfTheMaterialSeeThrough_KeepingItsColour()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var shared = new Material { Name = "crate", Color = new Color(0.2f, 0.4f, 0.6f) };
         var (fade, renderer) = Faded(rig, false, shared);
         var (_, neighbour) = Faded(rig, false, shared);
@@ -44,7 +44,7 @@ public sealed class DisplayTests
     [Fact]
     public void FadeOut_OfNoLength_IsSeeThroughAtOnce_AndWithoutARendererOnlyCounts()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var (fade, renderer) = Faded(rig, false);
         var bare = rig.Add(new FadeOut { removeWhenDone = true }, "Bare");
 
@@ -59,7 +59,7 @@ public sealed class DisplayTests
     [Fact]
     public void FloatingText_ShowsItsText_RisesAtItsSpeed_AndGoesAfterItsTime()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var o = rig.Scene.Create("Float");
         var mesh = o.AddComponent<TextMesh>();
         var text = o.AddComponent(new FloatingText { gt = mesh, ttl = 1f, moveSpeed = new Vector3(0f, 2f, 0f) });
@@ -78,7 +78,7 @@ public sealed class DisplayTests
     [Fact]
     public void FloatingText_WithoutAMesh_StillMovesAndGoes()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var text = rig.Add(new FloatingText(), "Float");
 
         text.init("lost", Vector3.Zero);
@@ -90,7 +90,7 @@ public sealed class DisplayTests
     [Fact]
     public void TankFloatingText_StartsMidScreenCentred_InItsFont_AndDrifts()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var font = new Font("Test Sans", 40);
         var tank = rig.Scene.Create("Tank").AddComponent(new TankFloatingText { font0 = font, moveVec = new Vector3(0f, 0.3f, 0f) });
 
@@ -111,7 +111,7 @@ public sealed class DisplayTests
     [Fact]
     public void HudFps_ShowsTheFrameRateEachInterval_InItsColour_AndKeepsItWhileTheGameIsPaused()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var o = rig.Scene.Create("Fps");
         var text = o.AddComponent<ScreenText>();
         var fps = o.AddComponent(new HUDFPS { fpsColor = Palette.Gold });
@@ -134,7 +134,7 @@ public sealed class DisplayTests
     [InlineData(2f, 15)]
     public void HudFps_CountsItsIntervalInTheGamesFrameTime_AndTheRateInRealFrames(float timeScale, int framesPerRate)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var o = rig.Scene.Create("Fps");
         var text = o.AddComponent<ScreenText>();
         o.AddComponent<HUDFPS>();
@@ -159,7 +159,7 @@ public sealed class DisplayTests
     public void HudFps_WithoutAScreenText_SaysSoOnce_AndSwitchesItselfOff()
     {
         using var log = new LogLines();
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var fps = rig.Add(new HUDFPS(), "Fps");
         rig.Step(60);
 
@@ -167,7 +167,7 @@ public sealed class DisplayTests
         Assert.Equal(1, log.Count(HUDFPS.MissingTextLine));
     }
 
-    private static (FadeOut Fade, MeshRenderer Renderer) Faded(KitRig rig, bool remove, Material? material = null)
+    private static (FadeOut Fade, MeshRenderer Renderer) Faded(TestHost rig, bool remove, Material? material = null)
     {
         var o = rig.Scene.Create("Faded");
         var renderer = o.AddComponent<MeshRenderer>();

@@ -13,7 +13,7 @@ public sealed class GlobalsTests
     [InlineData(Globals.Upgrade.GUN_SPLITTER, "GUN_SPLITTER")]
     public void AnUpgrade_IsStoredUnderItsName_AndReadsTheCallersDefaultUntilSet(Globals.Upgrade upgrade, string key)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
 
         Assert.Equal(7, Globals.getIntValue(upgrade, 7));
         Globals.setIntValue(upgrade, 2);
@@ -26,7 +26,7 @@ public sealed class GlobalsTests
     [Fact]
     public void LivesAndTotalScore_AreStoredUnderTheirStateNames()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var prefs = rig.Runtime.Preferences;
         Assert.Equal((3, 0), (Globals.getNomLives(3), Globals.getTotalScore(0)));
 
@@ -43,14 +43,14 @@ public sealed class GlobalsTests
     public void StoredCounters_LastAcrossRuns_InTheSameDataFolder()
     {
         using var folder = new TempFolder("kickvane-globals-");
-        using (var first = new GameRig(host: new HostOptions { DataDir = folder.Path }))
+        using (var first = new TestHost(folder))
         using (first.Runtime.MakeCurrent())
         {
             Globals.setIntValue(Globals.Upgrade.SPELL_NUKE, 4);
             Misc3.setGold(99);
         }
 
-        using var second = new GameRig(host: new HostOptions { DataDir = folder.Path });
+        using var second = new TestHost(folder);
         using var current = second.Runtime.MakeCurrent();
         Assert.Equal((4, 99), (Globals.getIntValue(Globals.Upgrade.SPELL_NUKE, 0), Misc3.getGold()));
     }

@@ -13,11 +13,11 @@ public sealed class JoystickTests
     /// <summary>Joysticks in a scene on a 640 × 960 screen, started by one frame.</summary>
     private sealed class Rig : IDisposable
     {
-        private readonly KitRig _kit;
+        private readonly TestHost _kit;
 
         public Rig(RuntimePlatform platform, params Joystick[] sticks)
         {
-            _kit = new KitRig(scene => Build(scene, sticks), new HostOptions { Platform = platform });
+            _kit = new TestHost(new HostOptions { Platform = platform }).Open(scene => Build(scene, sticks));
             _kit.Step();
         }
 

@@ -143,10 +143,10 @@ public sealed class KitArenaTests
     {
         public ArenaHost()
         {
-            Game = new GameRig(GameRigOptions.Arena);
+            Game = new TestHost().WholeGame(new GameSetup { StartScene = SceneNames.Kit }).Enter(SceneNames.Kit);
         }
 
-        public GameRig Game { get; }
+        public TestHost Game { get; }
 
         public GameRuntime Runtime => Game.Runtime;
 

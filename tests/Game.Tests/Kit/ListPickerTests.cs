@@ -81,7 +81,7 @@ public sealed class ListPickerTests
     {
         int[] Run()
         {
-            using var rig = new KitRig();
+            using var rig = new TestHost().Open();
             var picker = new ListPicker(6);
             return Enumerable.Range(0, 12).Select(_ => picker.pickRandomIndex()).ToArray();
         }

@@ -11,7 +11,7 @@ public sealed class MiscTests
     [InlineData(RuntimePlatform.IPhone, true)]
     public void MobilePlatform_IsTheRunningGamesPlatform(RuntimePlatform platform, bool mobile)
     {
-        using var rig = new KitRig(options: new HostOptions { Platform = platform });
+        using var rig = new TestHost(new HostOptions { Platform = platform }).Open();
 
         Assert.Equal((mobile, mobile), (Misc2.isMobilePlatform(), Misc3.isMobilePlatform()));
     }
@@ -19,7 +19,7 @@ public sealed class MiscTests
     [Fact]
     public void CreateAndDestroy_CopiesTheTemplateUnrotated_AndTheCopyGoesAfterItsTime()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var built = 0;
         var template = new Template("Spark", o => { built++; o.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f); });
 
@@ -40,7 +40,7 @@ public sealed class MiscTests
     [Fact]
     public void ExplodePart_AfterItsDelay_SendsTheActiveMarkedPartsFlying_AndRemovesThemAfterTheirTime()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var floor = rig.Scene.Create("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.Transform.LocalScale = new Vector3(20f, 1f, 20f);
@@ -84,7 +84,7 @@ public sealed class MiscTests
     [Fact]
     public void ExplodePart_OnAnObjectDestroyedDuringTheDelay_DoesNothing()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var crate = rig.Scene.Create("Crate");
         var part = Part(rig, crate, "Part", Vector3.Zero);
         var owner = rig.Add(new MessageLog(), "Owner");
@@ -109,7 +109,7 @@ public sealed class MiscTests
     [MemberData(nameof(MaxLevels))]
     public void MaxLevel_IsStoredOnlyWhenItRises_UnderEachHelpersOwnKey(int[] levels, bool[] stored, int final)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var prefs = rig.Runtime.Preferences;
 
         Assert.Equal(stored, levels.Select(Misc2.setMaxLevel).ToArray());
@@ -123,7 +123,7 @@ public sealed class MiscTests
     [Fact]
     public void StoredValues_ReadTheirDefaultsOnAFreshStore_AndKeepWhatWasWritten_UnderTheirKeys()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var prefs = rig.Runtime.Preferences;
         Assert.Equal((0, 0, 1, 0), (Misc3.getGold(), Misc3.getStartSpawnerIndex(), Misc3.getStartRound(), Misc3.getIntValue("anything")));
 
@@ -152,7 +152,7 @@ public sealed class MiscTests
     [InlineData(new[] { "MessageLog" }, "Damagable", false)]
     public void ComponentInChildrenNotSelf_LooksOnlyAtTheFirstChild(string[] children, string wanted, bool found)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var parent = rig.Scene.Create("Parent");
         parent.AddComponent<MessageLog>();
         foreach (var component in children)
@@ -170,7 +170,7 @@ public sealed class MiscTests
     [Fact]
     public void ChildrenActive_SetsTheDirectChildrenOnly_ByEveryName()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var parent = rig.Scene.Create("Parent");
         var a = rig.Scene.Create("A", parent.Transform);
         var b = rig.Scene.Create("B", parent.Transform);
@@ -206,7 +206,7 @@ public sealed class MiscTests
     [MemberData(nameof(Turns))]
     public void RotateTowardsTarget_TurnsByFrameTimeTimesTheScalar_AtMostAllTheWay(Vector3 target, float scalar, float degreesLeft)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         // One frame of 1/60 s: a scalar of 30 turns half the way from looking along +z.
         var turner = rig.Add(new TurnTowards { Target = target, Scalar = scalar });
 
@@ -218,7 +218,7 @@ public sealed class MiscTests
     [Fact]
     public void RotateTowardsTarget_StandingOnTheTarget_LeavesTheRotationAlone()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var turner = rig.Add(new TurnTowards { Target = new Vector3(1f, 1f, 1f), Scalar = 5f });
         turner.Transform.Position = new Vector3(1f, 1f, 1f);
         var before = turner.Transform.Rotation;
@@ -228,7 +228,7 @@ public sealed class MiscTests
         Assert.Equal(before, turner.Transform.Rotation);
     }
 
-    private static SceneObject Part(KitRig rig, SceneObject crate, string name, Vector3 localPosition)
+    private static SceneObject Part(TestHost rig, SceneObject crate, string name, Vector3 localPosition)
     {
         var part = rig.Scene.Create(name, crate.Transform);
         part.Transform.LocalPosition = localPosition;

@@ -18,19 +18,13 @@ public sealed class MobileInputTests
     private void OnWarp() => _events.Add("warp");
 
     /// <summary>A scene with the controls and, unless null, rules of that type, its hub events heard; stepped through its first frame.</summary>
-    private GameRig Controls(RuntimePlatform platform, Type? rules, bool useInEditor = false)
+    private TestHost Controls(RuntimePlatform platform, Type? rules, bool useInEditor = false)
     {
-        var game = new GameRig(new GameRigOptions
+        var game = new TestHost(new HostOptions { Platform = platform }).Register(Arena, scene =>
         {
-            Scenes = new Dictionary<string, Action<Scene>>
-            {
-                [Arena] = scene =>
-                {
-                    if (rules is not null) scene.Create("Rules").AddComponent((BaseGameScript)Activator.CreateInstance(rules)!);
-                    scene.Create("Controls").AddComponent<MobileInput>().useInEditor = useInEditor;
-                },
-            },
-        }, new HostOptions { Platform = platform });
+            if (rules is not null) scene.Create("Rules").AddComponent((BaseGameScript)Activator.CreateInstance(rules)!);
+            scene.Create("Controls").AddComponent<MobileInput>().useInEditor = useInEditor;
+        });
         BaseGameManager.onGamePause += OnPause;
         BaseGameManager.onPlayerFire += OnFire;
         MobileInputManager.onJump += OnJump;
@@ -39,7 +33,7 @@ public sealed class MobileInputTests
         return game;
     }
 
-    private static string[] Shown(GameRig game) => [.. Labels.Where(label => game.Runtime.Gui.TryFind(label, out _))];
+    private static string[] Shown(TestHost game) => [.. Labels.Where(label => game.Runtime.Gui.TryFind(label, out _))];
 
     [Theory]
     [InlineData(RuntimePlatform.Android, false, true)]

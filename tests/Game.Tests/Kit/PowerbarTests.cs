@@ -14,7 +14,7 @@ public sealed class PowerbarTests
     {
         ScreenTexture? bar = null;
         Powerbar? powerbar = null;
-        using var game = new GameRig(GameRigOptions.Screen(scene =>
+        using var game = new TestHost().Open(scene =>
         {
             bar = scene.Create("Bar").AddComponent<ScreenTexture>();
             bar.PixelInset = new Rect(20f, 30f, 200f, 40f);
@@ -25,7 +25,7 @@ public sealed class PowerbarTests
             powerbar.redTex = bar;
             powerbar.state = state;
             o.SetActive(true);
-        }));
+        });
 
         powerbar!.update(0.1f);
         powerbar.update(val);

@@ -14,7 +14,7 @@ public sealed class RadarTests
 
     private static List<(Texture? Image, Rect Rect)> Show(float heading, bool withCentre, params (Vector3 Position, string Tag)[] objects)
     {
-        using var rig = new KitRig(scene =>
+        using var rig = new TestHost().Open(scene =>
         {
             var centre = scene.Create("Player");
             centre.Transform.EulerAngles = new Vector3(0f, heading, 0f);

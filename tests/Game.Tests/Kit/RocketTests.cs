@@ -14,11 +14,11 @@ public sealed class RocketTests
     /// <summary>A rocket (a small trigger sphere on a body without gravity) and the scene around it.</summary>
     private sealed class Rig : IDisposable
     {
-        private readonly KitRig _kit;
+        private readonly TestHost _kit;
 
         public Rig(Vector3 rocketAt, Action<Rocket> setup, Action<Scene> targets)
         {
-            _kit = new KitRig(scene =>
+            _kit = new TestHost().Open(scene =>
             {
                 targets(scene);
                 var o = scene.Create("Rocket");

@@ -5,7 +5,7 @@ namespace Kickvane.Game.Tests.Kit;
 
 public sealed class ScenePropTests
 {
-    private static SceneObject Player(KitRig rig, Vector3 at)
+    private static SceneObject Player(TestHost rig, Vector3 at)
     {
         var player = rig.Scene.Create("Player");
         player.Tag = "Player";
@@ -13,7 +13,7 @@ public sealed class ScenePropTests
         return player;
     }
 
-    private static RigidBody Ball(KitRig rig, string name, Vector3 at, Vector3 velocity)
+    private static RigidBody Ball(TestHost rig, string name, Vector3 at, Vector3 velocity)
     {
         var ball = rig.Scene.Create(name);
         ball.Transform.Position = at;
@@ -26,7 +26,7 @@ public sealed class ScenePropTests
     [Fact]
     public void FollowPlayer_WithoutTheYAxis_PinsToHeightZero_WhileFollowingXAndZ_UntilTheTargetIsGone()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var player = Player(rig, new Vector3(1f, 5f, 2f));
         var follower = rig.Add(new FollowPlayer { useYOffset = false }, "Shadow");
         rig.Step();
@@ -57,7 +57,7 @@ public sealed class ScenePropTests
     [InlineData(3f, 3f)]
     public void MaxVelocity_SlowsAFasterBodyToTheLimit_InTheSameDirection(float speed, float expected)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var direction = Vector3.Normalize(new Vector3(3f, 0f, 4f));
         var body = Ball(rig, "Rock", Vector3.Zero, direction * speed);
         body.SceneObject.AddComponent<MaxVelocity>();
@@ -74,7 +74,7 @@ public sealed class ScenePropTests
     [InlineData("Untagged", false)]
     public void GravityTrigger_GivesItsGravityWhileThePlayerIsInside_AndNoneAtAllAfterItLeaves(string tag, bool changes)
     {
-        using var rig = new KitRig(scene =>
+        using var rig = new TestHost().Open(scene =>
         {
             var zone = scene.Create("Zone");
             zone.AddComponent(new BoxCollider { Size = new Vector3(2f, 2f, 2f), IsTrigger = true });
@@ -103,7 +103,7 @@ public sealed class ScenePropTests
     [Fact]
     public void SetGravity_SetsTheWorldsGravity_WhenItsSceneStarts()
     {
-        using var rig = new KitRig(scene => scene.Create("World").AddComponent(new SetGravity { gravity = new Vector3(0f, -3f, 1f) }));
+        using var rig = new TestHost().Open(scene => scene.Create("World").AddComponent(new SetGravity { gravity = new Vector3(0f, -3f, 1f) }));
         rig.Step();
         Assert.Equal(new Vector3(0f, -3f, 1f), rig.Runtime.Physics.Gravity);
         Assert.Equal(new Vector3(0f, -79f, 0f), new SetGravity().gravity);
@@ -114,7 +114,7 @@ public sealed class ScenePropTests
     [InlineData("Stranger", false)]
     public void WallBounce_ThrowsOnlyThePlayerBack_AtTheSpeedItArrivedWith(string name, bool bounces)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         using var log = new LogLines();
         var wall = rig.Scene.Create("Wall");
         wall.Transform.Position = new Vector3(0f, 0f, 3f);
@@ -150,7 +150,7 @@ public sealed class ScenePropTests
     [MemberData(nameof(Clamps))]
     public void Constraint_ClampsOnlyTheChosenAxes_ToTheirRanges(Constraint constraint, Vector3 expected)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         rig.Add(constraint, "Box");
         constraint.Transform.Position = new Vector3(50f, -2f, 70f);
         rig.Step();
@@ -160,7 +160,7 @@ public sealed class ScenePropTests
     [Fact]
     public void Rotator_Turns55DegreesASecond_AboutItsOwnUpAxis()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var prop = rig.Add(new Rotator(), "Windmill");
         prop.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
 
@@ -174,7 +174,7 @@ public sealed class ScenePropTests
     [Fact]
     public void ChangeLayerAfterXSeconds_KeepsTheLayerUntilTheTimeIsUp()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var prop = rig.Add(new ChangeLayerAfterXSeconds { seconds = 0.5f, newLayer = 8 }, "Junk");
         prop.SceneObject.Layer = 3;
         rig.Step(25);
@@ -192,7 +192,7 @@ public sealed class ScenePropTests
     [InlineData(false, 60, 0f)]
     public void FogMover_ScrollsTwiceItsSpeed_WrappingAtOneTexture(bool useOffset, int frames, float expected)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var fog = rig.Scene.Create("Fog");
         var material = fog.AddComponent<MeshRenderer>().Material;
         var mover = fog.AddComponent(new FogMover { useOffset = useOffset });
@@ -207,7 +207,7 @@ public sealed class ScenePropTests
     [Fact]
     public void AnimatedTexture_ReadsTheCellsRowByRow_WrappingAfterTheLastCell()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         var sheet = rig.Scene.Create("Sheet");
         var material = sheet.AddComponent<MeshRenderer>().Material;
         sheet.AddComponent(new AnimatedTextureExtendedUV { totalCells = 6 });
@@ -229,7 +229,7 @@ public sealed class ScenePropTests
     [Fact]
     public void AnimatedTexture_WithoutCells_SaysSoOnce_AndLeavesTheMaterialAlone()
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         using var log = new LogLines();
         var sheet = rig.Scene.Create("Sheet");
         var material = sheet.AddComponent<MeshRenderer>().Material;
@@ -246,7 +246,7 @@ public sealed class ScenePropTests
     [InlineData(false)]
     public void GizmoDrawHole_MovesOntoTheHole_AndDrawsInItsColour_OrInRedWithoutOne(bool hasHole)
     {
-        using var rig = new KitRig();
+        using var rig = new TestHost().Open();
         if (hasHole)
         {
             var hole = rig.Scene.Create("Hole");

@@ -18,7 +18,7 @@ public sealed class DesktopButtonTests
     };
 
     // A picture button by its object's name, else a GUI button by its caption.
-    private static void Press(GameRig rig, string button)
+    private static void Press(TestHost rig, string button)
     {
         if (rig.Runtime.Find(button) is not null)
         {
@@ -38,7 +38,7 @@ public sealed class DesktopButtonTests
         var text = PhoneOnlyNotice.Text(feature, language == SystemLanguage.Japanese);
         foreach (var platform in Platforms)
         {
-            using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = language, Platform = platform });
+            using var rig = new TestHost(new HostOptions { Language = language, Platform = platform }).Menus();
             rig.Enter(scene);
 
             Press(rig, button);
@@ -55,7 +55,7 @@ public sealed class DesktopButtonTests
     public void OnTheDesktop_TheResultsBubble_SharesTheResult_AndItsStar_OpensTheStorePage(SystemLanguage language)
     {
         var japanese = language == SystemLanguage.Japanese;
-        using var rig = new GameRig(GameRigOptions.Results with { Record = Recorded.Shares | Recorded.Urls }, new HostOptions { Language = language });
+        using var rig = new TestHost(new HostOptions { Language = language }).ResultScreens();
         rig.EndGame("Normal", 3500);
         rig.Enter(SceneNames.Clear);
 

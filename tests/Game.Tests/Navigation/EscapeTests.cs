@@ -13,7 +13,7 @@ public sealed class EscapeTests
     [InlineData(SceneNames.Clear)]
     public void Escape_OnAScreenWithABackOrTitleButton_GoesToTheTitle_WithOneClick(string scene)
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         // The title brings the sound manager, which stays for the screens after it.
         rig.Enter(SceneNames.Main);
         rig.Enter(scene);
@@ -32,7 +32,7 @@ public sealed class EscapeTests
     [InlineData(SceneNames.Option, RuntimePlatform.IPhone)]
     public void Escape_WhereThereIsNoWayBack_OrOnAPhone_LeavesTheScreenAsItIs(string scene, RuntimePlatform platform)
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Platform = platform });
+        using var rig = new TestHost(new HostOptions { Platform = platform }).Menus();
         rig.Enter(SceneNames.Main);
         rig.Enter(scene);
 

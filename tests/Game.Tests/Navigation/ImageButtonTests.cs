@@ -15,16 +15,16 @@ public sealed class ImageButtonTests
         { SceneNames.Main, "ImageRecommend2", "ImageRecommend2Ja" },
         { SceneNames.GameMenu, "ImageTitle", "ImageTitleJa" },
         { SceneNames.ScoreMenu, "ImageTitle", "ImageTitleJa" },
-        { GameRig.ResultButtons, "ImageClearRetry", "ImageClearRetryJa" },
-        { GameRig.ResultButtons, "ImageClearScore", "ImageClearScoreJa" },
-        { GameRig.ResultButtons, "ImageClearTitle", "ImageClearTitleJa" },
+        { GameOnHost.ResultButtonsScene, "ImageClearRetry", "ImageClearRetryJa" },
+        { GameOnHost.ResultButtonsScene, "ImageClearScore", "ImageClearScoreJa" },
+        { GameOnHost.ResultButtonsScene, "ImageClearTitle", "ImageClearTitleJa" },
     };
 
     [Theory]
     [MemberData(nameof(Pairs))]
     public void LanguagePair_KeepsOnlyTheJapaneseHalf_OnAJapaneseSystem(string scene, string english, string japanese)
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = SystemLanguage.Japanese });
+        using var rig = new TestHost(new HostOptions { Language = SystemLanguage.Japanese }).Menus().ResultButtons();
 
         rig.Enter(scene);
 
@@ -38,7 +38,7 @@ public sealed class ImageButtonTests
     {
         foreach (var language in (SystemLanguage[])[SystemLanguage.English, SystemLanguage.French, SystemLanguage.Unknown])
         {
-            using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = language });
+            using var rig = new TestHost(new HostOptions { Language = language }).Menus().ResultButtons();
 
             rig.Enter(scene);
 
@@ -50,7 +50,7 @@ public sealed class ImageButtonTests
     [Fact]
     public void EasyButton_OnA720By1280Screen_TruncatesEachSideTowardZero()
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { FillWindow = true }, new HostOptions { ScreenWidth = 720, ScreenHeight = 1280 });
+        using var rig = TestHost.OnScreen(720, 1280).Menus().FillWindow();
 
         rig.Enter(SceneNames.GameMenu);
 
@@ -60,7 +60,7 @@ public sealed class ImageButtonTests
     [Fact]
     public void Press_PushesThePictureRightAndDown_AndTheReleaseOverItRestoresItAndActs()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.GameMenu);
         var rest = rig.Inset("ImageGameMenuHard");
 
@@ -76,7 +76,7 @@ public sealed class ImageButtonTests
     [Fact]
     public void TapInsideOneFrame_PushesAndRestoresInThatFrame_AndActsOnce()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.Main);
         var rest = rig.Inset("ImageWorldScore");
         var at = rig.Centre("ImageWorldScore");
@@ -93,7 +93,7 @@ public sealed class ImageButtonTests
     [Fact]
     public void DragEndingOverAButton_Acts_AndLeavesItsPictureThreePixelsLeftAndUp()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.Main);
         var rest = rig.Inset("ImageWorldScore");
         var target = rig.Centre("ImageWorldScore");
@@ -112,7 +112,7 @@ public sealed class ImageButtonTests
     [Fact]
     public void PressThatSlidesOff_LeavesThePicturePushed_AndDoesNothing()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.Main);
         var rest = rig.Inset("ImageWorldScore");
 
@@ -127,7 +127,7 @@ public sealed class ImageButtonTests
     [Fact]
     public void Heading_TakesNoTaps()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.GameMenu);
         var rest = rig.Inset("ImageTitlePlay");
 
@@ -144,7 +144,7 @@ public sealed class ImageButtonTests
     [InlineData("Untagged", "ScoreDelTest")]
     public void OldScorePicture_NudgesOnAnyPress_AndOpensTheScoreMenuOnAnyReleaseOnlyWhenTagged(string tag, string expectedScene)
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Runtime.Scenes.Register("ScoreDelTest", scene =>
         {
             var picture = scene.Create("ImageMainScoreDel");

@@ -4,9 +4,9 @@ namespace Kickvane.Game.Tests.Navigation;
 
 public sealed class LeaderboardTests
 {
-    private static GameRig TitleWithLeaderboard(out LocalLeaderboard leaderboard, SystemLanguage language = SystemLanguage.English)
+    private static TestHost TitleWithLeaderboard(out LocalLeaderboard leaderboard, SystemLanguage language = SystemLanguage.English)
     {
-        var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = language });
+        var rig = new TestHost(new HostOptions { Language = language }).Menus();
         leaderboard = LocalLeaderboard.Install(rig.Runtime);
         rig.Preferences.SetInt("ScoreRankingScoreNormal0", 4200);
         rig.Preferences.SetString("ScoreRankingDateNormal0", "2026/12/20 18:30");
@@ -52,7 +52,7 @@ public sealed class LeaderboardTests
     [Fact]
     public void Escape_ClosesTheLeaderboard_AndIsNotTakenForBackOnTheScreenBelow()
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Platform = RuntimePlatform.Android });
+        using var rig = new TestHost(new HostOptions { Platform = RuntimePlatform.Android }).Menus();
         var leaderboard = LocalLeaderboard.Install(rig.Runtime);
         rig.Enter(SceneNames.ScoreMenu);
         leaderboard.ShowLeaderboardUI();

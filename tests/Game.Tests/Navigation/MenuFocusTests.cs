@@ -6,7 +6,7 @@ namespace Kickvane.Game.Tests.Navigation;
 public sealed class MenuFocusTests
 {
     // "Tab", "Up", "Down", "Left", "Right", "Enter", "Escape" are keys; "pad:Down", "pad:South", ... a gamepad's buttons; "stick:x,y" the left stick held for a moment.
-    private static void Press(GameRig rig, string presses)
+    private static void Press(TestHost rig, string presses)
     {
         foreach (var press in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -47,7 +47,7 @@ public sealed class MenuFocusTests
     [InlineData(SceneNames.Option, "Escape", SceneNames.Main)]
     public void KeysAndThePad_MoveTheFocusAndClick(string screen, string presses, string reached)
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(screen);
 
         // Shift+Tab goes back one; the lone "Shift" word stands for it here.
@@ -69,7 +69,7 @@ public sealed class MenuFocusTests
     [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab, Key.LeftShift, Key.Tab, Key.Enter }, SceneNames.ScoreMenu)]
     public void KeysQuickerThanAFrame_EachAct_InTheOrderTheyWentDown(Key[] keys, string reached)
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.Main);
 
         foreach (var key in keys)
@@ -86,7 +86,7 @@ public sealed class MenuFocusTests
     [Fact]
     public void TheFocus_IsMarked_FollowsTheKeys_AndAMouseClickHandsTheScreenBack()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.Main);
         var focus = MenuFocus.Of(rig.Runtime);
         Assert.Null(focus.Focused);
@@ -114,7 +114,7 @@ public sealed class MenuFocusTests
         Assert.DoesNotContain(rig.Runtime.Gui.DrawList, c => c.Background?.Name == "focus frame");
     }
 
-    private static void TabTo(GameRig rig, Rect control)
+    private static void TabTo(TestHost rig, Rect control)
     {
         for (var i = 0; i < 20 && MenuFocus.Of(rig.Runtime).Focused != control; i++) Press(rig, "Tab");
         Assert.Equal(control, MenuFocus.Of(rig.Runtime).Focused);
@@ -123,7 +123,7 @@ public sealed class MenuFocusTests
     [Fact]
     public void OnTheOptions_EnterClicksAGuiButton_AndLeftAndRightMoveASlider()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.Option);
         Press(rig, "Tab");
         Assert.True(rig.Runtime.Gui.TryFind("Rate App", out var rate));
@@ -141,7 +141,7 @@ public sealed class MenuFocusTests
     [Fact]
     public void AResizedWindow_KeepsTheFocusOnTheSameControl()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.Option);
         Assert.True(rig.Runtime.Gui.TryFind("Support", out var support));
         TabTo(rig, support.Rect);
@@ -157,7 +157,7 @@ public sealed class MenuFocusTests
     [Fact]
     public void ThePause_TakesThePadsStart_AndItsButtonsTheFocus()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal") with { Scenes = new Dictionary<string, Action<Scene>> { [SceneNames.Main] = _ => { } } });
+        using var game = new TestHost().Register(SceneNames.Main, _ => { }).PlayGame("Normal");
         game.SkipStartPause();
         Press(game, "Tab Enter");
         Assert.Null(MenuFocus.Of(game.Runtime).Focused);

@@ -5,7 +5,7 @@ public sealed class MenuSoundTests
     [Fact]
     public void Title_KeepsOneUnbrokenPlayOfTheTitleMusic_ThoughItAsksEveryFrame()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(KickvaneGame.FirstScene);
         rig.WaitForScene(SceneNames.Main);
         rig.Step();
@@ -22,7 +22,7 @@ public sealed class MenuSoundTests
     [Fact]
     public void TitleMusic_PlaysOnIntoTheMenus_WhichAskForNone()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(KickvaneGame.FirstScene);
         rig.WaitForScene(SceneNames.Main);
         rig.Step(10);
@@ -40,7 +40,7 @@ public sealed class MenuSoundTests
     [Fact]
     public void ReleaseOverAButton_PlaysTheClickEffect()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.GameMenu);
 
         rig.Click("ImageGameMenuNormal");

@@ -20,12 +20,12 @@ public sealed class NavigationTests
         { SceneNames.GameMenu, "ImageTitleJa", true, SceneNames.Main, GameScreenState.MAIN },
         { SceneNames.ScoreMenu, "ImageBack", true, SceneNames.Main, GameScreenState.MAIN },
         { SceneNames.ScoreMenu, "ImageTitle", false, SceneNames.Main, GameScreenState.MAIN },
-        { GameRig.ResultButtons, "ImageClearRetry", false, SceneNames.Game, GameScreenState.GAME },
-        { GameRig.ResultButtons, "ImageClearRetryJa", true, SceneNames.Game, GameScreenState.GAME },
-        { GameRig.ResultButtons, "ImageClearScore", false, SceneNames.ScoreMenu, GameScreenState.GAME_MENU },
-        { GameRig.ResultButtons, "ImageClearScoreJa", true, SceneNames.ScoreMenu, GameScreenState.GAME_MENU },
-        { GameRig.ResultButtons, "ImageClearTitle", false, SceneNames.Main, GameScreenState.MAIN },
-        { GameRig.ResultButtons, "ImageClearTitleJa", true, SceneNames.Main, GameScreenState.MAIN },
+        { GameOnHost.ResultButtonsScene, "ImageClearRetry", false, SceneNames.Game, GameScreenState.GAME },
+        { GameOnHost.ResultButtonsScene, "ImageClearRetryJa", true, SceneNames.Game, GameScreenState.GAME },
+        { GameOnHost.ResultButtonsScene, "ImageClearScore", false, SceneNames.ScoreMenu, GameScreenState.GAME_MENU },
+        { GameOnHost.ResultButtonsScene, "ImageClearScoreJa", true, SceneNames.ScoreMenu, GameScreenState.GAME_MENU },
+        { GameOnHost.ResultButtonsScene, "ImageClearTitle", false, SceneNames.Main, GameScreenState.MAIN },
+        { GameOnHost.ResultButtonsScene, "ImageClearTitleJa", true, SceneNames.Main, GameScreenState.MAIN },
     };
 
     [Theory]
@@ -33,7 +33,7 @@ public sealed class NavigationTests
     public void Button_LoadsItsSceneInTheBackground_AndSetsTheScreenState(
         string scene, string button, bool japanese, string expectedScene, GameScreenState expectedState)
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English });
+        using var rig = new TestHost(new HostOptions { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English }).Menus().ResultButtons();
         rig.Enter(scene);
         gameScreenState = GameScreenState.CLEAE;
 
@@ -53,7 +53,7 @@ public sealed class NavigationTests
     [InlineData(SceneNames.ScoreMenu, "ImageScoreMenuHard", "ScoreMode", "Hard", SceneNames.Score)]
     public void ModeButton_StoresItsModeAtOnce_ThenLoadsItsScene(string scene, string button, string key, string mode, string expectedScene)
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(scene);
         rig.Preferences.SetString(key, Unset);
 
@@ -67,7 +67,7 @@ public sealed class NavigationTests
     [Fact]
     public void FirstScene_GoesOnToTheTitle_InTheBackground()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         gameScreenState = GameScreenState.OPTION;
 
         rig.Enter(KickvaneGame.FirstScene);
@@ -82,7 +82,7 @@ public sealed class NavigationTests
     [InlineData(true)]
     public void OptionsButton_ClearsTheShowFlag(bool japanese)
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English });
+        using var rig = new TestHost(new HostOptions { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English }).Menus();
         rig.Enter(SceneNames.Main);
         showFlg = true;
 
@@ -96,7 +96,7 @@ public sealed class NavigationTests
     [InlineData(true)]
     public void MoreGamesButton_OpensThePublisherSearchInTheStore_InEitherLanguage(bool japanese)
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English });
+        using var rig = new TestHost(new HostOptions { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English }).Menus();
         rig.Enter(SceneNames.Main);
 
         rig.Click(japanese ? "ImageRecommend2Ja" : "ImageRecommend2");
@@ -111,7 +111,7 @@ public sealed class NavigationTests
     [InlineData(true)]
     public void WorldScoreButton_AsksForTheLeaderboardOnce_AndStaysOnTheTitle(bool japanese)
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English });
+        using var rig = new TestHost(new HostOptions { Language = japanese ? SystemLanguage.Japanese : SystemLanguage.English }).Menus();
         rig.Enter(SceneNames.Main);
 
         rig.Click(japanese ? "ImageWorldScoreJa" : "ImageWorldScore");
@@ -126,7 +126,7 @@ public sealed class NavigationTests
     [InlineData("ImageRecommend")]
     public void ButtonWithNoAction_OnlyPushesBack_AndLeadsNowhere(string button)
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.Main);
         var rest = rig.Inset(button);
 
@@ -145,7 +145,7 @@ public sealed class NavigationTests
     [InlineData(SceneNames.ScoreMenu)]
     public void MenuScreens_LeaveNoGameRunning(string scene)
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         gameState = GameState.ON_GAME;
 
         rig.Enter(scene);

@@ -13,7 +13,7 @@ public sealed class QuitOnBackTests
     [InlineData(SceneNames.Splash, RuntimePlatform.Android, false)]
     public void HoldingBack_QuitsOnlyOnTheScreensThatAllowIt_AndOnlyOnAndroid(string scene, RuntimePlatform platform, bool quits)
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Platform = platform });
+        using var rig = new TestHost(new HostOptions { Platform = platform }).Menus();
         rig.Enter(scene);
 
         rig.Input.PressKey(Key.Escape);

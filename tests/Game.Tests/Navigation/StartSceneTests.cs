@@ -10,7 +10,7 @@ public sealed class StartSceneTests
     [InlineData(SceneNames.GameMenu)]
     public void AGameStartedPastTheFirstScene_HasWhatTheFirstSceneKeeps_AndSendsItsScreenView(string scene)
     {
-        using var host = new GameRig();
+        using var host = new TestHost();
         var hits = new RecordingHttpGet();
         host.Runtime.Services.Set<IHttpGet>(hits);
         var setup = new GameSetup { StartScene = scene, AnalyticsEndpoint = "http://127.0.0.1:9" };
@@ -49,7 +49,7 @@ public sealed class StartSceneTests
         Assert.Contains("&cd=Option&", await server.NextTargetAsync(), StringComparison.Ordinal);
     }
 
-    private static List<T> Live<T>(GameRig host) where T : Component
+    private static List<T> Live<T>(TestHost host) where T : Component
     {
         var found = new List<T>();
         host.Runtime.FindObjectsOfType(found);

@@ -12,7 +12,7 @@ public sealed class TitleScreenTests : IDisposable
     [Fact]
     public void FirstTitle_CreatesTheScoreKeysWithZero_AndMarksTheFirstRunDone()
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { DataDir = _dataDir.Path });
+        using var rig = new TestHost(_dataDir).Menus();
 
         rig.Enter(SceneNames.Main);
 
@@ -30,7 +30,7 @@ public sealed class TitleScreenTests : IDisposable
     [Fact]
     public void LaterTitles_LeaveTheScoresAlone_ButResetTheModeEveryTime()
     {
-        using (var first = new GameRig(GameRigOptions.Menus, new HostOptions { DataDir = _dataDir.Path }))
+        using (var first = new TestHost(_dataDir).Menus())
         {
             first.Enter(SceneNames.Main);
             first.Preferences.SetInt("Score", 3500);
@@ -39,7 +39,7 @@ public sealed class TitleScreenTests : IDisposable
             first.Preferences.SetString("WorldScoreMode", "Hard");
         }
 
-        using var next = new GameRig(GameRigOptions.Menus, new HostOptions { DataDir = _dataDir.Path });
+        using var next = new TestHost(_dataDir).Menus();
         next.Enter(SceneNames.Main);
 
         Assert.Equal(3500, next.Preferences.GetInt("Score"));
@@ -52,7 +52,7 @@ public sealed class TitleScreenTests : IDisposable
     [Fact]
     public void Title_SetsTheMainScreen_AndEndsAnyGame()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         gameScreenState = GameScreenState.SCORE_LIST;
         gameState = GameState.NEXT_GAME;
 
@@ -68,7 +68,7 @@ public sealed class TitleScreenTests : IDisposable
     [InlineData(SystemLanguage.Japanese, "title-ja")]
     public void Title_DrawsThePictureOfItsLanguage_OverTheTopOfTheScreen(SystemLanguage language, string picture)
     {
-        using var rig = new GameRig(GameRigOptions.Menus with { FillWindow = true }, new HostOptions { Language = language, ScreenWidth = 720, ScreenHeight = 1280 });
+        using var rig = new TestHost(new HostOptions { Language = language, ScreenWidth = 720, ScreenHeight = 1280 }).Menus().FillWindow();
 
         rig.Enter(SceneNames.Main);
 
@@ -80,7 +80,7 @@ public sealed class TitleScreenTests : IDisposable
     [Fact]
     public void TitleScene_SendsNoScreenView_WhileThePlainTitleControllerSendsMain()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Runtime.Scenes.Register("PlainTitle", scene => scene.Create("BaseMain").AddComponent<BaseMain>());
         rig.Enter(KickvaneGame.FirstScene);
         rig.WaitForScene(SceneNames.Main);
@@ -98,7 +98,7 @@ public sealed class TitleScreenTests : IDisposable
     [InlineData(SceneNames.ScoreMenu)]
     public void Menus_SendTheirScreenView(string scene)
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(KickvaneGame.FirstScene);
         rig.WaitForScene(SceneNames.Main);
 
@@ -109,7 +109,7 @@ public sealed class TitleScreenTests : IDisposable
 
     private const string Unset = "(unset)";
 
-    private static List<string> ScreenViews(GameRig rig)
+    private static List<string> ScreenViews(TestHost rig)
     {
         var views = new List<string>();
         foreach (var url in rig.Hits.Urls)

@@ -10,7 +10,7 @@ public sealed class LinkNoticeTests
     [InlineData(SystemLanguage.Japanese, "プライバシーポリシー", "リンクを開けませんでした")]
     public void ALinkThatCannotBeOpened_ShowsAToastInTheScreensLanguage_UntilTheScreenIsLeft(SystemLanguage language, string caption, string toast)
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = language });
+        using var rig = new TestHost(new HostOptions { Language = language }).Menus();
         rig.Urls.RefuseAll(UrlFailures.Of(rig.Runtime));
         rig.Enter(SceneNames.Option);
         Assert.True(rig.Runtime.Gui.TryFind(caption, out var button));
@@ -27,7 +27,7 @@ public sealed class LinkNoticeTests
     [Fact]
     public void ALinkThatOpens_ShowsNoToast()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.Option);
         Assert.True(rig.Runtime.Gui.TryFind("Support", out var button));
 

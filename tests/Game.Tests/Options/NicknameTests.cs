@@ -8,7 +8,7 @@ public sealed class NicknameTests
     // The rig's fixed device id begins with these four characters.
     private const string DefaultName = "Player0123";
 
-    private static void ClickNickname(GameRig rig, string shown)
+    private static void ClickNickname(TestHost rig, string shown)
     {
         Assert.True(rig.Runtime.Gui.TryFind("Name: " + shown, out var button), $"no nickname button showing \"{shown}\"");
         rig.TapGui(button.Rect);
@@ -16,7 +16,7 @@ public sealed class NicknameTests
     }
 
     // One character a frame, as the keyboard's layout types it.
-    private static void Type(GameRig rig, string text)
+    private static void Type(TestHost rig, string text)
     {
         foreach (var c in text.EnumerateRunes())
         {
@@ -25,7 +25,7 @@ public sealed class NicknameTests
         }
     }
 
-    private static void Erase(GameRig rig, int characters)
+    private static void Erase(TestHost rig, int characters)
     {
         for (var i = 0; i < characters; i++)
         {
@@ -45,7 +45,7 @@ public sealed class NicknameTests
     public void TypedNickname_IsKeptByEnterOrASecondClick_AndShownAgainOnTheNextVisit(string typed, bool enter, string kept)
     {
         (typed, kept) = (System.Text.RegularExpressions.Regex.Unescape(typed), System.Text.RegularExpressions.Regex.Unescape(kept));
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.Option);
 
         ClickNickname(rig, DefaultName);
@@ -67,7 +67,7 @@ public sealed class NicknameTests
         Assert.True(rig.Runtime.Gui.TryFind("Name: " + kept, out _), $"the button does not show \"{kept}\"");
     }
 
-    private static string Shown(GameRig rig) =>
+    private static string Shown(TestHost rig) =>
         rig.Runtime.Gui.DrawList.First(c => c.Text?.StartsWith("Name: ", StringComparison.Ordinal) == true).Text!["Name: ".Length..];
 
     [Theory]
@@ -80,7 +80,7 @@ public sealed class NicknameTests
     [InlineData("Ann", "<x", "x_", false)]
     public void AClick_StartsTheDefaultNameAfresh_AndSelectsAPickedOne(string stored, string keys, string shown, bool selected)
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         if (stored.Length > 0) rig.Preferences.SetString(PreferenceKeys.Nickname, stored);
         rig.Enter(SceneNames.Option);
 
@@ -99,7 +99,7 @@ public sealed class NicknameTests
     [InlineData(Key.Backspace, 3f, "_")]
     public void AHeldKey_RepeatsAfterAMoment_AsAKeyboardDoes(Key key, float seconds, string shown)
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.Option);
         ClickNickname(rig, DefaultName);
         Type(rig, "abcdefgh");
@@ -117,7 +117,7 @@ public sealed class NicknameTests
     [InlineData(RuntimePlatform.Android)]
     public void Escape_EndsTyping_KeepsTheName_AndStaysOnTheScreen_TillItIsPressedAgain(RuntimePlatform platform)
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Platform = platform });
+        using var rig = new TestHost(new HostOptions { Platform = platform }).Menus();
         rig.Enter(SceneNames.Option);
         ClickNickname(rig, DefaultName);
         Type(rig, "Kim");
@@ -141,7 +141,7 @@ public sealed class NicknameTests
     [Fact]
     public void LeavingTheScreenWhileTyping_KeepsTheName_AndGivesEscapeBackToTheNextScreen()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.Option);
         ClickNickname(rig, DefaultName);
         Type(rig, "Lee");
@@ -168,7 +168,7 @@ public sealed class StoredNicknameTests
     [InlineData(0, "Ann", "Ann")]
     public void ANameFromTheFile_IsCutToItsLimit_WithoutHalfALetter(int letters, string tail, string read)
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Runtime.Preferences.SetString(PreferenceKeys.Nickname, new string('a', letters) + tail);
 
         rig.Enter(SceneNames.Option);

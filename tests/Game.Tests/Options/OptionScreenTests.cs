@@ -5,7 +5,7 @@ namespace Kickvane.Game.Tests.Options;
 
 public sealed class OptionScreenTests
 {
-    private static void ClickCaption(GameRig rig, string caption)
+    private static void ClickCaption(TestHost rig, string caption)
     {
         Assert.True(rig.Runtime.Gui.TryFind(caption, out var button), $"no button \"{caption}\"");
         var centre = button.Rect.Center;
@@ -16,7 +16,7 @@ public sealed class OptionScreenTests
         rig.Step();
     }
 
-    private static bool ClickSounded(GameRig rig)
+    private static bool ClickSounded(TestHost rig)
     {
         foreach (var source in SoundManager.Instance!.SEsources)
         {
@@ -30,7 +30,7 @@ public sealed class OptionScreenTests
     [InlineData(SystemLanguage.Japanese, new[] { "アプリを評価", "他のアプリ", "お問い合わせ", "オススメアプリ", "プライバシーポリシー" })]
     public void Captions_FollowTheSystemLanguage_TopToBottom(SystemLanguage language, string[] captions)
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = language });
+        using var rig = new TestHost(new HostOptions { Language = language }).Menus();
         rig.Enter(SceneNames.Option);
 
         // The column's buttons are 600 design units wide, as wide as the screen less its margins.
@@ -48,7 +48,7 @@ public sealed class OptionScreenTests
     [InlineData(SystemLanguage.English, RuntimePlatform.Desktop, "Privacy Policy", "https://www.kickvane.com/privacy/")]
     public void EachButton_OpensItsAddress_AfterTheClick(SystemLanguage language, RuntimePlatform platform, string caption, string url)
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = language, Platform = platform });
+        using var rig = new TestHost(new HostOptions { Language = language, Platform = platform }).Menus();
         rig.Enter(SceneNames.Option);
 
         ClickCaption(rig, caption);
@@ -61,7 +61,7 @@ public sealed class OptionScreenTests
     [Fact]
     public void RecommendationsCaption_OnlySounds()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.Option);
 
         ClickCaption(rig, "Recommend Apps");
@@ -73,7 +73,7 @@ public sealed class OptionScreenTests
     [Fact]
     public void OptionScreen_SetsTheGameOverState_AndQuitsOnBackOnlyOnAndroid()
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Platform = RuntimePlatform.Android });
+        using var rig = new TestHost(new HostOptions { Platform = RuntimePlatform.Android }).Menus();
         Controller.gameState = Controller.GameState.ON_GAME;
         rig.Enter(SceneNames.Option);
         Assert.Equal(Controller.GameState.GAME_OVER, Controller.gameState);

@@ -5,12 +5,12 @@ namespace Kickvane.Game.Tests.Options;
 
 public sealed class PrivacyPolicyTests
 {
-    private static ScrollView View(GameRig rig) => rig.Runtime.Find("PrivacyPolicy")!.GetComponent<ScrollView>()!;
+    private static ScrollView View(TestHost rig) => rig.Runtime.Find("PrivacyPolicy")!.GetComponent<ScrollView>()!;
 
     [Fact]
     public void DraggingTheTextUp_IsUndoneWithinFiveFrames()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         PrivacyPolicy.Logs = string.Concat(Enumerable.Repeat("A line of the privacy policy that wraps.\n", 80));
         rig.Enter(SceneNames.PrivacyPolicy);
         rig.Step(10);
@@ -32,7 +32,7 @@ public sealed class PrivacyPolicyTests
     [Fact]
     public void Log_AppendsTheTextAndALineBreak_ShownFromTheNextFrame()
     {
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         rig.Enter(SceneNames.PrivacyPolicy);
         var text = rig.Runtime.Find("Content")!.GetComponent<TextBlock>()!;
 
@@ -47,7 +47,7 @@ public sealed class PrivacyPolicyTests
     [Fact]
     public void BackKey_DoesNotQuitThePrivacyScreen()
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Platform = RuntimePlatform.Android });
+        using var rig = new TestHost(new HostOptions { Platform = RuntimePlatform.Android }).Menus();
         rig.Enter(SceneNames.PrivacyPolicy);
 
         rig.Input.PressKey(Key.Escape);

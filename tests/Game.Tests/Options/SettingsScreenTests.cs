@@ -13,23 +13,20 @@ public sealed class SettingsScreenTests
         }
         """;
 
-    private static GameRig Open(TempFolder folder, string? file = HandWritten, SystemLanguage system = SystemLanguage.English)
+    private static TestHost Open(TempFolder folder, string? file = HandWritten, SystemLanguage system = SystemLanguage.English)
     {
         var path = Path.Combine(folder.Path, "settings.json");
         if (file is not null) File.WriteAllText(path, file);
         var loaded = file is null ? GameSettings.BuiltIn : new GameSettings(Settings.Load(path, SettingsList.All).Values);
-        var rig = new GameRig(GameRigOptions.Menus with
-        {
-            Setup = new GameSetup { Settings = loaded, SettingsFile = path, SystemLanguage = system, AnalyticsEndpoint = "http://127.0.0.1:9" },
-        }, new HostOptions { Language = system });
-        rig.Enter(SceneNames.Settings);
-        return rig;
+        return new TestHost(new HostOptions { Language = system })
+            .Menus(new GameSetup { Settings = loaded, SettingsFile = path, SystemLanguage = system, AnalyticsEndpoint = GameOnHost.NobodysEndpoint })
+            .Enter(SceneNames.Settings);
     }
 
     private static string Read(TempFolder folder, string key) =>
         Settings.Load(Path.Combine(folder.Path, "settings.json"), SettingsList.All).Get(key);
 
-    private static void Click(GameRig rig, string caption)
+    private static void Click(TestHost rig, string caption)
     {
         Assert.True(rig.Runtime.Gui.TryFind(caption, out var row), $"no \"{caption}\" on the settings screen");
         rig.TapGui(row.Rect);

@@ -27,7 +27,7 @@ public sealed class SoundSettingsTests
     [Fact]
     public void TheMuteSwitch_SilencesTheWholeMix_AndASecondClickBringsItBack()
     {
-        using var rig = Options(Recorded.Audio);
+        using var rig = Options(new TestHost().RecordAudio());
 
         var muted = ClickAndListen(rig, "SOUND ON");
         Assert.True(rig.Runtime.Audio.Muted);
@@ -40,26 +40,26 @@ public sealed class SoundSettingsTests
     }
 
     /// <summary>Clicks the button with that caption, lets the mix settle, and returns what it gives then.</summary>
-    private static float[] ClickAndListen(GameRig rig, string caption)
+    private static float[] ClickAndListen(TestHost rig, string caption)
     {
         Assert.True(rig.Runtime.Gui.TryFind(caption, out var button), $"no button \"{caption}\"");
         rig.TapGui(button.Rect);
         rig.Step(10);
-        rig.Recorder.Clear();
+        rig.Audio.Clear();
         rig.Step(10);
-        return rig.Recorder.Samples.ToArray();
+        return rig.Audio.Samples.ToArray();
     }
 
     [Fact]
     public void StoredSettings_AreWhatTheNextRunPlaysWith_TheGamesOwnEffectsIncluded()
     {
         using var folder = new TempFolder();
-        using (var first = new GameRig(GameRigOptions.Menus, new HostOptions { DataDir = folder.Path }))
+        using (var first = new TestHost(folder).Menus())
         {
             new SoundSettings(0.25f, 0.5f, true).Store(first.Runtime);
         }
 
-        using var rig = new GameRig(GameRigOptions.Menus with { GameMode = "Easy" }, new HostOptions { DataDir = folder.Path });
+        using var rig = new TestHost(folder).Menus().Mode("Easy");
         rig.Enter(SceneNames.Game);
         rig.Step();
 
@@ -77,33 +77,32 @@ public sealed class SoundSettingsTests
     public void AStoredVolumeOutOfRange_IsReadAsTheNearestVolume_StoredSo_AndLoggedOnce(float stored, float used)
     {
         using var folder = new TempFolder();
-        using (var first = new GameRig(GameRigOptions.Menus, new HostOptions { DataDir = folder.Path }))
+        using (var first = new TestHost(folder).Menus())
         {
             first.Preferences.SetFloat(PreferenceKeys.MusicVolume, stored);
         }
 
-        using var rig = new GameRig(GameRigOptions.Menus with { Record = Recorded.Log }, new HostOptions { DataDir = folder.Path });
+        using var rig = new TestHost(folder).RecordLog().Menus();
         rig.Enter(SceneNames.Main);
 
         Assert.Equal(used, SoundManager.Instance!.volume.BGM);
         Assert.Equal(used, rig.Preferences.GetFloat(PreferenceKeys.MusicVolume, -1f));
         var line = string.Create(CultureInfo.InvariantCulture, $"sound: the stored MusicVolume {stored} is not a volume from 0 to 1; using {used}");
-        Assert.Equal(1, rig.LogCount(line));
+        Assert.Equal(1, rig.Log.Count(line));
     }
 
-    private static GameRig Options(Recorded record = Recorded.None)
+    private static TestHost Options(TestHost? rig = null)
     {
-        var rig = new GameRig(GameRigOptions.Menus with { Record = GameRigOptions.Menus.Record | record });
+        rig = (rig ?? new TestHost()).Menus();
         rig.Enter(SceneNames.Main);
-        rig.Enter(SceneNames.Option);
-        return rig;
+        return rig.Enter(SceneNames.Option);
     }
 
-    private static Rect[] Sliders(GameRig rig) =>
+    private static Rect[] Sliders(TestHost rig) =>
         [.. rig.Runtime.Gui.DrawList.Where(c => c.Kind == GuiCommandKind.SliderTrack).OrderBy(c => c.Rect.Y).Select(c => c.Rect)];
 
     /// <summary>Grabs a slider's thumb at its right end and drags it to <paramref name="toX"/> (GUI pixels).</summary>
-    private static void Drag(GameRig rig, Rect slider, float toX)
+    private static void Drag(TestHost rig, Rect slider, float toX)
     {
         var y = rig.Screen.Height - slider.Center.Y;
         rig.Input.Press(slider.XMax - 5f, y);

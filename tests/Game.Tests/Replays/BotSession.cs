@@ -24,8 +24,9 @@ public static class BotSession
     public static List<Replay> Play(string mode, int games, int seed, GameTicket? ticket = null)
     {
         var setup = new GameSetup { Autoplay = true, AutoplayMode = mode, Seed = seed };
-        using var rig = new GameRig(new GameRigOptions { WholeGame = true, Setup = setup, Ticket = ticket });
-        KickvaneGame.Start(rig.Runtime, setup);
+        using var rig = new TestHost();
+        if (ticket is not null) rig.Ticket(ticket);
+        rig.StartGame(setup);
         var ended = false;
         GameReports.Of(rig.Runtime).GameEnded += _ => ended = true;
         var replays = new List<Replay>();

@@ -46,7 +46,7 @@ public sealed class HeadlessReplayEndingsTests : IDisposable
             Assert.Equal(9, cleared.Result.PanelsDown);
             return cleared;
         }
-        using var game = new GameRig(GameRigOptions.Game(ending == Ending.TimeUp ? "Normal" : "Hard"));
+        using var game = new TestHost().PlayGame(ending == Ending.TimeUp ? "Normal" : "Hard");
         game.SkipStartPause();
         // "Hard" leaves the sideways impulse unlimited: a swipe this wide passes the wall.
         while (ending == Ending.MissWithNoBallLeft && game.Records.Count == 0)

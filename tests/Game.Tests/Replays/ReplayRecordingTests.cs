@@ -17,16 +17,14 @@ public sealed class ReplayRecordingTests
         string mode, RuntimePlatform platform, int width, int height, SystemLanguage language, string rules)
     {
         var settings = new Dictionary<string, string> { [GameSettings.GameRules] = rules };
-        using var game = new GameRig(GameRigOptions.Game(mode) with
-        {
-            Setup = new GameSetup { Settings = new GameSettings(settings) },
-        }, new HostOptions { Platform = platform, ScreenWidth = width, ScreenHeight = height, Language = language });
+        using var game = new TestHost(new HostOptions { Platform = platform, ScreenWidth = width, ScreenHeight = height, Language = language })
+            .PlayGame(mode, new GameSetup { Settings = new GameSettings(settings) });
 
         var replay = PlayScriptedGame(game);
 
         Assert.Equal((mode, platform, language, width, height), (replay.Mode, replay.Platform, replay.Language, replay.ScreenWidth, replay.ScreenHeight));
         // The local time of the game's first frame.
-        Assert.InRange(replay.PlayedAt, GameRig.StartTime, GameRig.StartTime.AddSeconds(0.1));
+        Assert.InRange(replay.PlayedAt, TestHost.StartTime, TestHost.StartTime.AddSeconds(0.1));
         Assert.Equal(settings, replay.Settings);
         Assert.Equal(ReplayRecorder.Build, replay.Build);
         // Loaded before the first frame, not switched in during it: played again, it is entered the same way.
@@ -42,7 +40,7 @@ public sealed class ReplayRecordingTests
     [Fact]
     public void ASteadyGameFrame_WhileTheGameIsRecorded_AllocatesNothing()
     {
-        using var game = new GameRig(GameRigOptions.Game("Easy"));
+        using var game = new TestHost().PlayGame("Easy");
         game.SkipStartPause();
         void Wait(int frames)
         {
@@ -62,7 +60,7 @@ public sealed class ReplayRecordingTests
     [Fact]
     public void AGameLeftBeforeItsEnd_LeavesNoReplay()
     {
-        using var game = new GameRig(GameRigOptions.Game("Hard") with { Scenes = new Dictionary<string, Action<Scene>> { ["Elsewhere"] = _ => { } } });
+        using var game = new TestHost().Register("Elsewhere", _ => { }).PlayGame("Hard");
         game.SkipStartPause();
         game.Swipe(0, 300);
 
@@ -73,7 +71,7 @@ public sealed class ReplayRecordingTests
     }
 
     // Kicks straight up the middle, then lets the countdown run the balls out.
-    private static Replay PlayScriptedGame(GameRig game)
+    private static Replay PlayScriptedGame(TestHost game)
     {
         game.SkipStartPause();
         var height = game.Screen.Height;

@@ -13,7 +13,7 @@ public sealed class ReplayStorageTests
     [InlineData(901, 0)]
     public void AGameThatTakesASlot_KeepsItsReplayThere_AndTheReplayThatFallsOutOfTheFiveIsRemoved(int score, int slot)
     {
-        using var list = new GameRig(GameRigOptions.Results);
+        using var list = new TestHost().ResultScreens();
         var before = RankWithReplays(list, "Easy", Ranked);
 
         FinishGame(list, "Easy", score);
@@ -32,7 +32,7 @@ public sealed class ReplayStorageTests
     [InlineData(0)]
     public void AGameBelowTheFive_LeavesNoReplay_AndTheRankedOnesStay(int score)
     {
-        using var list = new GameRig(GameRigOptions.Results);
+        using var list = new TestHost().ResultScreens();
         var before = RankWithReplays(list, "Normal", Ranked);
 
         FinishGame(list, "Normal", score);
@@ -44,7 +44,7 @@ public sealed class ReplayStorageTests
     [Fact]
     public void TheFirstRankedGame_MakesTheReplaysFolder_AndTwoGamesOfOneMinuteAndScoreKeepTwoFiles()
     {
-        using var list = new GameRig(GameRigOptions.Results);
+        using var list = new TestHost().ResultScreens();
 
         FinishGame(list, "Hard", 300);
         FinishGame(list, "Hard", 300);
@@ -58,7 +58,7 @@ public sealed class ReplayStorageTests
     [Fact]
     public void AReplayThatCannotBeWritten_IsLoggedOnce_AndTheGameIsRankedWithoutIt()
     {
-        using var list = new GameRig(GameRigOptions.Results);
+        using var list = new TestHost().ResultScreens();
         // A file where the folder should be: nothing can be written under it.
         File.WriteAllText(ReplayLibrary.Of(list.Runtime).Folder, "");
         using var log = new LogLines();
@@ -73,8 +73,8 @@ public sealed class ReplayStorageTests
     [Fact]
     public void ARankingStoredBeforeReplays_IsWrittenAsTenEntries_UntilAReplayComes()
     {
-        using var list = new GameRig(GameRigOptions.Results);
-        ScoreRanking.Enter(list.Preferences, "Easy", 100, GameRig.StartTime);
+        using var list = new TestHost().ResultScreens();
+        ScoreRanking.Enter(list.Preferences, "Easy", 100, TestHost.StartTime);
         Assert.False(list.Preferences.HasKey(PreferenceKeys.ScoreRankingReplay("Easy", 0)));
 
         FinishGame(list, "Easy", 50);
@@ -86,7 +86,7 @@ public sealed class ReplayStorageTests
     }
 
     // The game over of a game with this score: the game and its replay handed on, then the result screen's first frame.
-    private static void FinishGame(GameRig list, string mode, int score)
+    private static void FinishGame(TestHost list, string mode, int score)
     {
         var runtime = list.Runtime;
         var journal = runtime.Services.Get<FrameJournal>();
@@ -97,7 +97,7 @@ public sealed class ReplayStorageTests
         list.Enter(SceneNames.Clear);
     }
 
-    private static string[] RankWithReplays(GameRig list, string mode, int[] scores)
+    private static string[] RankWithReplays(TestHost list, string mode, int[] scores)
     {
         var library = ReplayLibrary.Of(list.Runtime);
         var journal = list.Runtime.Services.Get<FrameJournal>();
@@ -107,7 +107,7 @@ public sealed class ReplayStorageTests
         var names = new string[scores.Length];
         for (var slot = 0; slot < scores.Length; slot++)
         {
-            names[slot] = library.Save(FakeReplay(mode, scores[slot], GameRig.StartTime.AddDays(-slot), journal.ToArray()))!;
+            names[slot] = library.Save(FakeReplay(mode, scores[slot], TestHost.StartTime.AddDays(-slot), journal.ToArray()))!;
             list.Preferences.SetInt(PreferenceKeys.ScoreRankingScore(mode, slot), scores[slot]);
             list.Preferences.SetString(PreferenceKeys.ScoreRankingDate(mode, slot), "d" + slot);
             list.Preferences.SetString(PreferenceKeys.ScoreRankingReplay(mode, slot), names[slot]);
@@ -115,10 +115,10 @@ public sealed class ReplayStorageTests
         return names;
     }
 
-    private static string[] SlotReplays(GameRig list, string mode) =>
+    private static string[] SlotReplays(TestHost list, string mode) =>
         [.. Enumerable.Range(0, PreferenceKeys.RankingSlots).Select(slot => list.Preferences.GetString(PreferenceKeys.ScoreRankingReplay(mode, slot)))];
 
-    private static string[] Files(GameRig list) =>
+    private static string[] Files(TestHost list) =>
         [.. Directory.GetFiles(ReplayLibrary.Of(list.Runtime).Folder).Select(Path.GetFileName).Order()!];
 
     // A replay of one idle frame that claims a finished game of this score.

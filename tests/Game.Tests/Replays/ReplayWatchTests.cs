@@ -83,11 +83,10 @@ public sealed class ReplayWatchTests
     }
 
     // A whole bot game in "Easy" through the menus to its result screen, which ranks it with its replay.
-    private static GameRig PlayOneRankedGame(out GameRecord played, SystemLanguage language = SystemLanguage.English)
+    private static TestHost PlayOneRankedGame(out GameRecord played, SystemLanguage language = SystemLanguage.English)
     {
         var setup = new GameSetup { Autoplay = true, AutoplayMode = "Easy", Seed = 6 };
-        var game = new GameRig(new GameRigOptions { WholeGame = true, Setup = setup }, new HostOptions { Language = language });
-        KickvaneGame.Start(game.Runtime, setup);
+        var game = new TestHost(new HostOptions { Language = language }).StartGame(setup);
         GameRecord? finished = null;
         GameReports.Of(game.Runtime).GameOver += record => finished ??= record;
         Assert.True(game.StepUntil(() => finished is not null, 20_000), "the bot's game never finished");
@@ -102,7 +101,7 @@ public sealed class ReplayWatchTests
         return game;
     }
 
-    private static (int, string, string)[] Ranking(GameRig game) =>
+    private static (int, string, string)[] Ranking(TestHost game) =>
     [
         .. Enumerable.Range(0, PreferenceKeys.RankingSlots).Select(slot => (
             game.Preferences.GetInt(PreferenceKeys.ScoreRankingScore("Easy", slot)),

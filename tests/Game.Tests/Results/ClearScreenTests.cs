@@ -10,7 +10,7 @@ public sealed class ClearScreenTests
     [InlineData("Hard", 900, 300, 900, 900)]
     public void TheHighScore_IsRaisedOnlyByAHigherScore(string mode, int stored, int score, int shown, int kept)
     {
-        using var result = new GameRig(GameRigOptions.Results);
+        using var result = new TestHost().ResultScreens();
         result.Preferences.SetInt("HiScore" + mode, stored);
         Finish(result, mode, score);
 
@@ -25,7 +25,7 @@ public sealed class ClearScreenTests
     [InlineData("Bogus")]
     public void AModeOutsideTheThree_ShowsTheScoreAsHighScore_StoresNone_AndRanksUnderItsOwnKeys(string? mode)
     {
-        using var result = new GameRig(GameRigOptions.Results);
+        using var result = new TestHost().ResultScreens();
         Finish(result, mode, 250);
 
         result.Enter(SceneNames.Clear);
@@ -41,7 +41,7 @@ public sealed class ClearScreenTests
     [Fact]
     public void TheGuiPass_DrawsScoreAndHighScore_ScaledFromTheDesignSize()
     {
-        using var result = new GameRig(GameRigOptions.Results, new HostOptions { ScreenWidth = 720, ScreenHeight = 1280 });
+        using var result = new TestHost(new HostOptions { ScreenWidth = 720, ScreenHeight = 1280 }).ResultScreens();
         result.Preferences.SetInt("HiScoreEasy", 9000);
         Finish(result, "Easy", 1750);
 
@@ -66,7 +66,7 @@ public sealed class ClearScreenTests
     [InlineData(SystemLanguage.French, "Hard", 2, "Kickvane,Football", "Hard Today's score is 2 Points.")]
     public void TappingTheHeadPicture_SharesTheResult(SystemLanguage language, string? mode, int score, string title, string link)
     {
-        using var result = new GameRig(GameRigOptions.Results, new HostOptions { Language = language });
+        using var result = new TestHost(new HostOptions { Language = language }).ResultScreens();
         Finish(result, mode, score);
         result.Enter(SceneNames.Clear);
 
@@ -80,7 +80,7 @@ public sealed class ClearScreenTests
     [InlineData(SystemLanguage.Japanese)]
     public void TheShareAppButton_SharesTheTitleAndTheRecommendation(SystemLanguage language)
     {
-        using var result = new GameRig(GameRigOptions.Results, new HostOptions { Language = language });
+        using var result = new TestHost(new HostOptions { Language = language }).ResultScreens();
         Finish(result, "Easy", 10);
         result.Enter(SceneNames.Clear);
 
@@ -94,7 +94,7 @@ public sealed class ClearScreenTests
     [Fact]
     public void TheSocialPictures_OnAPhone_PushAndClick_ButShareNothing()
     {
-        using var result = new GameRig(GameRigOptions.Results, new HostOptions { Platform = RuntimePlatform.Android });
+        using var result = new TestHost(new HostOptions { Platform = RuntimePlatform.Android }).ResultScreens();
         Finish(result, "Easy", 10);
         result.Enter(SceneNames.Clear);
 
@@ -111,7 +111,7 @@ public sealed class ClearScreenTests
     [InlineData(2, SystemLanguage.English, true, true, false)]
     public void TheVideoFlag_ChoosesBetweenShareAppAndVideoShare(int flag, SystemLanguage language, bool shareApp, bool video, bool videoJa)
     {
-        using var result = new GameRig(GameRigOptions.Results, new HostOptions { Language = language });
+        using var result = new TestHost(new HostOptions { Language = language }).ResultScreens();
         Controller.isMovieRec = flag;
         Finish(result, "Easy", 10);
         result.Enter(SceneNames.Clear);
@@ -121,5 +121,5 @@ public sealed class ClearScreenTests
         Assert.Equal(videoJa, result.Has<imageVideoShareJa>());
     }
 
-    private static void Finish(GameRig result, string? mode, int score) => result.EndGame(mode ?? "", score);
+    private static void Finish(TestHost result, string? mode, int score) => result.EndGame(mode ?? "", score);
 }

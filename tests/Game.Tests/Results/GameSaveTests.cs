@@ -7,12 +7,7 @@ public sealed class GameSaveTests
     [Fact]
     public void AFinishedGame_IsReportedOnlyOnceItsRankingAndHighScoreAreOnDisk()
     {
-        using var game = new GameRig(new GameRigOptions
-        {
-            WholeGame = true,
-            GameMode = "Normal",
-            Setup = new GameSetup { Autoplay = true, AutoplayMode = "Normal" },
-        });
+        using var game = new TestHost().WholeGame(new GameSetup { Autoplay = true, AutoplayMode = "Normal" }).Mode("Normal");
         for (var slot = 0; slot < 5; slot++) game.Preferences.SetInt(PreferenceKeys.ScoreRankingScore("Normal", slot), 5 - slot);
         var reports = GameReports.Of(game.Runtime);
         var endedAt = -1;
@@ -36,8 +31,8 @@ public sealed class GameSaveTests
     public void TwoCopiesOnOneDataFolder_KeepTheTrueTopFiveOfBoth()
     {
         using var folder = new TempFolder();
-        using var first = new GameRig(GameRigOptions.Results, new HostOptions { DataDir = folder.Path });
-        using var second = new GameRig(GameRigOptions.Results, new HostOptions { DataDir = folder.Path });
+        using var first = new TestHost(folder).ResultScreens();
+        using var second = new TestHost(folder).ResultScreens();
         int[] firstScores = [300, 900, 100, 700, 500];
         int[] secondScores = [800, 200, 600, 400, 1000];
 
@@ -54,7 +49,7 @@ public sealed class GameSaveTests
         Assert.Equal(900, first.Find<Clear>().hiScore);
     }
 
-    private static void Finish(GameRig copy, int score)
+    private static void Finish(TestHost copy, int score)
     {
         copy.EndGame("Hard", score);
         copy.Enter(SceneNames.Clear);

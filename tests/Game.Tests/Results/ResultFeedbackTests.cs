@@ -14,7 +14,7 @@ public sealed class ResultFeedbackTests
     public void TheResult_NamesItsMode_AndSaysNewBestOnlyAboveTheModesOldHighScore(
         string mode, int oldBest, int score, SystemLanguage language, string? modeName, string? newBest)
     {
-        using var result = new GameRig(GameRigOptions.Results, new HostOptions { Language = language });
+        using var result = new TestHost(new HostOptions { Language = language }).ResultScreens();
         result.Preferences.SetInt("HiScore" + mode, oldBest);
         result.EndGame(mode, score);
 
@@ -32,7 +32,7 @@ public sealed class ResultFeedbackTests
     [InlineData(SystemLanguage.Japanese, "むずかしい", "1位", "2位")]
     public void TheScoreList_NamesItsMode_AndNumbersItsRows(SystemLanguage language, string mode, string first, string second)
     {
-        using var list = new GameRig(GameRigOptions.Results, new HostOptions { Language = language });
+        using var list = new TestHost(new HostOptions { Language = language }).ResultScreens();
         Rank(list, "Hard", 1200, 800);
         list.Preferences.SetString(PreferenceKeys.ScoreMode, "Hard");
 
@@ -51,7 +51,7 @@ public sealed class ResultFeedbackTests
     [InlineData(SystemLanguage.Japanese, "スコアをコピーしました: 1200ポイント")]
     public void SharingARow_CopiesIt_WithAToastInTheScreensLanguageThatSaysWhat_AndGoesWithTheScreen(SystemLanguage language, string toast)
     {
-        using var list = new GameRig(GameRigOptions.Menus, new HostOptions { Language = language });
+        using var list = new TestHost(new HostOptions { Language = language }).Menus();
         Rank(list, "Hard", 1200);
         list.Preferences.SetString(PreferenceKeys.ScoreMode, "Hard");
         list.Enter(SceneNames.Score);
@@ -64,7 +64,7 @@ public sealed class ResultFeedbackTests
         Assert.False(list.Runtime.Gui.TryFind(toast, out _));
     }
 
-    private static void Rank(GameRig list, string mode, params int[] scores)
+    private static void Rank(TestHost list, string mode, params int[] scores)
     {
         for (var slot = 0; slot < scores.Length; slot++)
         {

@@ -7,7 +7,7 @@ public sealed class ScoreListTests
     [Fact]
     public void ARankingWithOneScore_DrawsOnlyItsRow_WithTwoSharePictures()
     {
-        using var list = new GameRig(GameRigOptions.Results);
+        using var list = new TestHost().ResultScreens();
         Rank(list, "Easy", (900, "2026/01/02 03:04"));
 
         list.Enter(SceneNames.Score);
@@ -27,7 +27,7 @@ public sealed class ScoreListTests
     [InlineData(SystemLanguage.Japanese, 2, "2 ポイント")]
     public void ARow_ReadsScoreUnitAndDate(SystemLanguage language, int score, string words)
     {
-        using var list = new GameRig(GameRigOptions.Results, new HostOptions { Language = language });
+        using var list = new TestHost(new HostOptions { Language = language }).ResultScreens();
         Rank(list, "Hard", (score, "2015/03/07 21:05"));
         list.Preferences.SetString("ScoreMode", "Hard");
 
@@ -39,7 +39,7 @@ public sealed class ScoreListTests
     [Fact]
     public void AMissingScoreMode_ShowsEasy_AndAModeWithNoRanking_ShowsNoRow()
     {
-        using var list = new GameRig(GameRigOptions.Results);
+        using var list = new TestHost().ResultScreens();
         Rank(list, "Easy", (50, "d"));
 
         list.Enter(SceneNames.Score);
@@ -58,7 +58,7 @@ public sealed class ScoreListTests
     [InlineData(530, SystemLanguage.Japanese)]
     public void EitherPictureOfARow_SharesThatRowsScore(int x, SystemLanguage language)
     {
-        using var list = new GameRig(GameRigOptions.Results, new HostOptions { Language = language });
+        using var list = new TestHost(new HostOptions { Language = language }).ResultScreens();
         Rank(list, "Hard", (1200, "a"), (800, "b"), (1, "c"));
         list.Preferences.SetString("ScoreMode", "Hard");
         list.Enter(SceneNames.Score);
@@ -77,7 +77,7 @@ public sealed class ScoreListTests
         ], list.Shares.Shares);
     }
 
-    private static void Rank(GameRig list, string mode, params (int Score, string Date)[] slots)
+    private static void Rank(TestHost list, string mode, params (int Score, string Date)[] slots)
     {
         for (var slot = 0; slot < slots.Length; slot++)
         {
@@ -87,6 +87,6 @@ public sealed class ScoreListTests
     }
 
     // The rows' boxes, or other commands of a kind; the mode's badge above the rows is a box of its own.
-    private static List<GuiCommand> Commands(GameRig list, GuiCommandKind kind) =>
+    private static List<GuiCommand> Commands(TestHost list, GuiCommandKind kind) =>
         [.. list.Runtime.Gui.DrawList.Where(c => c.Kind == kind && (kind != GuiCommandKind.Box || c.Rect.Width == 600))];
 }

@@ -6,7 +6,7 @@ namespace Kickvane.Game.Tests.Results;
 public sealed class ScoreRankingTests : IDisposable
 {
     private static readonly DateTime Now = new(2015, 3, 7, 21, 5, 0, DateTimeKind.Local);
-    private readonly GameRig _host = new();
+    private readonly TestHost _host = new();
 
     private Preferences Preferences => _host.Runtime.Preferences;
 

@@ -4,7 +4,7 @@ namespace Kickvane.Game.Tests.Results;
 
 public sealed class ShareSheetTests : IDisposable
 {
-    private readonly GameRig _host = new();
+    private readonly TestHost _host = new();
     private readonly MemoryClipboard _clipboard = new();
 
     public ShareSheetTests() => ClipboardShareSheet.Install(_host.Runtime, _clipboard);

@@ -4,7 +4,7 @@ namespace Kickvane.Game.Tests.Results;
 
 public sealed class TakeScreenshotTests : IDisposable
 {
-    private readonly GameRig _host = new(new() { Record = Recorded.Log });
+    private readonly TestHost _host = new TestHost().RecordLog();
     private readonly RecordedScreenshots _shots = new();
 
     public TakeScreenshotTests()
@@ -27,7 +27,7 @@ public sealed class TakeScreenshotTests : IDisposable
 
         var folder = _host.Runtime.DataFolder;
         Assert.Equal([Path.Combine(folder, "Game0.png"), Path.Combine(folder, "Game1.png"), Path.Combine(folder, "Game2.png")], _shots.Paths);
-        Assert.Equal(1, _host.LogCount("captureScreenshot:" + Path.Combine(folder, "Game2.png")));
+        Assert.Equal(1, _host.Log.Count("captureScreenshot:" + Path.Combine(folder, "Game2.png")));
     }
 
     [Fact]

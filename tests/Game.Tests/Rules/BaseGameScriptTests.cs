@@ -7,8 +7,7 @@ public sealed class BaseGameScriptTests
 {
     private const string Arena = "Arena";
 
-    private static GameRig Scene(Action<Scene> build) =>
-        new(new GameRigOptions { Scenes = new Dictionary<string, Action<Scene>> { [Arena] = build }, Open = Arena, OpenFrames = 1 });
+    private static TestHost Scene(Action<Scene> build) => new TestHost().Open(Arena, build, frames: 1);
 
     [Theory]
     [InlineData(false, 0, "Defeat!\n\nScore: 0000")]
@@ -28,19 +27,13 @@ public sealed class BaseGameScriptTests
     [Fact]
     public void Rules_AskForTheirFrameRate_AndCountNoEnemies_WhenCreated()
     {
-        using var game = new GameRig(new GameRigOptions
+        using var game = new TestHost().Register(Arena, scene =>
         {
-            Scenes = new Dictionary<string, Action<Scene>>
-            {
-                [Arena] = scene =>
-                {
-                    // Built inactive, so the scene's own frame rate is in place when the rules are created.
-                    var o = scene.Create("Rules");
-                    o.SetActive(false);
-                    o.AddComponent<FlickGameScript>().framerate = 30;
-                    o.SetActive(true);
-                },
-            },
+            // Built inactive, so the scene's own frame rate is in place when the rules are created.
+            var o = scene.Create("Rules");
+            o.SetActive(false);
+            o.AddComponent<FlickGameScript>().framerate = 30;
+            o.SetActive(true);
         });
         BaseGameManager.setNomEnemies(7);
         game.Enter(Arena, 1);
@@ -116,7 +109,7 @@ public sealed class BaseGameScriptTests
         Assert.Equal(["Health Recharge!"], Texts(game));
     }
 
-    private static string[] Texts(GameRig game)
+    private static string[] Texts(TestHost game)
     {
         var texts = new List<ScreenText>();
         game.Runtime.FindObjectsOfType(texts);

@@ -8,13 +8,11 @@ public sealed class FlickGameScriptTests
     private const int FramesPerSecond = 60;
 
     /// <summary>The game scene with its rules set to <paramref name="rules"/>, started (its components have run their first frame).</summary>
-    internal static GameRig Play(string rules, string mode = "Normal", bool autoplay = false, RuntimePlatform platform = RuntimePlatform.Desktop)
+    internal static TestHost Play(string rules, string mode = "Normal", bool autoplay = false, RuntimePlatform platform = RuntimePlatform.Desktop)
     {
         var settings = new GameSettings(new Dictionary<string, string> { [GameSettings.GameRules] = rules });
-        var game = new GameRig(GameRigOptions.Game(mode) with
-        {
-            Setup = new GameSetup { Settings = settings, Autoplay = autoplay, AutoplayMode = autoplay ? mode : null },
-        }, new HostOptions { Platform = platform });
+        var game = new TestHost(new HostOptions { Platform = platform })
+            .PlayGame(mode, new GameSetup { Settings = settings, Autoplay = autoplay, AutoplayMode = autoplay ? mode : null });
         game.Step(2);
         return game;
     }

@@ -71,7 +71,7 @@ public sealed class RulesPauseTests
     [Fact]
     public void WithoutRules_EscapeStillPausesTheGame_AndTheSceneHasNoRulesOrGreyEffect()
     {
-        using var game = new GameRig(GameRigOptions.Game("Normal"));
+        using var game = new TestHost().PlayGame("Normal");
         game.Step(2);
 
         game.Input.TapKey(Key.Escape);

@@ -31,8 +31,9 @@ public class BaseSceneTests
     [InlineData(640, 123, 123)]
     public void GetAspectWidth_ScalesInSinglePrecisionAndTruncatesTowardZero(int screenWidth, int design, int expected)
     {
-        var (rig, screen) = GameRig.With<QuittingScreen>(screenWidth, 1280);
-        using (rig) Assert.Equal(expected, screen.getAspectWidth(design));
+        using var rig = TestHost.OnScreen(screenWidth, 1280);
+        var screen = rig.OpenWith<QuittingScreen>();
+        Assert.Equal(expected, screen.getAspectWidth(design));
     }
 
     [Theory]
@@ -42,22 +43,21 @@ public class BaseSceneTests
     [InlineData(1136, 100, 118)]
     public void GetAspectHeight_ScalesBy960AndTruncatesTowardZero(int screenHeight, int design, int expected)
     {
-        var (rig, screen) = GameRig.With<QuittingScreen>(720, screenHeight);
-        using (rig) Assert.Equal(expected, screen.getAspectHeight(design));
+        using var rig = TestHost.OnScreen(720, screenHeight);
+        var screen = rig.OpenWith<QuittingScreen>();
+        Assert.Equal(expected, screen.getAspectHeight(design));
     }
 
     [Fact]
     public void ScaleFactors_AreTakenWhenConstructed_EvenBeforeAnOwnCreationStep_AndAgainWhenTheScreenResizes()
     {
-        var (rig, screen) = GameRig.With<CreatingScreen>(720, 1280);
-        using (rig)
-        {
-            Assert.Equal(1.125f, screen.SeenInCreate);
-            rig.Screen.SetSize(1080, 1920);
-            Assert.Equal((1.125f, 1280f / 960f), (screen.aspectWidth, screen.aspectHeight));
-            rig.Step();
-            Assert.Equal((1.6875f, 2f), (screen.aspectWidth, screen.aspectHeight));
-        }
+        using var rig = TestHost.OnScreen(720, 1280);
+        var screen = rig.OpenWith<CreatingScreen>();
+        Assert.Equal(1.125f, screen.SeenInCreate);
+        rig.Screen.SetSize(1080, 1920);
+        Assert.Equal((1.125f, 1280f / 960f), (screen.aspectWidth, screen.aspectHeight));
+        rig.Step();
+        Assert.Equal((1.6875f, 2f), (screen.aspectWidth, screen.aspectHeight));
     }
 
     [Theory]
@@ -66,27 +66,23 @@ public class BaseSceneTests
     [InlineData(RuntimePlatform.Desktop, false)]
     public void HoldingBack_QuitsOnlyOnAndroid(RuntimePlatform platform, bool quits)
     {
-        var (rig, _) = GameRig.With<QuittingScreen>(640, 960, platform: platform);
-        using (rig)
-        {
-            rig.Step();
-            Assert.False(rig.Runtime.QuitRequested);
-            rig.Input.PressKey(Key.Escape);
-            rig.Step(2);
-            Assert.Equal(quits, rig.Runtime.QuitRequested);
-        }
+        using var rig = TestHost.OnScreen(640, 960, platform);
+        rig.OpenWith<QuittingScreen>();
+        rig.Step();
+        Assert.False(rig.Runtime.QuitRequested);
+        rig.Input.PressKey(Key.Escape);
+        rig.Step(2);
+        Assert.Equal(quits, rig.Runtime.QuitRequested);
     }
 
     [Fact]
     public void AScreenWithItsOwnPerFrameStep_DoesNotQuitOnBack()
     {
-        var (rig, screen) = GameRig.With<TitleLikeScreen>(640, 960, platform: RuntimePlatform.Android);
-        using (rig)
-        {
-            rig.Input.PressKey(Key.Escape);
-            rig.Step(3);
-            Assert.False(rig.Runtime.QuitRequested);
-            Assert.True(screen.Updates > 0);
-        }
+        using var rig = TestHost.OnScreen(640, 960, RuntimePlatform.Android);
+        var screen = rig.OpenWith<TitleLikeScreen>();
+        rig.Input.PressKey(Key.Escape);
+        rig.Step(3);
+        Assert.False(rig.Runtime.QuitRequested);
+        Assert.True(screen.Updates > 0);
     }
 }

@@ -10,7 +10,7 @@ public class CameraPortRectTests
     [InlineData(640, 960, 0f, 0f, 1f, 1f, 1f)]
     public void CalcAspect_LetterboxesNarrowScreensAndPillarboxesWideOnes(int width, int height, float x, float y, float w, float h, float scale)
     {
-        using var rig = GameRig.OnScreen(width, height, _ => { });
+        using var rig = TestHost.OnScreen(width, height).Open();
         var rect = CameraPortRect.calc_aspect(rig.Screen, 640, 960, out var resScale);
         Assert.Equal(x, rect.X, 5);
         Assert.Equal(y, rect.Y, 5);
@@ -24,7 +24,7 @@ public class CameraPortRectTests
     {
         Camera? first = null;
         Camera? second = null;
-        using var rig = GameRig.OnScreen(1500, 1000, scene =>
+        using var rig = TestHost.OnScreen(1500, 1000).Open(scene =>
         {
             first = scene.Create("a").AddComponent<Camera>();
             second = scene.Create("b").AddComponent<Camera>();
@@ -40,7 +40,7 @@ public class CameraPortRectTests
     {
         Camera? camera = null;
         SceneObject? holder = null;
-        using var rig = GameRig.OnScreen(720, 1280, scene =>
+        using var rig = TestHost.OnScreen(720, 1280).Open(scene =>
         {
             camera = scene.Create("camera").AddComponent<Camera>();
             holder = scene.Create("fit");
@@ -56,7 +56,7 @@ public class CameraPortRectTests
     public void WithoutCameras_NothingChanges_AndTheComponentStillGoes()
     {
         SceneObject? holder = null;
-        using var rig = GameRig.OnScreen(720, 1280, scene => (holder = scene.Create("fit")).AddComponent<CameraPortRect>());
+        using var rig = TestHost.OnScreen(720, 1280).Open(scene => (holder = scene.Create("fit")).AddComponent<CameraPortRect>());
         rig.Step();
         Assert.Null(holder!.GetComponent<CameraPortRect>());
     }

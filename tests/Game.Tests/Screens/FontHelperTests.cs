@@ -25,7 +25,7 @@ public class FontHelperTests
     [InlineData(new[] { 640, 1080, 320 })]
     public void GetFontEx_PicksTheWidestEntryThatFits_WhateverTheOrder_AndSortsInPlace(int[] order)
     {
-        using var rig = GameRig.OnScreen(720, 1280, _ => { });
+        using var rig = TestHost.OnScreen(720, 1280).Open();
         var table = Table(order);
         Assert.Same(Medium, FontEx.getFontEx(rig.Screen, table)!.font);
         Assert.Equal(new[] { 320, 640, 1080 }, table.Select(f => f.width));
@@ -34,7 +34,7 @@ public class FontHelperTests
     [Fact]
     public void GetFontEx_OnANarrowerScreenOrAnEmptyTable_GivesNone()
     {
-        using var rig = GameRig.OnScreen(300, 480, _ => { });
+        using var rig = TestHost.OnScreen(300, 480).Open();
         Assert.Null(FontEx.getFontEx(rig.Screen, Table(320, 640, 1080)));
         Assert.Null(FontEx.getFontEx(rig.Screen, []));
     }
@@ -50,40 +50,36 @@ public class FontHelperTests
     public void ChangeGUISkin_SetsTheSkinsFontInItsFirstGuiPass_ThenRemovesItsObject()
     {
         var skin = new GuiSkin();
-        var (rig, change) = GameRig.With<ChangeGUISkin>(720, 1280, c =>
+        using var rig = TestHost.OnScreen(720, 1280);
+        var change = rig.OpenWith<ChangeGUISkin>(c =>
         {
             c.guiSkin0 = skin;
             c.fonts = Table(1080, 640, 320);
         });
-        using (rig)
-        {
-            rig.Step();
-            Assert.Same(Medium, skin.Font);
-            Assert.True(change.SceneObject.IsDestroyed);
-        }
+        rig.Step();
+        Assert.Same(Medium, skin.Font);
+        Assert.True(change.SceneObject.IsDestroyed);
     }
 
     [Fact]
     public void ChangeGUISkin_WithNoFittingFont_LeavesTheSkinsFont()
     {
         var skin = new GuiSkin { Font = Small };
-        var (rig, _) = GameRig.With<ChangeGUISkin>(300, 480, c =>
+        using var rig = TestHost.OnScreen(300, 480);
+        rig.OpenWith<ChangeGUISkin>(c =>
         {
             c.guiSkin0 = skin;
             c.fonts = Table(640);
         });
-        using (rig)
-        {
-            rig.Step();
-            Assert.Same(Small, skin.Font);
-        }
+        rig.Step();
+        Assert.Same(Small, skin.Font);
     }
 
     [Fact]
     public void ChangeGUIText_SetsTheTextsFontBeforeItsFirstFrame()
     {
         ScreenText? text = null;
-        using var rig = GameRig.OnScreen(1200, 1600, scene =>
+        using var rig = TestHost.OnScreen(1200, 1600).Open(scene =>
         {
             text = scene.Create("text").AddComponent<ScreenText>();
             scene.Create("change").AddComponent(new ChangeGUIText { guiText0 = text, fonts = Table(320, 1080) });
@@ -99,7 +95,7 @@ public class FontHelperTests
     public void FontGTResizer_SwapsInTheHighResolutionFont_OnlyAtExactly2048(int width, bool swapped)
     {
         ScreenText? text = null;
-        using var rig = GameRig.OnScreen(width, 1536, scene =>
+        using var rig = TestHost.OnScreen(width, 1536).Open(scene =>
         {
             var o = scene.Create("label");
             text = o.AddComponent<ScreenText>();
@@ -117,7 +113,7 @@ public class FontHelperTests
     [InlineData(641, 1136, null)]
     public void GetStyle_MatchesTheScreenSizeExactly(int width, int height, string? expected)
     {
-        using var rig = GameRig.OnScreen(width, height, _ => { });
+        using var rig = TestHost.OnScreen(width, height).Open();
         GuiStyleEx[] styles =
         [
             new() { gs = new GuiStyle("classic"), width = 640, height = 960 },

@@ -14,9 +14,10 @@ public class GuiHelperTests
         protected override void OnGui() => Paint?.Invoke();
     }
 
-    private static GameRig Painting(Action paint, int width = 640, int height = 960)
+    private static TestHost Painting(Action paint, int width = 640, int height = 960)
     {
-        var (rig, _) = GameRig.With<Painter>(width, height, p => p.Paint = paint);
+        var rig = TestHost.OnScreen(width, height);
+        rig.OpenWith<Painter>(p => p.Paint = paint);
         rig.Step();
         return rig;
     }
@@ -24,7 +25,7 @@ public class GuiHelperTests
     [Fact]
     public void ScreenRect_TurnsScreenFractionsIntoUnroundedPixels()
     {
-        using var rig = GameRig.OnScreen(720, 1280, _ => { });
+        using var rig = TestHost.OnScreen(720, 1280).Open();
         using var current = rig.Runtime.MakeCurrent();
         Assert.Equal(new Rect(540f, 128f, 144f, 128f), GUIHelper.screenRect(0.75f, 0.1f, 0.2f, 0.1f));
         Assert.Equal(new Rect(36f, 1088f, 144f, 128f), GUIHelper.screenRect(new Rect(0.05f, 0.85f, 0.2f, 0.1f)));

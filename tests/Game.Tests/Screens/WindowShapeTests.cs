@@ -36,7 +36,7 @@ public sealed class WindowShapeTests
     public void EveryScreen_InAnyWindow_IsItsDesignScaledIntoTheMiddle_WithNoButtonOverAnotherOrOutside(string scene, int width, int height)
     {
         var design = Open(scene, 640, 960);
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        using var rig = new TestHost(new HostOptions { ScreenWidth = width, ScreenHeight = height }).Menus();
         var placed = Enter(rig, scene);
 
         var area = rig.Screen.Area;
@@ -61,7 +61,7 @@ public sealed class WindowShapeTests
     {
         var landscape = Open(scene, 1920, 1080);
         var portrait = Open(scene, 640, 960);
-        using var rig = new GameRig(GameRigOptions.Menus);
+        using var rig = new TestHost().Menus();
         Enter(rig, scene);
 
         rig.Screen.SetSize(1920, 1080);
@@ -77,11 +77,11 @@ public sealed class WindowShapeTests
     /// <summary>Every picture and GUI command of a screen in a fresh window of that size, in window pixels.</summary>
     private static List<PlacedButton> Open(string scene, int width, int height)
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        using var rig = new TestHost(new HostOptions { ScreenWidth = width, ScreenHeight = height }).Menus();
         return Enter(rig, scene);
     }
 
-    private static List<PlacedButton> Enter(GameRig rig, string scene)
+    private static List<PlacedButton> Enter(TestHost rig, string scene)
     {
         rig.Enter(scene);
         if (scene == SceneNames.Game) rig.SkipStartPause();
@@ -90,7 +90,7 @@ public sealed class WindowShapeTests
     }
 
     /// <summary>The screen textures, scroll views and GUI commands drawn now; the countdown's text changes every frame and is left out.</summary>
-    private static List<PlacedButton> Placed(GameRig rig)
+    private static List<PlacedButton> Placed(TestHost rig)
     {
         var screen = rig.Screen;
         var placed = new List<PlacedButton>();
@@ -111,7 +111,7 @@ public sealed class WindowShapeTests
         return placed;
     }
 
-    private static List<string> Faults(GameRig rig, Rect area)
+    private static List<string> Faults(TestHost rig, Rect area)
     {
         var buttons = new List<PlacedButton>();
         ButtonLayout.Collect(rig.Runtime, buttons);

@@ -37,7 +37,7 @@ public class AppServiceTests
     [InlineData(1, 1)]
     public void StaticInstance_ReadsTheRecordingFlagAtStart(int? stored, int expected)
     {
-        using var host = new GameRig();
+        using var host = new TestHost();
         if (stored is { } value) host.Runtime.Preferences.SetInt(PreferenceKeys.isMovieRec, value);
         Controller.isMovieRec = -1;
         host.Runtime.CreateObject("services").AddComponent<StaticInstance>();
@@ -50,7 +50,7 @@ public class AppServiceTests
     [Fact]
     public void StaticInstance_LogsTheDependencyStatus_WhenItIsNotAvailable()
     {
-        using var host = new GameRig();
+        using var host = new TestHost();
         host.Runtime.Services.Set<ICrashReporting>(new FailingCheck());
         var lines = new List<string>();
         using var listener = DebugLog.Listen(line => { lock (lines) lines.Add(line); });

@@ -4,7 +4,7 @@ namespace Kickvane.Game.Tests.Sound;
 
 public sealed class AudioComponentTests : IDisposable
 {
-    private readonly GameRig _rig = new(new() { Record = Recorded.Audio });
+    private readonly TestHost _rig = new TestHost().RecordAudio();
 
     public void Dispose() => _rig.Dispose();
 
@@ -16,7 +16,7 @@ public sealed class AudioComponentTests : IDisposable
     {
         if (stored is { } value) _rig.Runtime.Preferences.SetFloat(PreferenceKeys.AudioVolume, value);
         AudioSource source = null!;
-        _rig.Scene("Only", scene =>
+        _rig.Register("Only", scene =>
         {
             SceneObject speaker = scene.Create("Speaker");
             source = speaker.AddComponent<AudioSource>();
@@ -35,7 +35,7 @@ public sealed class AudioComponentTests : IDisposable
         AudioClip clip = TestClips.Ramp(3000);
         foreach (string name in new[] { "First", "Second" })
         {
-            _rig.Scene(name, scene => scene.Create("Music").AddComponent(new Music { musicClip = clip }));
+            _rig.Register(name, scene => scene.Create("Music").AddComponent(new Music { musicClip = clip }));
         }
 
         _rig.Load("First");
@@ -46,9 +46,9 @@ public sealed class AudioComponentTests : IDisposable
 
         Assert.Same(source, Music.K_AUDIO);
         Assert.True(source!.Loop);
-        for (int i = 0; i < _rig.Recorder.FrameCount; i++)
+        for (int i = 0; i < _rig.Audio.FrameCount; i++)
         {
-            Assert.Equal(clip.Sample(i % 3000), _rig.Recorder.Left(i));
+            Assert.Equal(clip.Sample(i % 3000), _rig.Audio.Left(i));
         }
     }
 
@@ -57,8 +57,8 @@ public sealed class AudioComponentTests : IDisposable
     {
         AudioClip first = TestClips.Seconds(5f);
         AudioClip second = TestClips.Seconds(5f);
-        _rig.Scene("First", scene => scene.Create("Music").AddComponent(new Music { musicClip = first }));
-        _rig.Scene("Second", scene => scene.Create("Music").AddComponent(new Music { musicClip = second }));
+        _rig.Register("First", scene => scene.Create("Music").AddComponent(new Music { musicClip = first }));
+        _rig.Register("Second", scene => scene.Create("Music").AddComponent(new Music { musicClip = second }));
         _rig.Load("First");
         _rig.Step(20);
         AudioSource? source = Music.K_AUDIO;
@@ -139,7 +139,7 @@ public sealed class AudioComponentTests : IDisposable
     {
         AudioSource source = null!;
         SoundQueue queue = null!;
-        _rig.Scene("Only", scene =>
+        _rig.Register("Only", scene =>
         {
             SceneObject speaker = scene.Create("Speaker");
             source = speaker.AddComponent<AudioSource>();

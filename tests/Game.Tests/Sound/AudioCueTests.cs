@@ -10,7 +10,7 @@ public sealed class AudioCueTests : IDisposable
     private static readonly AudioClip Goal = TestClips.Constant(0.2f, 20000);
     private static readonly AudioClip Miss = TestClips.Constant(0.4f, 20000);
 
-    private readonly GameRig _rig = new(new() { Record = Recorded.Audio });
+    private readonly TestHost _rig = new TestHost().RecordAudio();
 
     public void Dispose() => _rig.Dispose();
 
@@ -43,14 +43,14 @@ public sealed class AudioCueTests : IDisposable
         _rig.Step();
 
         // Within the clips' 16-bit steps.
-        Assert.Equal(heard, _rig.Recorder.Left(100), 4);
+        Assert.Equal(heard, _rig.Audio.Left(100), 4);
     }
 
     [Fact]
     public void AudioHelper_WithoutASource_IsSilent_AndOnceDisabled_HearsNoMore()
     {
         AudioHelper disabled = null!;
-        _rig.Scene("Only", scene =>
+        _rig.Register("Only", scene =>
         {
             scene.Create("No source").AddComponent(new AudioHelper { fireBallAC = Kick, onGoalAC = Goal });
             SceneObject ball = scene.Create("Disabled");
@@ -64,14 +64,14 @@ public sealed class AudioCueTests : IDisposable
         FlickGameManager.scorePoint();
         _rig.Step();
 
-        Assert.All(_rig.Recorder.Samples.ToArray(), s => Assert.Equal(0f, s));
+        Assert.All(_rig.Audio.Samples.ToArray(), s => Assert.Equal(0f, s));
     }
 
     [Fact]
     public void AudioOnGameStart_PlaysItsSourceFromTheBeginning_OnlyWhenAGameStartIsAnnounced()
     {
         AudioSource source = null!;
-        _rig.Scene("Only", scene =>
+        _rig.Register("Only", scene =>
         {
             SceneObject speaker = scene.Create("Speaker");
             source = speaker.AddComponent<AudioSource>();
@@ -93,7 +93,7 @@ public sealed class AudioCueTests : IDisposable
 
     private void Helper()
     {
-        _rig.Scene("Only", scene =>
+        _rig.Register("Only", scene =>
         {
             SceneObject ball = scene.Create("Cues");
             ball.AddComponent<AudioSource>();

@@ -62,7 +62,7 @@ public class GameSoundsTests
     public void ASilentGame_GetsSilenceUnderEverySoundsName_WhileAHeardOneGetsTheMadeSounds()
     {
         var made = EverySound();
-        using (new GameRig(new GameRigOptions { WholeGame = true, Setup = new GameSetup { Silent = true } }))
+        using (new TestHost().WholeGame(new GameSetup { Silent = true }))
         {
             var quiet = EverySound();
 
@@ -70,7 +70,7 @@ public class GameSoundsTests
             Assert.All(quiet, clip => Assert.True(clip.Length <= 0.1f && !clip.Samples.ContainsAnyExcept((short)0), clip.Name));
         }
 
-        using var heard = new GameRig(new GameRigOptions { WholeGame = true });
+        using var heard = new TestHost().WholeGame();
         Assert.Equal(made, EverySound());
     }
 

@@ -4,7 +4,7 @@ namespace Kickvane.Game.Tests.Sound;
 
 public sealed class SoundManagerTests : IDisposable
 {
-    private readonly GameRig _rig = new(new() { Record = Recorded.Audio });
+    private readonly TestHost _rig = new TestHost().RecordAudio();
 
     public void Dispose() => _rig.Dispose();
 
@@ -14,7 +14,7 @@ public sealed class SoundManagerTests : IDisposable
         AudioClip music = TestClips.Ramp(1000);
         foreach (string name in new[] { "First", "Second" })
         {
-            _rig.Scene(name, scene =>
+            _rig.Register(name, scene =>
             {
                 TestClips.Manager(scene, [music]);
                 scene.Create("Screen").AddComponent(new RequestMusic { index = 0 });
@@ -28,10 +28,10 @@ public sealed class SoundManagerTests : IDisposable
         _rig.Step(30);
 
         Assert.Same(first, SoundManager.Instance);
-        Assert.Equal(60 * TestClips.FramesPerStep, _rig.Recorder.FrameCount);
-        for (int i = 0; i < _rig.Recorder.FrameCount; i++)
+        Assert.Equal(60 * TestClips.FramesPerStep, _rig.Audio.FrameCount);
+        for (int i = 0; i < _rig.Audio.FrameCount; i++)
         {
-            Assert.Equal(music.Sample(i % 1000), _rig.Recorder.Left(i));
+            Assert.Equal(music.Sample(i % 1000), _rig.Audio.Left(i));
         }
     }
 
@@ -41,7 +41,7 @@ public sealed class SoundManagerTests : IDisposable
         AudioClip title = TestClips.Seconds(10f);
         AudioClip game = TestClips.Seconds(10f);
         SoundManager manager = null!;
-        _rig.Scene("Only", scene => manager = TestClips.Manager(scene, [title, game]));
+        _rig.Register("Only", scene => manager = TestClips.Manager(scene, [title, game]));
         _rig.Load("Only");
 
         manager.PlayBGM(0);
@@ -69,7 +69,7 @@ public sealed class SoundManagerTests : IDisposable
     {
         AudioClip[] effects = Enumerable.Range(0, 6).Select(i => TestClips.Constant((1 << i) / 64f, 4000)).ToArray();
         SoundManager manager = null!;
-        _rig.Scene("Only", scene => manager = TestClips.Manager(scene, effects: effects));
+        _rig.Register("Only", scene => manager = TestClips.Manager(scene, effects: effects));
         _rig.Load("Only");
 
         for (int i = 0; i < 6; i++)
@@ -84,7 +84,7 @@ public sealed class SoundManagerTests : IDisposable
             Assert.Same(effects[i], manager.SEsources[i]!.Clip);
         }
 
-        Assert.Equal(31f / 64f, _rig.Recorder.Left(100), 6);
+        Assert.Equal(31f / 64f, _rig.Audio.Left(100), 6);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class SoundManagerTests : IDisposable
         // Four long effects and the short one stay under the mix's ceiling, so the sum is heard as it is.
         AudioClip[] effects = [TestClips.Constant(0.1f, 100), TestClips.Constant(0.15f, 100000)];
         SoundManager manager = null!;
-        _rig.Scene("Only", scene => manager = TestClips.Manager(scene, effects: effects));
+        _rig.Register("Only", scene => manager = TestClips.Manager(scene, effects: effects));
         _rig.Load("Only");
         for (int i = 0; i < 5; i++)
         {
@@ -105,7 +105,7 @@ public sealed class SoundManagerTests : IDisposable
         _rig.Step();
 
         Assert.Same(effects[0], manager.SEsources[0]!.Clip);
-        Assert.Equal(0.7f, _rig.Recorder.Left(TestClips.FramesPerStep + 10), 4);
+        Assert.Equal(0.7f, _rig.Audio.Left(TestClips.FramesPerStep + 10), 4);
     }
 
     [Theory]
@@ -116,7 +116,7 @@ public sealed class SoundManagerTests : IDisposable
     {
         AudioClip[] clips = [TestClips.Constant(0.1f, 4000), TestClips.Constant(0.2f, 4000), TestClips.Constant(0.3f, 4000)];
         SoundManager manager = null!;
-        _rig.Scene("Only", scene => manager = TestClips.Manager(scene, clips, clips));
+        _rig.Register("Only", scene => manager = TestClips.Manager(scene, clips, clips));
         _rig.Load("Only");
 
         manager.PlaySE(index);
@@ -124,7 +124,7 @@ public sealed class SoundManagerTests : IDisposable
         manager.PlayVoice(index);
         _rig.Step();
 
-        Assert.All(_rig.Recorder.Samples.ToArray(), s => Assert.Equal(0f, s));
+        Assert.All(_rig.Audio.Samples.ToArray(), s => Assert.Equal(0f, s));
         Assert.Null(manager.BGMsource!.Clip);
     }
 
@@ -133,7 +133,7 @@ public sealed class SoundManagerTests : IDisposable
     {
         AudioClip level = TestClips.Constant(0.2f, 100000);
         SoundManager manager = null!;
-        _rig.Scene("Only", scene => manager = TestClips.Manager(scene, [level], [level]));
+        _rig.Register("Only", scene => manager = TestClips.Manager(scene, [level], [level]));
         _rig.Load("Only");
         manager.PlayBGM(0);
         _rig.Step();
@@ -149,16 +149,16 @@ public sealed class SoundManagerTests : IDisposable
 
         int muted = (2 * TestClips.FramesPerStep) - 1;
         int restored = (3 * TestClips.FramesPerStep) - 1;
-        Assert.Equal(0.2f, _rig.Recorder.Left(TestClips.FramesPerStep - 1), 4);
-        Assert.Equal(0f, _rig.Recorder.Left(muted));
-        Assert.Equal(0.2f * (0.5f + 0.25f + 1f), _rig.Recorder.Left(restored), 4);
+        Assert.Equal(0.2f, _rig.Audio.Left(TestClips.FramesPerStep - 1), 4);
+        Assert.Equal(0f, _rig.Audio.Left(muted));
+        Assert.Equal(0.2f * (0.5f + 0.25f + 1f), _rig.Audio.Left(restored), 4);
     }
 
     [Fact]
     public void Instance_WithNoManagerLoaded_LogsTheErrorAndGivesNone()
     {
         using var lines = new LogLines();
-        _rig.Scene("Empty", scene => scene.Create("Nothing"));
+        _rig.Register("Empty", scene => scene.Create("Nothing"));
         _rig.Load("Empty");
 
         Assert.Null(SoundManager.Instance);
@@ -168,8 +168,8 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void SecondManager_ThatASceneBringsBeforeAnyUse_RemovesItself()
     {
-        _rig.Scene("First", scene => TestClips.Manager(scene));
-        _rig.Scene("Second", scene => TestClips.Manager(scene));
+        _rig.Register("First", scene => TestClips.Manager(scene));
+        _rig.Register("Second", scene => TestClips.Manager(scene));
         _rig.Load("First");
         _rig.Step();
 

@@ -2,8 +2,8 @@ namespace Kickvane.Game.Tests;
 
 /// <summary>
 /// Real HTTP for the game's analytics hits: the HTTP GET service (its log kept) aimed at a loopback server that
-/// answers as told, or at an endpoint that refuses every connection. A <see cref="GameRig"/> given one installs it
-/// and disposes it with itself.
+/// answers as told, or at an endpoint that refuses every connection. A host that listens with one
+/// (<see cref="AnalyticsOnHost.Listen"/>) disposes it with itself.
 /// </summary>
 internal sealed class AnalyticsListener : IDisposable
 {

@@ -17,7 +17,7 @@ public sealed class RandomInput : IDisposable
     private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
     private static readonly PointerButton[] Buttons = Enum.GetValues<PointerButton>();
 
-    private readonly CurrentHost _host;
+    private readonly TestHost _host;
     private readonly Random _random;
     private readonly string[] _scenes;
     private readonly List<RigidBody> _bodies = [];
@@ -28,7 +28,7 @@ public sealed class RandomInput : IDisposable
     public RandomInput(RuntimePlatform platform, int seed)
     {
         // Current on this thread for the checks' reads of the game's state between frames.
-        _host = new CurrentHost(new HostOptions { Platform = platform, Seed = seed });
+        _host = new TestHost(new HostOptions { Platform = platform, Seed = seed });
         var setup = new GameSetup { Seed = seed };
         KickvaneGame.Register(_host.Runtime, setup);
         KickvaneGame.Start(_host.Runtime, setup);

@@ -1,9 +1,9 @@
 using Kickvane.Engine;
 
-namespace Kickvane.Game.Tests;
+namespace Kickvane.Testing;
 
 /// <summary>A share sheet that keeps every share it is handed.</summary>
-internal sealed class RecordingShareSheet : IShareSheet
+public sealed class RecordingShareSheet : IShareSheet
 {
     public List<(string Text, string Link, string? ImagePath)> Shares { get; } = [];
 

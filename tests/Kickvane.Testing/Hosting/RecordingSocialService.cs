@@ -1,6 +1,6 @@
 using Kickvane.Engine;
 
-namespace Kickvane.Game.Tests;
+namespace Kickvane.Testing;
 
 /// <summary>A social service that counts the leaderboard requests it gets.</summary>
 public sealed class RecordingSocialService : ISocialService

@@ -1,12 +1,12 @@
 using Kickvane.Engine;
 
-namespace Kickvane.Game.Tests;
+namespace Kickvane.Testing;
 
 /// <summary>
 /// The debug log lines written while it is alive on the thread that made it: the test's, where its game runs
 /// its frames. Tests run side by side, so a line another test's game writes on its own thread is not counted.
 /// </summary>
-internal sealed class LogLines : IDisposable
+public sealed class LogLines : IDisposable
 {
     private readonly IDisposable _listening;
 
