@@ -1,5 +1,3 @@
-using System.IO.MemoryMappedFiles;
-using System.Text;
 using Kickvane.Engine;
 using RlFont = Raylib_cs.Font;
 using Raylib = Raylib_cs.Raylib;
@@ -26,9 +24,6 @@ public sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
 
     private readonly string? _file;
 
-    /// <summary>The file's extension, nul-terminated, which tells the library the font's format.</summary>
-    private readonly sbyte[] _fileType;
-
     private readonly Dictionary<int, FontSize> _sizes = [];
     private bool _bitmapOnly;
     private bool _missingLetters;
@@ -37,7 +32,6 @@ public sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
     {
         _file = file;
         _bitmapOnly = file is null;
-        _fileType = (sbyte[])(Array)Encoding.UTF8.GetBytes(Path.GetExtension(file ?? "") + "\0");
     }
 
     /// <summary>Bumps when letters are added, so cached layouts measure again.</summary>
@@ -152,7 +146,7 @@ public sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
         if (entry.Loaded) return entry.Font;
         var letters = entry.TakeLetters();
         if (_file is null || _bitmapOnly) return entry.Keep(Raylib.GetFontDefault());
-        var font = LoadMapped(_file, entry.Pixels, letters);
+        var font = FontAtlas.LoadMapped(_file, entry.Pixels, letters);
         if (font.GlyphCount != letters.Length)
         {
             DebugLog.Warn($"font: {_file} did not load ({font.GlyphCount} glyphs); text uses the built-in bitmap font");
@@ -169,40 +163,6 @@ public sealed unsafe class FontLibrary : IGlyphMetrics, IDisposable
             font.Glyphs[i].Image = default;
         }
         return entry.Keep(font);
-    }
-
-    /// <summary>
-    /// Loads a size from the font file mapped rather than read: the library reads only the tables and outlines
-    /// of the letters asked for, where reading the file would hold all of it (several MB) while the size loads.
-    /// </summary>
-    private RlFont LoadMapped(string file, int pixels, int[] letters)
-    {
-        try
-        {
-            using var map = MemoryMappedFile.CreateFromFile(file, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
-            using var view = map.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
-            var handle = view.SafeMemoryMappedViewHandle;
-            byte* data = null;
-            handle.AcquirePointer(ref data);
-            try
-            {
-                var length = (int)Math.Min(int.MaxValue, new FileInfo(file).Length);
-                fixed (sbyte* fileType = _fileType)
-                fixed (int* codepoints = letters)
-                {
-                    return Raylib.LoadFontFromMemory(fileType, data + view.PointerOffset, length, pixels, codepoints, letters.Length);
-                }
-            }
-            finally
-            {
-                handle.ReleasePointer();
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            DebugLog.Warn($"font: {file} could not be read ({e.Message})");
-            return default;
-        }
     }
 
     private static void Unload(FontSize entry)

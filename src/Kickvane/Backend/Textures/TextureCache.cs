@@ -15,7 +15,7 @@ namespace Kickvane.Backend;
 internal sealed unsafe class TextureCache(string? folder, string? fontFile)
 {
     /// <summary>Bumped whenever painting changes, so pictures of an older painter are not reused.</summary>
-    private const int PainterVersion = 2;
+    private const int PainterVersion = 3;
 
     private static readonly byte[] Magic = "KVTX"u8.ToArray();
     // magic, painter version, width, height, recipe length; then the recipe, a checksum and the pixels

@@ -72,7 +72,7 @@ internal sealed unsafe partial class TextureRasterizer
             letters.UnionWith(kept.Letters);
         }
         ReleaseFonts();
-        var font = LoadFont(letters, size);
+        var font = LoadFont(fontFile, letters, size);
         if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) _font = (font, size, letters);
         return font;
     }
@@ -97,10 +97,10 @@ internal sealed unsafe partial class TextureRasterizer
         }
     }
 
-    private Font LoadFont(HashSet<int> codepoints, int size)
+    private static Font LoadFont(string file, HashSet<int> codepoints, int size)
     {
         int[] list = [.. codepoints];
-        var font = Raylib.LoadFontEx(fontFile, size, list, list.Length);
+        var font = FontAtlas.LoadMapped(file, size, list);
         if (font.GlyphCount != list.Length) return Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
