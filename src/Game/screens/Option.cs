@@ -39,9 +39,9 @@ public sealed partial class Option : BaseScene
 
     /// <summary>
     /// The nickname's button, in the strip between the top banner and the row of the back button and the sound
-    /// panel, so the five links keep their places.
+    /// panel, so the five links keep their places; as wide as the links, for sixteen wide letters.
     /// </summary>
-    public static readonly (int X, int Y, int Width, int Height) NicknameRect = (140, 62, 360, 66);
+    public static readonly (int X, int Y, int Width, int Height) NicknameRect = (20, 62, 600, 66);
 
     private readonly GuiStyle _nicknameButton = ArtSkin.Create("nickname").Button;
 
@@ -62,9 +62,9 @@ public sealed partial class Option : BaseScene
         var gui = Runtime.Gui;
         if (mySkin is not null) mySkin.Button.FontSize = getAspectHeight(CaptionSize);
         gui.Skin = mySkin;
-        _nicknameButton.FontSize = getAspectHeight(NicknameSize);
         var (x, y, w, h) = NicknameRect;
         var nicknameRect = DesignRect(x, y, w, h);
+        _nicknameButton.FontSize = NicknameFontSize(gui, nicknameRect);
         if (gui.Button(nicknameRect, _nickname.Label, _nicknameButton)) _nickname.Click(Runtime);
         if (_nickname.NameSelected) DrawSelection(gui, nicknameRect);
         if (gui.Button(DesignRect(20, 230, 600, 100), about)) Open(Controller.urlOptionGotoMarketGoogle);
@@ -92,6 +92,16 @@ public sealed partial class Option : BaseScene
         Normal = new GuiStyleState { Background = Recipes.Panel("nickname selection", 16, 16, Palette.SkyZenith.WithAlpha(0.4f), Palette.SkyZenith.WithAlpha(0.4f), 3, Palette.SkyZenith.WithAlpha(0.7f)) },
         Border = RectOffset.All(3),
     };
+
+    /// <summary>The caption's size, smaller where a long name would run past the button's ends.</summary>
+    private int NicknameFontSize(Gui gui, Rect button)
+    {
+        var size = getAspectHeight(NicknameSize);
+        var font = _nicknameButton.Font ?? gui.Skin.Font;
+        var (width, _) = TextLayout.Measure(_nickname.Label, 0f, TextLayout.MetricsOf(Runtime), font, size);
+        var room = _nicknameButton.Padding.Shrink(button).Width;
+        return width <= room ? size : Math.Max(1, (int)(size * room / width));
+    }
 
     /// <summary>A highlight over the selected name, where the centred caption puts it.</summary>
     private void DrawSelection(Gui gui, Rect button)

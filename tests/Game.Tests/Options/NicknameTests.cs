@@ -177,6 +177,23 @@ public sealed class StoredNicknameTests
         Assert.True(rig.Runtime.Gui.TryFind("Name: " + read, out _), $"the button does not show \"{read}\"");
     }
 
+    // Sixteen of the widest letters, after the caption's own words.
+    [Theory]
+    [InlineData(SystemLanguage.English, "WWWWWWWWWWWWWWWW")]
+    [InlineData(SystemLanguage.Japanese, "サッカー大好きゴールキーパー最強")]
+    [InlineData(SystemLanguage.Japanese, "ＷＷＷＷＷＷＷＷＷＷＷＷＷＷＷＷ")]
+    public void TheWidestName_IsDrawnInsideItsButton(SystemLanguage language, string name)
+    {
+        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = language });
+        rig.Runtime.Preferences.SetString(PreferenceKeys.Nickname, name);
+
+        rig.Enter(SceneNames.Option);
+
+        var button = rig.Runtime.Gui.DrawList.Single(c => c.Text?.EndsWith(name, StringComparison.Ordinal) == true);
+        var (width, _) = TextLayout.Measure(button.Text, 0f, TextLayout.MetricsOf(rig.Runtime), button.Font, button.FontSize);
+        Assert.InRange(width, button.ContentRect.Width * 0.5f, button.ContentRect.Width);
+    }
+
     [Fact]
     public void ALongNameInTheFile_IsSentCut_AndCostsNoLocalSave()
     {

@@ -33,8 +33,8 @@ public sealed class OptionScreenTests
         using var rig = new TestHost(new HostOptions { Language = language }).Menus();
         rig.Enter(SceneNames.Option);
 
-        // The column's buttons are 600 design units wide, as wide as the screen less its margins.
-        var drawn = rig.Runtime.Gui.DrawList.Where(c => c.Kind == GuiCommandKind.Button && c.Rect.Width == 600).OrderBy(c => c.Rect.Y).Select(c => c.Text);
+        // The column's buttons are 600 by 100 design units, as wide as the screen less its margins.
+        var drawn = rig.Runtime.Gui.DrawList.Where(c => c.Kind == GuiCommandKind.Button && c.Rect is { Width: 600, Height: 100 }).OrderBy(c => c.Rect.Y).Select(c => c.Text);
 
         Assert.Equal(captions, drawn);
     }
