@@ -184,7 +184,7 @@ public sealed class StoredNicknameTests
     [InlineData(SystemLanguage.Japanese, "ＷＷＷＷＷＷＷＷＷＷＷＷＷＷＷＷ")]
     public void TheWidestName_IsDrawnInsideItsButton(SystemLanguage language, string name)
     {
-        using var rig = new GameRig(GameRigOptions.Menus, new HostOptions { Language = language });
+        using var rig = new TestHost(new HostOptions { Language = language }).Menus();
         rig.Runtime.Preferences.SetString(PreferenceKeys.Nickname, name);
 
         rig.Enter(SceneNames.Option);
