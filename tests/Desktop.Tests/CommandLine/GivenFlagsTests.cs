@@ -71,9 +71,8 @@ public sealed class GivenFlagsTests
     public void SceneNames_ListsEveryScene_AndTheGameRegistersEachOfThem()
     {
         var constants = typeof(Game.SceneNames).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!);
-        using var host = new Engine.HeadlessHost();
+        using var host = new TestHost().WholeGame();
         var runtime = host.Runtime;
-        Game.KickvaneGame.Register(runtime, new Game.GameSetup());
 
         Assert.Equal(constants.Order(), Game.SceneNames.All.Order());
         Assert.All(Game.SceneNames.All, name => Assert.True(runtime.Scenes.IsRegistered(name), name));

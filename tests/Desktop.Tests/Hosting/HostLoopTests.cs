@@ -16,8 +16,7 @@ public sealed class HostLoopTests
     public void TheLoop_StopsOnFramesQuitOrGames_AndWritesOneLinePerSceneKickAndGame(
         int? frames, int? games, int quitAt, int kickAt, int gameOverAt, int lastFrame, string[] lines)
     {
-        using var host = new HeadlessHost();
-        host.Runtime.Scenes.Register("Loop", scene =>
+        using var host = new TestHost().Register("Loop", scene =>
         {
             var script = scene.Create("Script").AddComponent<Script>();
             script.QuitAt = quitAt;
@@ -26,9 +25,9 @@ public sealed class HostLoopTests
         });
         var output = new StringWriter();
 
-        using (var loop = new HostLoop(host, frames, games, new EventLines(output)))
+        using (var loop = new HostLoop(host.Host, frames, games, new EventLines(output)))
         {
-            host.Runtime.Scenes.Load("Loop");
+            host.Load("Loop");
             loop.Run();
         }
 
@@ -39,13 +38,12 @@ public sealed class HostLoopTests
     [Fact]
     public void LayoutLines_ComeFromTheFirstWholeFrameOfAScene_AndAgainOnlyWhenTheButtonsOrTheWindowChange()
     {
-        using var host = new HeadlessHost();
-        host.Runtime.Scenes.Register("Loop", scene => scene.Create("Buttons").AddComponent<Buttons>());
+        using var host = new TestHost().Register("Loop", scene => scene.Create("Buttons").AddComponent<Buttons>());
         var output = new StringWriter();
 
-        using (var loop = new HostLoop(host, 8, null, new EventLines(output)))
+        using (var loop = new HostLoop(host.Host, 8, null, new EventLines(output)))
         {
-            host.Runtime.Scenes.Load("Loop");
+            host.Load("Loop");
             loop.Run();
         }
 

@@ -9,8 +9,7 @@ public class CrashReportTests
     {
         using var folder = new TempFolder();
         var crashes = new CrashFileReporter(folder.Path, "1.2.3", () => new DateTime(2026, 12, 23, 5, 30, 0));
-        using var host = new HeadlessHost();
-        host.Runtime.Scenes.Register("A", _ => { });
+        using var host = new TestHost().Register("A", _ => { });
         host.Runtime.Scenes.SceneLoaded += _ => throw new InvalidOperationException("lost the ball");
         var errors = new StringWriter();
 
@@ -34,7 +33,7 @@ public class CrashReportTests
     {
         using var folder = new TempFolder();
         var crashes = new CrashFileReporter(folder.Path, "1.0.0");
-        using var host = new HeadlessHost();
+        using var host = new TestHost();
         host.Runtime.CreateObject("bad").AddComponent<Throwing>();
 
         var code = CrashGuard.Run(() =>

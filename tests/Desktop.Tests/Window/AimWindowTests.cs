@@ -55,11 +55,8 @@ public sealed class AimWindowTests
 
     private static (Vector2, Dictionary<int, Vector2>) DesignPicture()
     {
-        using var host = new HeadlessHost(new HostOptions { ScreenWidth = 640, ScreenHeight = 960 });
+        using var host = TestHost.OnScreen(640, 960).WholeGame(new GameSetup { StartScene = SceneNames.Game }).Enter(SceneNames.Game);
         var runtime = host.Runtime;
-        KickvaneGame.Register(runtime, new GameSetup { StartScene = SceneNames.Game });
-        runtime.Scenes.Load(SceneNames.Game);
-        host.Step(2);
         var camera = Camera.Main(runtime) ?? throw new InvalidOperationException("the game scene has no camera");
         Vector2 OnScreen(Vector3 world)
         {

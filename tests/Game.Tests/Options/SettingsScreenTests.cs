@@ -128,11 +128,11 @@ public sealed class SettingsScreenTests
     [InlineData("on", "http://127.0.0.1:9", false, false)]
     public void TheWorldRanking_IsUsedWhenOnWithAnAddress_OnAHostThatGivesHttp(string ranking, string endpoint, bool hostHttp, bool world)
     {
-        using var host = new HeadlessHost(new HostOptions());
-        if (hostHttp) host.Runtime.Services.Set<IHttpClients>(new DirectHttpClients());
+        using var host = new TestHost();
+        if (hostHttp) host.DirectHttp();
         var settings = new GameSettings(new Dictionary<string, string> { [GameSettings.WorldRanking] = ranking, [GameSettings.LeaderboardEndpoint] = endpoint });
 
-        KickvaneGame.Register(host.Runtime, new GameSetup { Settings = settings });
+        host.WholeGame(new GameSetup { Settings = settings });
 
         Assert.Equal(world, host.Runtime.Services.Get<ISocialService>() is WorldLeaderboard);
     }

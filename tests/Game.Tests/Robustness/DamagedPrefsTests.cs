@@ -14,14 +14,11 @@ public sealed class DamagedPrefsTests
         var original = DamagedPrefs.Make(folder.Path, kind);
         using var log = new LogLines();
 
-        using (var host = new HeadlessHost(new HostOptions { DataDir = folder.Path }))
+        using (var host = new TestHost(folder).StartGame(new GameSetup()))
         {
-            var setup = new GameSetup();
-            KickvaneGame.Register(host.Runtime, setup);
-            KickvaneGame.Start(host.Runtime, setup);
-            Assert.True(host.StepUntil(() => host.Runtime.Scenes.Current?.Name == SceneNames.Main, 30), "the title never came");
+            Assert.True(host.WaitForScene(SceneNames.Main, 30), "the title never came");
             host.Step(2);
-            Assert.Equal(1, host.Runtime.Preferences.GetInt(PreferenceKeys.InitExec));
+            Assert.Equal(1, host.Preferences.GetInt(PreferenceKeys.InitExec));
         }
 
         var aside = Assert.Single(Directory.GetFiles(folder.Path, Preferences.FileName + ".corrupt-*"));

@@ -97,6 +97,13 @@ public sealed class TestHost : IDisposable
         return this;
     }
 
+    /// <summary>The game's clients to the world ranking talk real HTTP, as every run of the executable gives them.</summary>
+    public TestHost DirectHttp()
+    {
+        Runtime.Services.Set<IHttpClients>(new DirectHttpClients());
+        return this;
+    }
+
     /// <summary>Disposes <paramref name="fixture"/> with the host, after its runtime.</summary>
     public T Owned<T>(T fixture) where T : IDisposable
     {

@@ -38,12 +38,9 @@ public static class BotReplays
 
     private static (byte[] File, GameRecord Game) Record(string mode, int seed, GameTicket? ticket)
     {
-        var setup = new GameSetup { Autoplay = true, AutoplayMode = mode, Seed = seed };
-        using var host = new HeadlessHost(new HostOptions { Seed = seed });
-        using var stock = ticket is null ? null : new StockFolder(ticket);
-        if (stock is not null) host.Runtime.Services.Set(stock.Stock);
-        KickvaneGame.Register(host.Runtime, setup);
-        KickvaneGame.Start(host.Runtime, setup);
+        using var host = new TestHost(new HostOptions { Seed = seed });
+        if (ticket is not null) host.Ticket(ticket);
+        host.StartGame(new GameSetup { Autoplay = true, AutoplayMode = mode, Seed = seed });
         Replay? replay = null;
         var ended = false;
         GameReports.Of(host.Runtime).GameEnded += _ => ended = true;
@@ -68,20 +65,4 @@ public static class BotReplays
         ["submissionId"] = submissionId ?? Guid.NewGuid().ToString("N"),
         ["replay"] = Convert.ToBase64String(replay),
     };
-
-    // A stock of one ticket in a folder of its own, for the game the bot is about to play.
-    private sealed class StockFolder : IDisposable
-    {
-        private readonly string _path = Directory.CreateTempSubdirectory("kickvane-tickets-").FullName;
-
-        public StockFolder(GameTicket ticket)
-        {
-            Stock = new TicketStock(_path);
-            Stock.Add([ticket]);
-        }
-
-        public TicketStock Stock { get; }
-
-        public void Dispose() => Directory.Delete(_path, recursive: true);
-    }
 }

@@ -63,20 +63,18 @@ public sealed class WorldRankingGameTests
     public void GameWithNoTicket_PlaysWithoutWind_StaysLocal_AndTheResultSaysWhy()
     {
         using var data = new TempFolder();
-        using var host = new HeadlessHost(new HostOptions { DataDir = data.Path, Seed = 3 });
-        var setup = new GameSetup { Autoplay = true, AutoplayMode = "Easy", Seed = 3, StartScene = SceneNames.Game,
-            LeaderboardEndpoint = $"http://127.0.0.1:{FreePort()}" };
-        host.Runtime.Services.Set<IHttpClients>(new DirectHttpClients());
-        KickvaneGame.Register(host.Runtime, setup);
-        KickvaneGame.Start(host.Runtime, setup);
+        using var host = new TestHost(data, new HostOptions { Seed = 3 }).DirectHttp().StartGame(new GameSetup
+        {
+            Autoplay = true, AutoplayMode = "Easy", Seed = 3, StartScene = SceneNames.Game, LeaderboardEndpoint = $"http://127.0.0.1:{FreePort()}",
+        });
         host.Step();
-        Assert.Null(host.Runtime.FindObjectOfType<WindArrow>());
-        Assert.False(host.Runtime.FindObjectOfType<FlickBall>()!.m_windBlows);
+        Assert.False(host.Has<WindArrow>());
+        Assert.False(host.Find<FlickBall>().m_windBlows);
 
-        for (var frame = 0; host.Runtime.Scenes.Current?.Name != SceneNames.Clear && frame < 30_000; frame++) host.Step();
+        host.WaitForScene(SceneNames.Clear, 30_000);
         host.Step();
 
-        var texts = host.Runtime.Gui.DrawList.Where(c => c.Text is not null).Select(c => c.Text!).ToList();
+        var texts = host.DrawList.Where(c => c.Text is not null).Select(c => c.Text!).ToList();
         Assert.Contains("Not sent: no game ticket (world ranking offline)", texts);
         Assert.Empty(new ScoreQueue(data.Path).Pending());
     }
@@ -125,20 +123,17 @@ public sealed class WorldRankingGameTests
     // Opens the title with a world ranking, presses the leaderboard open and steps frames until the board has read the world or given up.
     private static Board ShowBoard(string endpoint, string deviceId, params (string Key, int Value)[] stored)
     {
-        using var host = new HeadlessHost(new HostOptions());
+        using var host = new TestHost().DirectHttp();
         host.Runtime.Services.Set(new DeviceIdentifier(deviceId));
-        foreach (var (key, value) in stored) host.Runtime.Preferences.SetInt(key, value);
-        var setup = new GameSetup { StartScene = SceneNames.Main, LeaderboardEndpoint = endpoint };
-        host.Runtime.Services.Set<IHttpClients>(new DirectHttpClients());
-        KickvaneGame.Register(host.Runtime, setup);
-        KickvaneGame.Start(host.Runtime, setup);
+        foreach (var (key, value) in stored) host.Preferences.SetInt(key, value);
+        host.StartGame(new GameSetup { StartScene = SceneNames.Main, LeaderboardEndpoint = endpoint });
         host.Step();
         var board = Assert.IsType<WorldLeaderboard>(host.Runtime.Services.Get<ISocialService>());
         board.ShowLeaderboardUI();
         var deadline = Stopwatch.StartNew();
         while (board.State == WorldBoardState.Connecting && deadline.Elapsed < Patience) host.Step();
         host.Step();
-        var texts = host.Runtime.Gui.DrawList.Where(c => c.Text is not null).Select(c => c.Text!).ToList();
+        var texts = host.DrawList.Where(c => c.Text is not null).Select(c => c.Text!).ToList();
         return new Board(board.State, board.Entries, board.Own, texts);
     }
 
