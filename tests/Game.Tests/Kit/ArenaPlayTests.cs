@@ -9,13 +9,13 @@ public sealed class ArenaPlayTests
     /// One frame of a simple player at the keys: walk towards the nearest gem (or stay put), keep the pointer
     /// on the nearest living chaser and the button held while there is one.
     /// </summary>
-    private static void PlayOneFrame(ArenaRig arena, bool collect, bool fight)
+    private static void PlayOneFrame(TestHost arena, bool collect, bool fight)
     {
         var player = arena.Player;
         var at = player.Transform.Position;
-        if (collect && Nearest(arena.Live<Gem>(), at) is { } gem) WalkTowards(arena, gem.Transform.Position);
+        if (collect && Nearest(arena.All<Gem>(), at) is { } gem) WalkTowards(arena, gem.Transform.Position);
         else arena.Hold();
-        var enemy = fight ? Nearest(arena.Live<ArenaChaser>().Where(e => e.isAlive()), at) : null;
+        var enemy = fight ? Nearest(arena.All<ArenaChaser>().Where(e => e.isAlive()), at) : null;
         if (enemy is null)
         {
             arena.Input.Release();
@@ -31,7 +31,7 @@ public sealed class ArenaPlayTests
     }
 
     /// <summary>Holds the WASD keys that lead to <paramref name="target"/> on the floor.</summary>
-    private static void WalkTowards(ArenaRig arena, Vector3 target)
+    private static void WalkTowards(TestHost arena, Vector3 target)
     {
         var way = target - arena.Player.Transform.Position;
         var keys = new List<Key>();
@@ -49,10 +49,10 @@ public sealed class ArenaPlayTests
     public void ABotAtTheKeys_CollectsEveryGem_ShootsEveryChaser_WinsAndGetsAFreshArena()
     {
         using var log = new LogLines();
-        using var arena = new ArenaRig();
+        using var arena = new TestHost().StartArena();
         // after the rig, whose game registration starts the hubs afresh
         using var hub = new KitHubLog();
-        var firstGame = arena.Game;
+        var firstGame = arena.Rules;
 
         var frames = 0;
         while (!firstGame.m_over && frames++ < 1800) PlayOneFrame(arena, collect: true, fight: true);
@@ -82,9 +82,9 @@ public sealed class ArenaPlayTests
     public void APlayerWhoNeverFights_IsWornDownByTheChasers_LosesAndGetsAFreshArena()
     {
         using var log = new LogLines();
-        using var arena = new ArenaRig();
+        using var arena = new TestHost().StartArena();
         using var hub = new KitHubLog();
-        var firstGame = arena.Game;
+        var firstGame = arena.Rules;
 
         var frames = 0;
         while (!firstGame.m_over && frames++ < 1200) PlayOneFrame(arena, collect: true, fight: false);
@@ -103,7 +103,7 @@ public sealed class ArenaPlayTests
     [Fact]
     public void TheLiftRaisesThePlayer_AndAFallOverTheWallIsCaught_AtTheStartWithOneHealthLess()
     {
-        using var arena = new ArenaRig();
+        using var arena = new TestHost().StartArena();
         using var hub = new KitHubLog();
         var player = arena.Player;
         var lift = ArenaLayout.GravityZoneCentre;
@@ -135,7 +135,7 @@ public sealed class ArenaPlayTests
     [Fact]
     public void LeavingTheArenaFromInsideTheLift_GivesTheNextSceneItsNormalGravity()
     {
-        using var arena = new ArenaRig();
+        using var arena = new TestHost().StartArena();
         var before = new Vector3(0f, -9.81f, 0f);
         arena.Player.respawn(ArenaLayout.GravityZoneCentre);
         arena.Step(3);
@@ -151,7 +151,7 @@ public sealed class ArenaPlayTests
     [Fact]
     public void TheGuides_ShowOnlyWhileTheDebugKeyHasThemOn_AsTheEdgesOfTheBounds()
     {
-        using var arena = new ArenaRig();
+        using var arena = new TestHost().StartArena();
         var guides = arena.Find<ArenaGuides>();
         int Shown() => guides.Transform.Children.Count(c => c.SceneObject.ActiveSelf);
         arena.Step(5);
@@ -172,7 +172,7 @@ public sealed class ArenaPlayTests
     [Fact]
     public void TheReadout_ShowsHealthGemsAndTheRound_AndThePowerupsMessage()
     {
-        using var arena = new ArenaRig();
+        using var arena = new TestHost().StartArena();
         var gui = arena.Runtime.Gui;
         Assert.True(gui.TryFind("HEALTH 5 / 5", out _));
         Assert.True(gui.TryFind("GEMS 0/4  ROUND 1/3", out _));
@@ -188,7 +188,7 @@ public sealed class ArenaPlayTests
     [Fact]
     public void OnAPhone_TheShootButtonFiresAtTheClosestChaser_JumpLeavesTheGround_AndTheKeysLineIsGone()
     {
-        using var arena = new ArenaRig(RuntimePlatform.Android);
+        using var arena = new TestHost(new HostOptions { Platform = RuntimePlatform.Android }).StartArena();
         using var hub = new KitHubLog();
         var player = arena.Player;
         var gui = arena.Runtime.Gui;
@@ -200,11 +200,11 @@ public sealed class ArenaPlayTests
         arena.Step(240);
         Assert.DoesNotContain("onEnemyDeath", hub.Events);
         var taps = 0;
-        while (!hub.Events.Contains("onEnemyDeath") && taps++ < 40) arena.Rig.TapGui(shoot.Rect);
+        while (!hub.Events.Contains("onEnemyDeath") && taps++ < 40) arena.TapGui(shoot.Rect);
         Assert.True(hub.Events.Contains("onEnemyDeath"), "Shoot should bring down the closest chaser");
 
         var floor = player.Transform.Position.Y;
-        arena.Rig.TapGui(jump.Rect);
+        arena.TapGui(jump.Rect);
         arena.Step(6);
         Assert.True(player.Transform.Position.Y > floor + 0.3f, "Jump should lift the player off the floor");
 
@@ -217,58 +217,58 @@ public sealed class ArenaPlayTests
     [Fact]
     public void OnAPhone_PauseStopsTheArenaInGrey_UntilPressedAgain()
     {
-        using var arena = new ArenaRig(RuntimePlatform.Android);
+        using var arena = new TestHost(new HostOptions { Platform = RuntimePlatform.Android }).StartArena();
         var gui = arena.Runtime.Gui;
         Assert.True(gui.TryFind("Pause", out var pause));
 
-        arena.Rig.TapGui(pause.Rect);
-        var chaser = arena.Live<ArenaChaser>()[0].Transform.Position;
+        arena.TapGui(pause.Rect);
+        var chaser = arena.All<ArenaChaser>()[0].Transform.Position;
         arena.Step(30);
 
         Assert.Equal(0f, arena.Runtime.Time.TimeScale);
         Assert.True(arena.Find<GrayscaleEffect>().Enabled);
-        Assert.Equal(chaser, arena.Live<ArenaChaser>()[0].Transform.Position);
+        Assert.Equal(chaser, arena.All<ArenaChaser>()[0].Transform.Position);
 
-        arena.Rig.TapGui(pause.Rect);
+        arena.TapGui(pause.Rect);
         arena.Step(30);
 
         Assert.Equal(1f, arena.Runtime.Time.TimeScale);
         Assert.False(arena.Find<GrayscaleEffect>().Enabled);
-        Assert.NotEqual(chaser, arena.Live<ArenaChaser>()[0].Transform.Position);
+        Assert.NotEqual(chaser, arena.All<ArenaChaser>()[0].Transform.Position);
     }
 
     [Fact]
     public void ClearingARound_FloatsTheNextRoundsNumber_ThenBringsItsChasers()
     {
-        using var arena = new ArenaRig();
-        var game = arena.Game;
+        using var arena = new TestHost().StartArena();
+        var game = arena.Rules;
 
         using (arena.Runtime.MakeCurrent())
         {
-            foreach (var chaser in arena.Live<ArenaChaser>()) chaser.m_damagable!.damage(10f, chaser.Transform.Position, false);
+            foreach (var chaser in arena.All<ArenaChaser>()) chaser.m_damagable!.damage(10f, chaser.Transform.Position, false);
         }
         arena.Step(2);
 
         Assert.Equal(2, game.m_round);
         Assert.Contains("Round:2", Texts(arena));
-        Assert.Empty(arena.Live<ArenaChaser>());
+        Assert.Empty(arena.All<ArenaChaser>());
         arena.Step((int)(game.roundDelay * 60f) + 1);
-        Assert.Equal(3, arena.Live<ArenaChaser>().Count);
+        Assert.Equal(3, arena.All<ArenaChaser>().Count);
         Assert.Equal(3, BaseGameManager.getNomEnemies());
         Assert.DoesNotContain("Round:2", Texts(arena));
     }
 
-    private static List<string> Texts(ArenaRig arena) => [.. arena.Live<ScreenText>().Select(t => t.Text)];
+    private static List<string> Texts(TestHost arena) => [.. arena.All<ScreenText>().Select(t => t.Text)];
 
-    private static void AssertFreshArena(ArenaRig arena, ArenaGame before)
+    private static void AssertFreshArena(TestHost arena, ArenaGame before)
     {
-        var game = arena.Game;
+        var game = arena.Rules;
         Assert.NotSame(before, game);
         Assert.False(game.m_over);
         Assert.Equal(0, game.m_points);
         Assert.Equal(ArenaPlay.GemCount, game.m_gemsTotal);
-        Assert.Equal(ArenaPlay.GemCount, arena.Live<Gem>().Count);
-        Assert.Equal(3, arena.Live<ArenaChaser>().Count);
+        Assert.Equal(ArenaPlay.GemCount, arena.All<Gem>().Count);
+        Assert.Equal(3, arena.All<ArenaChaser>().Count);
         Assert.Equal(3, BaseGameManager.getNomEnemies());
         Assert.True(arena.Player.m_damable!.isFull());
         Assert.Equal(ArenaPlay.NormalGravity, arena.Runtime.Physics.Gravity);

@@ -8,25 +8,25 @@ public sealed class ArenaRocketTests
     private static readonly Vector3 Corner = new(4f, 0f, -6f);
 
     /// <summary>The player in the south-east corner and the first chaser five metres north of it, the others far off.</summary>
-    private static (ArenaPlayer Player, ArenaChaser Near) Square(ArenaRig arena)
+    private static (ArenaPlayer Player, ArenaChaser Near) Square(TestHost arena)
     {
         var player = arena.Player;
         player.respawn(Corner);
-        var near = arena.Live<ArenaChaser>()[0];
+        var near = arena.All<ArenaChaser>()[0];
         near.Transform.Position = Corner + new Vector3(0f, 0.45f, 5f);
         arena.Step();
         return (player, near);
     }
 
-    private static List<Rocket> Rockets(ArenaRig arena) => arena.Live<Rocket>();
+    private static List<Rocket> Rockets(TestHost arena) => arena.All<Rocket>();
 
     /// <summary>Steps until no rocket flies; true if that happened in time.</summary>
-    private static bool UntilLanded(ArenaRig arena) => arena.StepUntil(() => Rockets(arena).Count == 0, 120);
+    private static bool UntilLanded(TestHost arena) => arena.StepUntil(() => Rockets(arena).Count == 0, 120);
 
     [Fact]
     public void R_FiresAHomingRocketAtTheClosestChaser_ThroughTheZones_WhichTakesTheHitAndTheBlast()
     {
-        using var arena = new ArenaRig();
+        using var arena = new TestHost().StartArena();
         var (player, near) = Square(arena);
         var health = near.m_damagable!;
         var full = health.getHealth();
@@ -46,7 +46,7 @@ public sealed class ArenaRocketTests
     [Fact]
     public void Rockets_WaitForTheReload()
     {
-        using var arena = new ArenaRig();
+        using var arena = new TestHost().StartArena();
         Square(arena);
         var controls = arena.Find<ArenaControls>();
         var fired = new HashSet<Rocket>();
@@ -67,7 +67,7 @@ public sealed class ArenaRocketTests
     [Fact]
     public void OnTheDesktop_TheJoystickBrightensUnderThePointer_AndAPressOnItFiresNothing()
     {
-        using var arena = new ArenaRig();
+        using var arena = new TestHost().StartArena();
         Square(arena);
         var joystick = arena.Find<Joystick>();
         var knob = joystick.gui!;
@@ -89,7 +89,7 @@ public sealed class ArenaRocketTests
     [Fact]
     public void OnAPhone_TheStickWalksThePlayer_AndTheShootButtonFiresARocket()
     {
-        using var arena = new ArenaRig(RuntimePlatform.Android);
+        using var arena = new TestHost(new HostOptions { Platform = RuntimePlatform.Android }).StartArena();
         var (player, _) = Square(arena);
         var knob = arena.Find<Joystick>().gui!.ScreenRect.Center;
 
@@ -105,7 +105,7 @@ public sealed class ArenaRocketTests
         arena.Step(10);
         Assert.Equal(stopped.Z, player.Transform.Position.Z, 3);
 
-        arena.Rig.TapGui(arena.Find<MobileInput>().Places(arena.Runtime.Screen).Shoot);
+        arena.TapGui(arena.Find<MobileInput>().Places(arena.Runtime.Screen).Shoot);
         // the button is read in the GUI pass, after this frame's updates: the rocket leaves in the next
         arena.Step();
         Assert.NotEmpty(Rockets(arena));
@@ -114,8 +114,8 @@ public sealed class ArenaRocketTests
     [Fact]
     public void TheRadar_ShowsTheChasersWithinItsRange_AroundThePlayer()
     {
-        using var arena = new ArenaRig();
-        var chasers = arena.Live<ArenaChaser>();
+        using var arena = new TestHost().StartArena();
+        var chasers = arena.All<ArenaChaser>();
         arena.Player.respawn(new Vector3(-5.5f, 0f, -8.5f));
         // 15 and 17 metres from the player: inside and beyond the radar's 16
         chasers[0].Transform.Position = new Vector3(-5.5f, 0.45f, 6.5f);

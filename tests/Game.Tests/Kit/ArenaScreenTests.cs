@@ -34,10 +34,10 @@ public sealed class ArenaScreenTests
     [MemberData(nameof(Words))]
     public void TheScreen_SpeaksThePlayersLanguage_AndNamesThePlatformsControls(SystemLanguage language, RuntimePlatform platform, string[] shown, string[] absent)
     {
-        using var arena = new ArenaRig(platform, language);
+        using var arena = new TestHost(new HostOptions { Platform = platform, Language = language }).StartArena();
         arena.Step();
 
-        var texts = arena.Rig.DrawList.Select(c => c.Text).ToHashSet();
+        var texts = arena.DrawList.Select(c => c.Text).ToHashSet();
         Assert.All(shown, text => Assert.Contains(text, texts));
         Assert.All(absent, text => Assert.DoesNotContain(text, texts));
     }
@@ -47,7 +47,7 @@ public sealed class ArenaScreenTests
     [InlineData(SystemLanguage.Japanese, "勝利!\n\nスコア: 0000", "ラウンド 2")]
     public void TheRoundsAndTheResult_SpeakThePlayersLanguage(SystemLanguage language, string result, string round)
     {
-        using var arena = new ArenaRig(RuntimePlatform.Desktop, language);
+        using var arena = new TestHost(new HostOptions { Platform = RuntimePlatform.Desktop, Language = language }).StartArena();
         using (arena.Runtime.MakeCurrent())
         {
             BaseGameManager.nextRound(2);
@@ -55,14 +55,14 @@ public sealed class ArenaScreenTests
         }
         arena.Step();
 
-        Assert.Contains(round, arena.Live<ScreenText>().Select(t => t.Text));
-        Assert.Equal(result, arena.Game.m_resultText);
+        Assert.Contains(round, arena.All<ScreenText>().Select(t => t.Text));
+        Assert.Equal(result, arena.Rules.m_resultText);
     }
 
     [Fact]
     public void OnTheDesktop_DraggingTheJoystickWalksThePlayer_FiresNothing_AndLettingGoRestsIt()
     {
-        using var arena = new ArenaRig();
+        using var arena = new TestHost().StartArena();
         var stick = arena.Find<Joystick>();
         var rest = stick.gui!.PixelInset;
         var start = arena.Player.Transform.Position;
@@ -82,7 +82,7 @@ public sealed class ArenaScreenTests
         Assert.Equal(1f, stick.position.Y, 3);
         Assert.True(stick.gui.PixelInset.Y > rest.Y, "the knob should follow the mouse up");
         Assert.True(walked.Z > 1f, $"the player should walk away from the camera, walked {walked}");
-        Assert.Empty(arena.Live<Rocket>());
+        Assert.Empty(arena.All<Rocket>());
         Assert.False(arena.Find<ArenaPlayer>().tracer!.ActiveSelf, "the held button drags the stick and fires no bolt");
 
         arena.Input.Release();

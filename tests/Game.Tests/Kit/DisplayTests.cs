@@ -142,7 +142,7 @@ public sealed class DisplayTests
         rig.Runtime.Time.TimeScale = timeScale;
         // The interval after the first rate was running already: wait for the next rate, then count to the one after.
         text.Text = "";
-        Assert.True(rig.Host.StepUntil(() => text.Text.Length > 0, 200));
+        Assert.True(rig.StepUntil(() => text.Text.Length > 0, 200));
         text.Text = "";
         var frames = 0;
         while (text.Text.Length == 0 && frames < 200)

@@ -21,7 +21,7 @@ public sealed class JoystickTests
             _kit.Step();
         }
 
-        public ScriptedInput Input => _kit.Host.Input;
+        public ScriptedInput Input => _kit.Input;
 
         public GameRuntime Runtime => _kit.Runtime;
 

@@ -8,27 +8,27 @@ public sealed class KitArenaTests
     [Fact]
     public void ThreeClicksOnACrate_BreakItIntoFlyingParts_AndTheOtherCratesStand()
     {
-        using var arena = new ArenaHost();
+        using var arena = new TestHost().StartArena();
         var crate = arena.Arena.m_crates[1]!;
-        for (var i = 0; i < 3; i++) arena.Click(crate.Transform.Position + new Vector3(0f, 0.5f, 0f));
-        arena.Game.Step(12);
+        for (var i = 0; i < 3; i++) arena.ClickAt(crate.Transform.Position + new Vector3(0f, 0.5f, 0f));
+        arena.Step(12);
 
         Assert.False(arena.Arena.Standing(1));
         Assert.Equal(ArenaLayout.CrateSpots.Length - 1, arena.Arena.StandingCount());
-        var parts = arena.Live<DamagableTrigger>().Where(p => p.SceneObject.Transform.Parent is null).ToList();
+        var parts = arena.All<DamagableTrigger>().Where(p => p.SceneObject.Transform.Parent is null).ToList();
         Assert.Equal(8, parts.Count);
         Assert.All(parts, p => Assert.Equal(ArenaLayout.JunkLayer, p.SceneObject.Layer));
         Assert.Contains(parts, p => p.Transform.Position.Y > 1.2f);
-        arena.Game.Step(160);
-        Assert.DoesNotContain(arena.Live<DamagableTrigger>(), p => p.SceneObject.Transform.Parent is null);
+        arena.Step(160);
+        Assert.DoesNotContain(arena.All<DamagableTrigger>(), p => p.SceneObject.Transform.Parent is null);
     }
 
     [Fact]
     public void AClickBesideTheCrates_HitsNothing()
     {
-        using var arena = new ArenaHost();
+        using var arena = new TestHost().StartArena();
 
-        arena.Click(new Vector3(-8f, 0f, -8f));
+        arena.ClickAt(new Vector3(-8f, 0f, -8f));
 
         Assert.All(Enumerable.Range(0, ArenaLayout.CrateSpots.Length), i => Assert.True(arena.Arena.m_crates[i]!.isFull()));
     }
@@ -36,26 +36,26 @@ public sealed class KitArenaTests
     [Fact]
     public void Space_HitsTheCratesInTurn_AndANewSetStandsOnceAllAreBroken()
     {
-        using var arena = new ArenaHost();
+        using var arena = new TestHost().StartArena();
         var crates = ArenaLayout.CrateSpots.Length;
 
         // Each crate takes three hits, and no crate takes a second before every crate took one.
-        for (var i = 0; i < crates; i++) arena.Tap(Key.Space);
+        for (var i = 0; i < crates; i++) arena.TapKey(Key.Space);
         Assert.All(arena.Arena.m_crates, c => Assert.Equal(2f, c!.getHealth()));
-        for (var i = 0; i < 2 * crates; i++) arena.Tap(Key.Space);
+        for (var i = 0; i < 2 * crates; i++) arena.TapKey(Key.Space);
 
         Assert.Equal(0, arena.Arena.StandingCount());
-        Assert.True(arena.Game.StepUntil(() => arena.Arena.StandingCount() == crates, 200));
-        arena.Game.Step();
+        Assert.True(arena.StepUntil(() => arena.Arena.StandingCount() == crates, 200));
+        arena.Step();
         Assert.All(arena.Arena.m_crates, c => Assert.True(c!.isFull()));
     }
 
     [Fact]
     public void Escape_LeavesTheArenaForTheTitle()
     {
-        using var arena = new ArenaHost();
+        using var arena = new TestHost().StartArena();
 
-        arena.Tap(Key.Escape);
+        arena.TapKey(Key.Escape);
 
         Assert.Equal(SceneNames.Main, arena.Runtime.Scenes.Current?.Name);
     }
@@ -63,20 +63,20 @@ public sealed class KitArenaTests
     [Fact]
     public void BrokenCrates_ScoreInTheGamesOneScore_AndTheScreenShowsTheClockTheScoreAndTheBarToTheNextSet()
     {
-        using var arena = new ArenaHost();
-        for (var i = 0; i < 3 * ArenaLayout.CrateSpots.Length; i++) arena.Tap(Key.Space);
+        using var arena = new TestHost().StartArena();
+        for (var i = 0; i < 3 * ArenaLayout.CrateSpots.Length; i++) arena.TapKey(Key.Space);
 
         Assert.Equal(10 * ArenaLayout.CrateSpots.Length, arena.Rules.m_points);
-        Assert.True(arena.Game.Runtime.Gui.TryFind("SCORE 50", out _));
-        Assert.True(arena.Game.Runtime.Gui.TryFind("02:59", out _));
-        Assert.DoesNotContain(arena.Game.DrawList, c => c.Text?.Contains("POINTS", StringComparison.Ordinal) == true);
+        Assert.True(arena.Runtime.Gui.TryFind("SCORE 50", out _));
+        Assert.True(arena.Runtime.Gui.TryFind("02:59", out _));
+        Assert.DoesNotContain(arena.DrawList, c => c.Text?.Contains("POINTS", StringComparison.Ordinal) == true);
         Assert.True(arena.Arena.m_respawn.isOn());
-        var screen = arena.Game.Runtime.Screen;
+        var screen = arena.Runtime.Screen;
         var track = ArenaLayout.RespawnBar(screen);
-        var bars = arena.Game.DrawList.Where(c => c.Image == ArenaArt.BarFill()).ToList();
+        var bars = arena.DrawList.Where(c => c.Image == ArenaArt.BarFill()).ToList();
         var fill = Assert.Single(bars);
         Assert.InRange(fill.Rect.Width, 0.5f * track.Width, track.Width);
-        Assert.Contains(arena.Live<ScreenText>(), t => t.Text == "ALL CRATES DOWN!");
+        Assert.Contains(arena.All<ScreenText>(), t => t.Text == "ALL CRATES DOWN!");
     }
 
     [Theory]
@@ -84,11 +84,12 @@ public sealed class KitArenaTests
     [InlineData(true)]
     public void TheClock_StopsWhenTheGameEnds_ByVictoryOrByRunningOut_AndTheScoreStands(bool victory)
     {
-        using var arena = new ArenaHost();
+        using var arena = new TestHost().StartArena();
         // only the clock or the victory may end this game: the chasers cannot wear the player down meanwhile
-        arena.Game.Find<ArenaPlayer>().m_damable!.setInvunerable(true);
-        arena.Rules.Clock!.init(3f);
-        for (var i = 0; i < 3 * ArenaLayout.CrateSpots.Length; i++) arena.Tap(Key.Space);
+        arena.Find<ArenaPlayer>().m_damable!.setInvunerable(true);
+        var clock = arena.Rules.Clock!;
+        clock.init(3f);
+        for (var i = 0; i < 3 * ArenaLayout.CrateSpots.Length; i++) arena.TapKey(Key.Space);
         var score = arena.Rules.m_points;
         Assert.Equal(10 * ArenaLayout.CrateSpots.Length, score);
 
@@ -96,22 +97,22 @@ public sealed class KitArenaTests
         {
             using (arena.Runtime.MakeCurrent()) BaseGameManager.gameover(true);
         }
-        Assert.True(arena.Game.StepUntil(() => arena.Rules.m_over, 4 * 60));
-        var left = arena.Rules.Clock.getTimeRemaining();
-        arena.Game.Step(60);
-        arena.Tap(Key.Space);
+        Assert.True(arena.StepUntil(() => arena.Rules.m_over, 4 * 60));
+        var left = clock.getTimeRemaining();
+        arena.Step(60);
+        arena.TapKey(Key.Space);
 
-        Assert.Equal(left, arena.Rules.Clock.getTimeRemaining());
-        Assert.False(arena.Rules.Clock.isOn());
+        Assert.Equal(left, clock.getTimeRemaining());
+        Assert.False(clock.isOn());
         Assert.Equal(score, arena.Rules.m_points);
         Assert.Equal((victory ? "Victory!" : "Time up!") + "\n\nScore: 0050", arena.Rules.m_resultText);
-        Assert.True(arena.Game.Runtime.Gui.TryFind(arena.Rules.Clock.getAsString(), out _));
+        Assert.True(arena.Runtime.Gui.TryFind(clock.getAsString(), out _));
     }
 
     [Fact]
     public void TheSpikes_HurtABodyWithHealthThatDropsOntoThem()
     {
-        using var arena = new ArenaHost();
+        using var arena = new TestHost().StartArena();
         var ball = arena.Runtime.Scenes.Current!.Create("Ball");
         ball.Transform.Position = ArenaLayout.HazardCentre + new Vector3(0f, 2f, 0f);
         ball.Transform.LocalScale = new Vector3(0.5f);
@@ -119,7 +120,7 @@ public sealed class KitArenaTests
         ball.AddComponent<RigidBody>();
         var health = ball.AddComponent<Damagable>();
 
-        arena.Game.Step(90);
+        arena.Step(90);
 
         Assert.Equal(3f - ArenaLayout.HazardDamage, health.getHealth());
     }
@@ -127,55 +128,14 @@ public sealed class KitArenaTests
     [Fact]
     public void TheFrameRate_ShowsUnderTheRadar()
     {
-        using var arena = new ArenaHost();
-        arena.Game.Step(40);
+        using var arena = new TestHost().StartArena();
+        arena.Step(40);
 
-        var fps = Assert.Single(arena.Live<ScreenText>(), t => t.Text.EndsWith(" FPS", StringComparison.Ordinal));
+        var fps = Assert.Single(arena.All<ScreenText>(), t => t.Text.EndsWith(" FPS", StringComparison.Ordinal));
         var screen = arena.Runtime.Screen;
         var radar = ArenaLayout.RadarArea(screen);
         var rect = fps.ScreenRect;
         Assert.InRange(screen.Height - (rect.Y + rect.Height), radar.Y + radar.Height, radar.Y + radar.Height + 40f);
         Assert.InRange(rect.X + rect.Width, radar.X, radar.X + radar.Width + 1f);
-    }
-
-    /// <summary>The whole game started in the arena, as <c>--scene Kit</c> starts it.</summary>
-    private sealed class ArenaHost : IDisposable
-    {
-        public ArenaHost()
-        {
-            Game = new TestHost().WholeGame(new GameSetup { StartScene = SceneNames.Kit }).Enter(SceneNames.Kit);
-        }
-
-        public TestHost Game { get; }
-
-        public GameRuntime Runtime => Game.Runtime;
-
-        public KitArena Arena => Game.Find<KitArena>();
-
-        public ArenaGame Rules => Game.Find<ArenaGame>();
-
-        public List<T> Live<T>() where T : class
-        {
-            var found = new List<T>();
-            Runtime.FindObjectsOfType(found);
-            return found;
-        }
-
-        /// <summary>A press and release on the pixel that shows <paramref name="world"/>.</summary>
-        public void Click(Vector3 world)
-        {
-            var screen = Camera.Main(Runtime)!.WorldToScreenPoint(world);
-            Game.Tap(screen.X, screen.Y);
-        }
-
-        public void Tap(Key key)
-        {
-            Game.Input.PressKey(key);
-            Game.Step();
-            Game.Input.ReleaseKey(key);
-            Game.Step();
-        }
-
-        public void Dispose() => Game.Dispose();
     }
 }

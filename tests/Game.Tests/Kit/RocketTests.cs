@@ -36,7 +36,7 @@ public sealed class RocketTests
 
         public void Step(int frames = 1) => _kit.Step(frames);
 
-        public bool StepUntil(Func<bool> condition, int maxFrames) => _kit.Host.StepUntil(condition, maxFrames);
+        public bool StepUntil(Func<bool> condition, int maxFrames) => _kit.StepUntil(condition, maxFrames);
 
         public List<SceneObject> Blasts() => Runtime.Objects.Where(o => o.Name == Blast).ToList();
 

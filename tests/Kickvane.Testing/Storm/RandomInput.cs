@@ -28,10 +28,7 @@ public sealed class RandomInput : IDisposable
     public RandomInput(RuntimePlatform platform, int seed)
     {
         // Current on this thread for the checks' reads of the game's state between frames.
-        _host = new TestHost(new HostOptions { Platform = platform, Seed = seed });
-        var setup = new GameSetup { Seed = seed };
-        KickvaneGame.Register(_host.Runtime, setup);
-        KickvaneGame.Start(_host.Runtime, setup);
+        _host = new TestHost(new HostOptions { Platform = platform, Seed = seed }).StartGame(new GameSetup { Seed = seed });
         _random = new Random(seed);
         _scenes = [.. _host.Runtime.Scenes.RegisteredNames.Order(StringComparer.Ordinal)];
         // Steps that throw are caught and logged by the engine, so the log is where they show: this game's
