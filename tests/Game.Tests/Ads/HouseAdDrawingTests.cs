@@ -22,7 +22,7 @@ public sealed class HouseAdDrawingTests
     {
         using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
         ads.StepLoad();
-        HouseAdsOnHost.Ads.ShowInterstitial();
+        ads.AdController.ShowInterstitial();
         ads.Step();
 
         Assert.Contains(Textures(ads.Runtime.Gui), c => c.Rect == new Rect(0, 0, 640, 960));
@@ -39,7 +39,7 @@ public sealed class HouseAdDrawingTests
     {
         using var ads = new TestHost(new HostOptions { ScreenWidth = width, ScreenHeight = height, Language = language }).RecordLog().HouseAds().OpenAds();
         ads.StepLoad();
-        HouseAdsOnHost.Ads.ShowInterstitial();
+        ads.AdController.ShowInterstitial();
         ads.Step();
 
         var gui = ads.Runtime.Gui;

@@ -14,7 +14,7 @@ public sealed class InterstitialCycleTests
         Assert.Equal(AdPosition.Bottom, banner.Position);
         Assert.Equal(AdSize.SmartBanner, banner.Size);
         Assert.Equal(Controller.admobBannerId, banner.AdUnitId);
-        var interstitial = HouseAdsOnHost.Ads.interstitial!;
+        var interstitial = ads.AdController.interstitial!;
         Assert.Equal(Controller.admobInterstitialId, interstitial.AdUnitId);
         Assert.Equal(AdLoadState.Loading, interstitial.State);
         Assert.True(interstitial.Request!.TagForChildDirectedTreatment);
@@ -27,10 +27,10 @@ public sealed class InterstitialCycleTests
     {
         using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
         ads.StepLoad();
-        var first = HouseAdsOnHost.Ads.interstitial!;
+        var first = ads.AdController.interstitial!;
         Assert.Equal(1, ads.Log.Count("HandleAdLoaded event received"));
 
-        HouseAdsOnHost.Ads.ShowInterstitial();
+        ads.AdController.ShowInterstitial();
         Assert.Same(first, ads.Network.ShowingInterstitial);
         Assert.Equal(1, ads.Log.Count("HandleAdOpened event received"));
 
@@ -38,12 +38,12 @@ public sealed class InterstitialCycleTests
         Assert.Null(ads.Network.ShowingInterstitial);
         Assert.Equal(AdLoadState.Closed, first.State);
         Assert.Equal(1, ads.Log.Count("HandleAdClosed event received"));
-        var second = HouseAdsOnHost.Ads.interstitial!;
+        var second = ads.AdController.interstitial!;
         Assert.NotSame(first, second);
         Assert.Equal(AdLoadState.Loading, second.State);
 
         ads.StepLoad();
-        HouseAdsOnHost.Ads.ShowInterstitial();
+        ads.AdController.ShowInterstitial();
         Assert.Same(second, ads.Network.ShowingInterstitial);
         Assert.Equal(0, ads.Log.Count("Interstitial is not ready yet."));
     }
@@ -52,13 +52,13 @@ public sealed class InterstitialCycleTests
     public void AResultWhileStillLoading_ShowsNoAd_LogsOnce_AndReplacesTheLoadingOne()
     {
         using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
-        var loading = HouseAdsOnHost.Ads.interstitial!;
+        var loading = ads.AdController.interstitial!;
 
-        HouseAdsOnHost.Ads.ShowInterstitial();
+        ads.AdController.ShowInterstitial();
 
         Assert.Null(ads.Network.ShowingInterstitial);
         Assert.Equal(1, ads.Log.Count("Interstitial is not ready yet."));
-        var replacement = HouseAdsOnHost.Ads.interstitial!;
+        var replacement = ads.AdController.interstitial!;
         Assert.NotSame(loading, replacement);
         Assert.Equal(AdLoadState.Loading, replacement.State);
         ads.StepLoad();
@@ -70,18 +70,18 @@ public sealed class InterstitialCycleTests
     {
         using var ads = new TestHost().RecordLog().HouseAds(failLoads: true).OpenAds();
         ads.StepLoad();
-        var failed = HouseAdsOnHost.Ads.interstitial!;
+        var failed = ads.AdController.interstitial!;
 
         Assert.Equal(AdLoadState.Failed, failed.State);
         Assert.Equal(1, ads.Log.Count("HandleFailedToReceiveAd event received with message: No fill."));
         ads.StepLoad();
-        Assert.Same(failed, HouseAdsOnHost.Ads.interstitial);
+        Assert.Same(failed, ads.AdController.interstitial);
 
         ads.Network.FailLoads = false;
-        HouseAdsOnHost.Ads.ShowInterstitial();
+        ads.AdController.ShowInterstitial();
         Assert.Equal(1, ads.Log.Count("Interstitial is not ready yet."));
         ads.StepLoad();
-        HouseAdsOnHost.Ads.ShowInterstitial();
+        ads.AdController.ShowInterstitial();
         Assert.NotNull(ads.Network.ShowingInterstitial);
     }
 
@@ -90,7 +90,7 @@ public sealed class InterstitialCycleTests
     {
         using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
         ads.StepLoad();
-        HouseAdsOnHost.Ads.ShowInterstitial();
+        ads.AdController.ShowInterstitial();
 
         ads.Tap();
         Assert.Null(ads.Network.ShowingInterstitial);
@@ -105,7 +105,7 @@ public sealed class InterstitialCycleTests
     {
         using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
         ads.StepLoad();
-        HouseAdsOnHost.Ads.ShowInterstitial();
+        ads.AdController.ShowInterstitial();
 
         ads.Input.PressKey(Key.Escape);
         ads.Step(3);
@@ -124,7 +124,7 @@ public sealed class InterstitialCycleTests
         ads.StepLoad();
         ads.Input.Press(100, 100);
         ads.Step();
-        HouseAdsOnHost.Ads.ShowInterstitial();
+        ads.AdController.ShowInterstitial();
 
         ads.Input.Release();
         ads.Step();
@@ -136,12 +136,12 @@ public sealed class InterstitialCycleTests
     public void ASecondControllerInTheSameScene_DoesNothing()
     {
         using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
-        var first = HouseAdsOnHost.Ads;
+        var first = ads.AdController;
 
         ads.Runtime.Scenes.Current!.Create("AdMob2").AddComponent<AdMob2>();
         ads.Step();
 
-        Assert.Same(first, HouseAdsOnHost.Ads);
+        Assert.Same(first, ads.AdController);
         Assert.Equal(1, ads.Network.Initializations);
         Assert.Single(ads.Network.Banners);
     }
@@ -150,18 +150,18 @@ public sealed class InterstitialCycleTests
     public void TheControllersAdsOutliveItsScene_UntilALaterOneTakesOverWithASecondBanner()
     {
         using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
-        var first = HouseAdsOnHost.Ads;
+        var first = ads.AdController;
         ads.Runtime.Scenes.Load("Other");
         ads.StepLoad();
 
-        HouseAdsOnHost.Ads.ShowInterstitial();
-        Assert.Same(first, HouseAdsOnHost.Ads);
+        ads.AdController.ShowInterstitial();
+        Assert.Same(first, ads.AdController);
         Assert.NotNull(ads.Network.ShowingInterstitial);
         ads.Tap();
 
         ads.Runtime.Scenes.Load("Ads");
         ads.Step(2);
-        Assert.NotSame(first, HouseAdsOnHost.Ads);
+        Assert.NotSame(first, ads.AdController);
         Assert.Equal(2, ads.Network.Initializations);
         Assert.Equal(2, ads.Network.Banners.Count);
     }

@@ -30,14 +30,14 @@ public sealed class ResultInterstitialTests
     {
         using var ads = new TestHost().RecordLog().HouseAds().OpenAds();
         ads.Runtime.Scenes.Register(SceneNames.Clear, ClearScene.Build);
-        var loading = HouseAdsOnHost.Ads.interstitial;
+        var loading = ads.AdController.interstitial;
 
         ads.Runtime.Scenes.Load(SceneNames.Clear);
         ads.Step(3);
 
         Assert.Null(ads.Network.ShowingInterstitial);
         Assert.Equal(1, ads.Log.Count("Interstitial is not ready yet."));
-        Assert.NotSame(loading, HouseAdsOnHost.Ads.interstitial);
+        Assert.NotSame(loading, ads.AdController.interstitial);
         Assert.NotNull(ads.Runtime.FindObjectOfType<Clear>());
     }
 }

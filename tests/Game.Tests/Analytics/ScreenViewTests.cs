@@ -117,7 +117,7 @@ public sealed class ScreenViewTests
     public async Task AnEndpointThatNeverAnswersOrRefuses_LeavesTheFrameLoopRunning(bool neverAnswers)
     {
         const int frames = 600;
-        using var rig = neverAnswers ? new TestHost().Listen(AnalyticsListener.Answering(ServerReply.Never, maxInFlight: 2)) : new TestHost().Listen(AnalyticsListener.Refusing(maxInFlight: 2));
+        using var rig = new TestHost().Listen(neverAnswers ? AnalyticsListener.Answering(ServerReply.Never, maxInFlight: 2) : AnalyticsListener.Refusing(maxInFlight: 2));
         ScreenLogger? logger = null;
         rig.Register("Game", scene =>
         {

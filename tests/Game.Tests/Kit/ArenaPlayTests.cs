@@ -50,7 +50,7 @@ public sealed class ArenaPlayTests
     {
         using var log = new LogLines();
         using var arena = new TestHost().StartArena();
-        // after the rig, whose game registration starts the hubs afresh
+        // after the host, whose game registration starts the hubs afresh
         using var hub = new KitHubLog();
         var firstGame = arena.Rules;
 

@@ -5,7 +5,7 @@ namespace Kickvane.Game.Tests.Options;
 /// <summary>The world ranking's nickname on the options screen, typed through the keyboard as a player types it.</summary>
 public sealed class NicknameTests
 {
-    // The rig's fixed device id begins with these four characters.
+    // The test host's fixed device id (SameDevice) begins with these four characters.
     private const string DefaultName = "Player0123";
 
     private static void ClickNickname(TestHost rig, string shown)

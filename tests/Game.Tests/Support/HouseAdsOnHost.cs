@@ -32,10 +32,10 @@ internal static class HouseAdsOnHost
         /// <summary>The click probe of the current scene.</summary>
         public ClickProbe Probe => host.Find<ClickProbe>();
 
+        /// <summary>The running ad controller.</summary>
+        public AdMob2 AdController => host.Read(static () => AdMob2.getInstance) ?? throw new InvalidOperationException("no ad controller started");
+
         /// <summary>Steps real time long enough for any ad load to finish.</summary>
         public void StepLoad() => host.Step((int)MathF.Ceiling(host.Network.LoadSeconds * 60f) + 1);
     }
-
-    /// <summary>The running ad controller.</summary>
-    public static AdMob2 Ads => AdMob2.getInstance ?? throw new InvalidOperationException("no ad controller started");
 }
