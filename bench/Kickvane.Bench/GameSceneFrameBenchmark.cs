@@ -1,12 +1,14 @@
 using BenchmarkDotNet.Attributes;
 using Kickvane.Engine;
 using Kickvane.Game;
+using Kickvane.Testing;
 
 namespace Kickvane.Bench;
 
 /// <summary>
-/// One headless frame of the game scene against a bare Jitter2 world stepping the same bodies (and against the
-/// engine's own physics step). In steady play (the ball on its spot, the countdown running, the HUD drawn) a
+/// One headless frame of the game scene against a bare Jitter2 world stepping the same bodies, the pairs that cannot
+/// move left out as the engine leaves them out (and against the same world testing every pair, and the engine's own
+/// physics step). In steady play (the ball on its spot, the countdown running, the HUD drawn) a
 /// frame allocates nothing; a whole kick, from the press to the ball back on its spot, is measured as an
 /// average per frame.
 /// </summary>
@@ -23,6 +25,7 @@ public class GameSceneFrameBenchmark
 
     private HeadlessHost _host = null!;
     private BareJitterWorld _bare = null!;
+    private BareJitterWorld _bareEveryPair = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -32,8 +35,13 @@ public class GameSceneFrameBenchmark
         _host.Runtime.Scenes.Register(SceneNames.Clear, scene => scene.Create("Clear"));
         _host.Runtime.Preferences.SetString("GameMode", "Easy");
         StartGame();
-        _bare = new BareJitterWorld(_host.Runtime);
-        for (var i = 0; i < 120; i++) _bare.Step(Step);
+        _bare = new BareJitterWorld(_host.Runtime, stillPairsOut: true);
+        _bareEveryPair = new BareJitterWorld(_host.Runtime, stillPairsOut: false);
+        for (var i = 0; i < 120; i++)
+        {
+            _bare.Step(Step);
+            _bareEveryPair.Step(Step);
+        }
     }
 
     [GlobalCleanup]
@@ -42,6 +50,10 @@ public class GameSceneFrameBenchmark
     /// <summary>Jitter2 alone with the scene's bodies: the ball, nine panels, the frame, the net, the pitch and the boards.</summary>
     [Benchmark(Baseline = true, Description = "bare Jitter2 world of the same bodies")]
     public void BareWorldStep() => _bare.Step(Step);
+
+    /// <summary>The same world as Jitter2 steps it by default: the frozen panels tested against the frame and each other every step.</summary>
+    [Benchmark(Description = "bare Jitter2 world, every pair tested")]
+    public void BareWorldEveryPairStep() => _bareEveryPair.Step(Step);
 
     /// <summary>The engine's physics step: the same, with its sweeps, trigger pairs and callbacks.</summary>
     [Benchmark(Description = "engine physics step of the game scene")]

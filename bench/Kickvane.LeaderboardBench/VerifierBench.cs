@@ -9,8 +9,9 @@ namespace Kickvane.Leaderboard.Bench;
 
 /// <summary>
 /// The service's verifier on its own, without HTTP or a store: the first and a warm verification of a freshly
-/// started process, verified games a second and CPU per verification from a number of concurrent callers, and
-/// the process's resident memory over a long run in which every fifth replay throws or is refused.
+/// started process, verified games a second and CPU per verification from a number of concurrent callers beside
+/// the bare Jitter2 world of the game scene stepped for as many frames, and the process's resident memory over a
+/// long run in which every fifth replay throws or is refused.
 /// </summary>
 internal static class VerifierBench
 {
@@ -38,6 +39,9 @@ internal static class VerifierBench
             File.Delete(path);
         }
 
+        var frames = (int)replays.Average(replay => ReplayFile.Decode(replay).Result.Frames);
+        Console.WriteLine(BareWorld(frames, stillPairsOut: true));
+        Console.WriteLine(BareWorld(frames, stillPairsOut: false));
         foreach (var count in clients) await ThroughputAsync(replays, workers, count, games);
         if (!args.Contains("--no-memory")) await MemoryAsync(replays, workers, games);
         return 0;
@@ -101,6 +105,22 @@ internal static class VerifierBench
         Array.Sort(latencies);
         Console.WriteLine($"{games} verifications from {clients} clients: {games / elapsed:0.0} games/s; latency p50 {latencies[games / 2]:0} ms, "
             + $"p99 {latencies[Math.Min(games - 1, games * 99 / 100)]:0} ms; CPU {cpuMs / games:0.0} ms a verification; {unproven} not proven; load average {LoadAverage()}");
+    }
+
+    // The floor a game's physics sets: Jitter2 alone with the scene's bodies, on one thread, for a game's frames.
+    private static string BareWorld(int frames, bool stillPairsOut)
+    {
+        var world = BareJitterWorld.OfGameScene(stillPairsOut);
+        for (var i = 0; i < 600; i++) world.Step(1f / 60f);
+        var best = double.MaxValue;
+        for (var round = 0; round < 5; round++)
+        {
+            var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+            for (var i = 0; i < frames; i++) world.Step(1f / 60f);
+            best = Math.Min(best, (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds);
+        }
+        return $"bare Jitter2 world of the game scene ({(stillPairsOut ? "still pairs left out, as the engine does" : "every pair tested")}), one thread: "
+            + $"{best:0.0} ms of CPU for a game's {frames} steps (best of 5), {best * 1000 / frames:0.0} µs a step";
     }
 
     // Every fifth replay throws (as a game that broke would), is not a replay, or goes another way than recorded.

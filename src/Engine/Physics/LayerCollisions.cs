@@ -10,9 +10,13 @@ internal sealed class LayerCollisions
 
     private readonly uint[] _ignored = new uint[LayerCount];
 
+    /// <summary>Counts the settings made, so a step can tell whether they are as the last step found them.</summary>
+    public int Changes { get; private set; }
+
     public void Set(int a, int b, bool ignore)
     {
         if (!InRange(a) || !InRange(b)) return;
+        Changes++;
         if (ignore)
         {
             _ignored[a] |= 1u << b;

@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld
     internal void AddRigidBody(RigidBody rigidBody)
     {
         if (rigidBody.Body is not null) return;
+        WorldChanged();
         var body = _world.CreateRigidBody();
         rigidBody.Body = body;
         rigidBody.Configure(body);
@@ -26,6 +27,7 @@ public sealed partial class PhysicsWorld
     internal void RemoveRigidBody(RigidBody rigidBody)
     {
         if (rigidBody.Body is not { } body) return;
+        WorldChanged();
         _bodies.Remove(rigidBody);
         rigidBody.Body = null;
         rigidBody.ClearPendingForces();
@@ -69,6 +71,7 @@ public sealed partial class PhysicsWorld
 
     internal void OnTriggerFlagChanged(Collider collider)
     {
+        WorldChanged();
         if (collider.Shape is { } shape) shape.IsTrigger = collider.IsTrigger;
         if (collider.AttachedRigidBody is { Body: { } body } owner) RefreshBody(owner, body);
         // contacts kept from earlier steps would otherwise still push for a step
@@ -77,12 +80,14 @@ public sealed partial class PhysicsWorld
 
     internal void OnMaterialChanged(Collider collider)
     {
+        WorldChanged();
         if (collider.AttachedRigidBody is { Body: { } body } owner) ApplyMaterial(owner, body);
         else if (collider.StaticBody is { } staticBody) ApplyMaterial(staticBody, collider.Material);
     }
 
     internal void UpdateMass(RigidBody rigidBody, Jitter2.Dynamics.RigidBody body)
     {
+        WorldChanged();
         try
         {
             body.SetMassInertia(rigidBody.Mass);
@@ -125,6 +130,7 @@ public sealed partial class PhysicsWorld
 
     private void Attach(Collider collider)
     {
+        WorldChanged();
         var owner = FindBody(collider);
         Place(collider, owner, out var translation, out var rotation, out var scale);
         var inner = collider.CreateShape(scale, out var minRadius);
@@ -157,6 +163,7 @@ public sealed partial class PhysicsWorld
 
     private void Detach(Collider collider)
     {
+        WorldChanged();
         if (collider.AttachedRigidBody is { } owner)
         {
             owner.Colliders.Remove(collider);

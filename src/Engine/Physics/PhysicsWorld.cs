@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld : IDisposable
             // sleeping bodies drop out of the narrow phase, and triggers must keep seeing them
             AllowDeactivation = false,
             NarrowPhaseFilter = _pairs,
+            BroadPhaseFilter = new StillPairs(),
         };
         // Jitter2 turns its own gravity into velocity one step late; applying it here per substep acts at once
         _world.PreSubStep += ApplyGravity;
@@ -131,9 +132,7 @@ public sealed partial class PhysicsWorld : IDisposable
         ApplyForces(step);
         _pairs.BeginStep();
         SweepFastBodies(step);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _world.Step(step, false);
-        SolverAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        StepSolver(step);
         GatherNewTouches();
         FinishSweeps(step);
         FindKinematicTriggerPairs();

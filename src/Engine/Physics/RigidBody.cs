@@ -69,7 +69,9 @@ public sealed partial class RigidBody : Component
         get => _useGravity;
         set
         {
+            if (_useGravity == value) return;
             _useGravity = value;
+            if (Body is not null) Runtime.Physics.WorldChanged();
         }
     }
 
@@ -81,7 +83,9 @@ public sealed partial class RigidBody : Component
         {
             if (_isKinematic == value) return;
             _isKinematic = value;
-            if (Body is { } body) body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            if (Body is not { } body) return;
+            body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            Runtime.Physics.WorldChanged();
         }
     }
 
@@ -92,7 +96,9 @@ public sealed partial class RigidBody : Component
         set
         {
             _constraints = value & RigidBodyConstraints.FreezeAll;
-            if (Body is { } body) body.AllowedMotion = AllowedMotion(_constraints);
+            if (Body is not { } body) return;
+            body.AllowedMotion = AllowedMotion(_constraints);
+            Runtime.Physics.WorldChanged();
         }
     }
 

@@ -85,6 +85,38 @@ public class PhysicsBehaviorTests
     }
 
     [Fact]
+    public void BodiesThatCannotMove_NeverMeet_ButTriggersMovingBodiesAndUnfreezingStillSeeThem()
+    {
+        ContactLog onPanel = null!;
+        ContactLog onZone = null!;
+        RigidBody panel = null!;
+        RigidBody ball = null!;
+        using var scene = new PhysicsScene(p =>
+        {
+            p.Ground();
+            // frozen on every axis, 1 mm into the ground and the post beside it
+            var o = p.Box("panel", new Vector3(0, 0.499f, 0), new Vector3(1, 1, 0.1f), mass: 3f);
+            panel = o.GetComponent<RigidBody>()!;
+            panel.Constraints = RigidBodyConstraints.FreezeAll;
+            onPanel = o.AddComponent<ContactLog>();
+            p.Box("post", new Vector3(0.549f, 0.5f, 0), new Vector3(0.1f, 1, 0.1f));
+            onZone = p.Box("zone", new Vector3(0, 0.5f, 0.2f), new Vector3(2, 2, 0.4f), trigger: true).AddComponent<ContactLog>();
+            ball = p.Ball("ball", new Vector3(-0.2f, 2f, 0), radius: 0.1f).GetComponent<RigidBody>()!;
+        });
+
+        scene.Frames(60);
+        Assert.Equal(["Collision:ball"], onPanel.Entries.Where(e => e.StartsWith("Collision", StringComparison.Ordinal)));
+        Assert.Contains("Enter:panel", onZone.Entries);
+        Assert.Equal(new Vector3(0, 0.499f, 0), panel.Position);
+        Assert.True(ball.Velocity.Length() < 1f && ball.Position.Y > 1f, "the ball lands on the frozen panel's top");
+
+        onPanel.Entries.Clear();
+        panel.Constraints = RigidBodyConstraints.None;
+        scene.Frames();
+        Assert.Equal(["Collision:ground", "Collision:post"], onPanel.Entries.Where(e => e.StartsWith("Collision", StringComparison.Ordinal)).Order());
+    }
+
+    [Fact]
     public void CollisionEnter_ComesOncePerTouch_WithNormalsPushingEachSideAway()
     {
         ContactLog onBall = null!;
