@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld : IDisposable
             NarrowPhaseFilter = _pairs,
             BroadPhaseFilter = new StillPairs(),
         };
+        SmallPairTable.Use(_world);
         // Jitter2 turns its own gravity into velocity one step late; applying it here per substep acts at once
         _world.PreSubStep += ApplyGravity;
         _sweepPre = SweepCandidate;
@@ -101,6 +102,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>Colliders in the world, static ones included.</summary>
     public int ColliderCount => _colliders.Count;
+
+    /// <summary>Slots of the broad phase's table of overlapping pairs, which every step walks.</summary>
+    internal int PairTableSlots => SmallPairTable.SlotCount(_world);
 
     /// <summary>A new scene owes no physics time from the one before, so its steps fall on the same frames however it was reached.</summary>
     internal void OnSceneLoaded() => _accumulator = 0f;

@@ -117,6 +117,28 @@ public class PhysicsBehaviorTests
     }
 
     [Fact]
+    public void PairTable_StartsSmall_AndGrowsWithoutLosingAPair()
+    {
+        var boxes = new List<ContactLog>();
+        using var scene = new PhysicsScene(p =>
+        {
+            Assert.Equal(256, p.Runtime.Physics.PairTableSlots);
+            // twenty boxes heaped into one another: 190 pairs, more than the small table takes
+            for (var i = 0; i < 20; i++)
+            {
+                var box = p.Box("box" + i, new Vector3(0.01f * i, 0.02f * i, 0), Vector3.One, mass: 1f);
+                box.GetComponent<RigidBody>()!.UseGravity = false;
+                boxes.Add(box.AddComponent<ContactLog>());
+            }
+        });
+
+        scene.Frames();
+
+        Assert.True(scene.Runtime.Physics.PairTableSlots > 256, "Jitter2 grows the table past half full");
+        Assert.All(boxes, log => Assert.Equal(19, log.Entries.Distinct().Count()));
+    }
+
+    [Fact]
     public void CollisionEnter_ComesOncePerTouch_WithNormalsPushingEachSideAway()
     {
         ContactLog onBall = null!;
