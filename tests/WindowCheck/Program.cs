@@ -39,6 +39,7 @@ static int Run(CheckOptions options)
         runtime.Scenes.Register("Showcase", scene => ShowcaseScene.Build(scene, options));
         runtime.Scenes.Register("Art", scene => ArtScene.Build(scene, options));
         runtime.Scenes.Register("SkyLine", scene => SkyLineScene.Build(scene, options));
+        runtime.Scenes.Register("Cameras", scene => CamerasScene.Build(scene, options));
         runtime.Scenes.Register("BannerRows", scene => BannerRowsScene.Build(scene, options, alpha: 1f));
         runtime.Scenes.Register("SeeThroughBannerRows", scene => BannerRowsScene.Build(scene, options, alpha: 0.5f));
         runtime.Scenes.Register(Kickvane.Game.SceneNames.Kit, scene => KitCheck.Build(scene, options));

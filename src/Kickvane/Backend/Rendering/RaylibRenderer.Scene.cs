@@ -81,7 +81,9 @@ public sealed unsafe partial class RaylibRenderer
         var grey = camera.GetComponent<GrayscaleEffect>() is { IsActiveAndEnabled: true, Amount: > 0f } effect ? effect : null;
         if (grey is not null) BeginPost();
         Raylib.BeginScissorMode(x, shownTop, w, shownHeight);
-        Clear(runtime, camera, sky, x, w, h, top);
+        // The side canvas of the grey effect keeps its last picture; the window was cleared this frame.
+        Clear(runtime, camera, sky, x, w, h, top, fresh: _depthClean && grey is null);
+        _depthClean = false;
         Projection.Begin3D(view, projection);
         WindowScale.Viewport(x, y, w, h, onWindow: grey is null);
         _surface.SetScene(camera.Transform.Position, runtime.RenderSettings, _lights, shadowLight is null ? null : _shadowMap, shadowLight);
@@ -118,20 +120,26 @@ public sealed unsafe partial class RaylibRenderer
         if (grey is not null) EndPost(grey, x, shownTop, w, shownHeight);
     }
 
-    private void Clear(GameRuntime runtime, Camera camera, Texture2D? painted, int x, int w, int h, int top)
+    /// <summary>
+    /// Clears the camera's viewport, or leaves alone what the window's clear already left right: the first
+    /// camera drawn on it finds its depth clean, and its colour is either its own (<see cref="_clearedCamera"/>)
+    /// or never seen, where an opaque painted sky fills what the opaque surfaces leave.
+    /// </summary>
+    private void Clear(GameRuntime runtime, Camera camera, Texture2D? painted, int x, int w, int h, int top, bool fresh)
     {
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox when runtime.RenderSettings.Skybox is { } sky:
-                NativeGl.ClearAll(Rl.Color(camera.BackgroundColor));
+                var hidden = painted is not null && sky.Color.A >= 1f;
+                if (!fresh || (camera != _clearedCamera && !hidden)) NativeGl.ClearAll(Rl.Color(camera.BackgroundColor));
                 // A painted sky goes in after the opaque surfaces, only where they left the background.
                 if (painted is null) DrawSky(sky, x, w, h, top);
                 break;
             case CameraClearFlags.Skybox:
             case CameraClearFlags.SolidColor:
-                NativeGl.ClearAll(Rl.Color(camera.BackgroundColor));
+                if (!fresh || camera != _clearedCamera) NativeGl.ClearAll(Rl.Color(camera.BackgroundColor));
                 break;
-            case CameraClearFlags.DepthOnly:
+            case CameraClearFlags.DepthOnly when !fresh:
                 Rlgl.DrawRenderBatchActive();
                 NativeGl.ClearDepth();
                 break;

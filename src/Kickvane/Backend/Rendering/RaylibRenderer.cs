@@ -35,6 +35,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private Rect _area;
     private bool _disposed;
     private bool _skyShown;
+    // The camera the window's own clear was for, and whether no camera has drawn since it (its depth is clean).
+    private Camera? _clearedCamera;
+    private bool _depthClean;
 
     /// <param name="perPixel">Light every pixel even where lighting each vertex gives the same picture.</param>
     public RaylibRenderer(FontLibrary fonts, TextureLibrary textures, bool perPixel)
@@ -65,8 +68,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var screen = runtime.Screen;
         _area = screen.Area;
         // The bars, then the game's area, which starts black as a whole window did. A software renderer pays
-        // for every pixel of that fill, so it is left out where a camera paints the whole area anyway.
-        NativeGl.ClearAll(Rl.Color(screen.BarColor));
+        // for every pixel of that fill, so it is left out where a camera paints the whole area anyway. A clear of
+        // the whole window costs it next to nothing (each tile is filled as memory), where a clear cut to part
+        // of it draws a rectangle over every pixel: so a first camera that fills the window is cleared here.
+        _clearedCamera = FirstCameraFillingWindow();
+        NativeGl.ClearAll(Rl.Color(_clearedCamera?.BackgroundColor ?? screen.BarColor));
+        _depthClean = true;
         if (!AreaCovered()) Raylib.DrawRectangleRec(Rl.Rect(_area), new Raylib_cs.Color(0, 0, 0, 255));
         FindCoveredRows(runtime);
         var shadowLight = RenderShadows(runtime);
@@ -95,6 +102,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             if (r.X <= 0.5f && r.Y <= 0.5f && r.XMax >= _area.Width - 0.5f && r.YMax >= _area.Height - 0.5f) return true;
         }
         return false;
+    }
+
+    /// <summary>The first camera when it clears a viewport that is the whole window; null otherwise.</summary>
+    private Camera? FirstCameraFillingWindow()
+    {
+        if (_cameras.Count == 0 || _cameras[0] is not { ClearFlags: CameraClearFlags.Skybox or CameraClearFlags.SolidColor } camera) return null;
+        var r = camera.PixelRect.Offset(_area.X, _height - _area.YMax);
+        return r.X <= 0.5f && r.Y <= 0.5f && r.XMax >= _width - 0.5f && r.YMax >= _height - 0.5f ? camera : null;
     }
 
     private void BeginArea() => Raylib.BeginScissorMode((int)_area.X, (int)_area.Y, (int)_area.Width, (int)_area.Height);
