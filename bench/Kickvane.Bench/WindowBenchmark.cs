@@ -6,7 +6,9 @@ namespace Kickvane.Bench;
 
 /// <summary>
 /// The game's window against a bare Raylib-cs program with the same window flags and size, on the same
-/// display, run in turn: start-up to the first title frame (with an empty and with a filled cache of textures and sounds),
+/// display, run in turn: start-up to the first title frame (with an empty and with a filled cache of textures and sounds,
+/// the bare program each time with an empty or a filled cache folder of its own; and the game once more without
+/// the pictures and sounds its package bakes),
 /// then a stretch of play by the autoplay bot (its rate and processor time counted from a second into the
 /// first game, its peak memory over the whole run). The bare program gets the multisampling and the number of
 /// software rasteriser threads the game chose (read from the game's log), so each pair is like for like.
@@ -40,7 +42,13 @@ internal static partial class WindowBenchmark
         Bare = aheadOfTime
             ? Publish("bench/Kickvane.BareWindow/Kickvane.BareWindow.csproj", Path.Combine(work.FullName, "bare"), "Kickvane.BareWindow")
             : Path.Combine(Root, "bench/Kickvane.BareWindow/bin/Release/net10.0/Kickvane.BareWindow");
+        // The same game without the pictures and sounds its package bakes: a first start that makes them all.
+        var unbaked = Path.Combine(work.FullName, "game-unbaked");
+        if (aheadOfTime) CopyWithout(Path.GetDirectoryName(Game)!, unbaked, "baked-cache");
         var warmCache = Path.Combine(work.FullName, "warm-cache");
+        // The bare program's own: the system's caches (Mesa's compiled shaders among them) are per folder, and
+        // an empty-cache start of the game finds none of them either.
+        var bareWarmCache = Path.Combine(work.FullName, "bare-warm-cache");
         Settings = Path.Combine(work.FullName, "settings.json");
         File.WriteAllText(Settings, $"{{\"quality\": \"{quality}\"}}");
         var figures = new Dictionary<string, List<double>>();
@@ -50,23 +58,29 @@ internal static partial class WindowBenchmark
         {
             // A start and a whole game to its result screen first fill the game's cache (textures, sounds) and the
             // system's file cache; they are not counted.
-            Measure(StartUp(size, warmCache, work.FullName));
+            var warm = Measure(StartUp(size, warmCache, work.FullName));
             Measure(Play(size, 40, -1, warmCache, work.FullName));
+            Measure(BareRun(2, size, warm.Drawing, bareWarmCache));
             for (var run = 0; run < runs; run++)
             {
                 var cold = Measure(StartUp(size, Path.Combine(work.FullName, $"cold-{run}"), work.FullName));
+                var bareCold = Measure(BareRun(2, size, cold.Drawing, Path.Combine(work.FullName, $"bare-cold-{run}")));
+                Add(figures, "start-up, empty cache (a new player's first start)", cold.FirstFrame, bareCold.FirstFrame);
+                if (aheadOfTime)
+                {
+                    var unbakedCold = Measure(StartUp(size, Path.Combine(work.FullName, $"unbaked-cold-{run}"), work.FullName, Path.Combine(unbaked, "Kickvane")));
+                    Add(figures, "start-up, empty cache, nothing baked", unbakedCold.FirstFrame, bareCold.FirstFrame);
+                }
                 var warmStarts = new List<double>();
                 var bareStarts = new List<double>();
                 for (var start = 0; start < starts; start++)
                 {
                     warmStarts.Add(Measure(StartUp(size, warmCache, work.FullName)).FirstFrame);
-                    bareStarts.Add(Measure(BareRun(2, size, cold.Drawing)).FirstFrame);
+                    bareStarts.Add(Measure(BareRun(2, size, cold.Drawing, bareWarmCache)).FirstFrame);
                 }
-                var bareStart = Median(bareStarts);
-                Add(figures, "start-up, empty cache", cold.FirstFrame, bareStart);
-                Add(figures, "start-up, filled cache", Median(warmStarts), bareStart);
+                Add(figures, "start-up, filled cache", Median(warmStarts), Median(bareStarts));
                 var play = Measure(Play(size, seconds, run, warmCache, work.FullName));
-                var barePlay = Measure(BareRun(seconds * 60, size, play.Drawing));
+                var barePlay = Measure(BareRun(seconds * 60, size, play.Drawing, bareWarmCache));
                 drawing = play.Drawing;
                 bareDrawing = barePlay.Drawing.Describe();
                 Add(figures, "CPU per drawn frame", play.CpuPerFrame, barePlay.CpuPerFrame);
@@ -108,18 +122,32 @@ internal static partial class WindowBenchmark
         return Path.Combine(folder, program);
     }
 
-    /// <summary>The game from its first scene to a few frames into the title, nothing remembered but the cache.</summary>
-    private static ProcessStartInfo StartUp(string size, string cache, string work)
+    /// <summary>Copies a published folder but for one of its folders.</summary>
+    private static void CopyWithout(string from, string to, string leftOut)
     {
-        var start = new ProcessStartInfo(Game, ["--size", size, "--mute", "--frames", "150", "--settings", Settings, "--data-dir", Fresh(work)]);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(from, file);
+            if (relative.StartsWith(leftOut + Path.DirectorySeparatorChar, StringComparison.Ordinal)) continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(to, relative))!);
+            File.Copy(file, Path.Combine(to, relative));
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(to, relative), File.GetUnixFileMode(file));
+        }
+    }
+
+    /// <summary>The game from its first scene to a few frames into the title, nothing remembered but the cache.</summary>
+    private static ProcessStartInfo StartUp(string size, string cache, string work, string? program = null)
+    {
+        var start = new ProcessStartInfo(program ?? Game, ["--size", size, "--mute", "--frames", "150", "--settings", Settings, "--data-dir", Fresh(work)]);
         start.Environment["XDG_CACHE_HOME"] = cache;
         return start;
     }
 
-    /// <summary>The bare program for <paramref name="frames"/> frames, drawing as the game did.</summary>
-    private static ProcessStartInfo BareRun(int frames, string size, Drawing game)
+    /// <summary>The bare program for <paramref name="frames"/> frames, drawing as the game did, with the system's caches in <paramref name="cache"/>.</summary>
+    private static ProcessStartInfo BareRun(int frames, string size, Drawing game, string cache)
     {
         var start = new ProcessStartInfo(Bare, ["--frames", frames.ToString(CultureInfo.InvariantCulture), "--size", size, "--msaa", game.Multisampling]);
+        start.Environment["XDG_CACHE_HOME"] = cache;
         if (game.RasterThreads is { } threads) start.Environment[RasterThreadsVariable] = threads.ToString(CultureInfo.InvariantCulture);
         return start;
     }
@@ -140,7 +168,7 @@ internal static partial class WindowBenchmark
     private static Figures Measure(ProcessStartInfo start)
     {
         // Each program chooses its rasteriser threads from its own flags alone, as it would for a player.
-        if (start.FileName == Game) start.Environment.Remove(RasterThreadsVariable);
+        if (start.FileName != Bare) start.Environment.Remove(RasterThreadsVariable);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start");

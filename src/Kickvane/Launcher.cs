@@ -24,7 +24,8 @@ internal static class Launcher
         try
         {
             options = LaunchCommand.Read(parsed);
-            if (!options.Headless) StartupProfile.Begin(DataFolder.CacheFolder(folders));
+            // A bake's start is not a player's: it records nothing for the next.
+            if (!options.Headless && options.Bake is null) StartupProfile.Begin(DataFolder.CacheFolder(folders));
             if (options.Replay is { } file) replay = ReadReplay(file);
             moved = EarlierFolders.MoveOnce(folders);
             dataFolder = DataFolder.Resolve(options.DataDir, folders);

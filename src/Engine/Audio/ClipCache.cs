@@ -8,7 +8,8 @@ namespace Kickvane.Engine;
 /// Made sounds kept on disk between runs, one file a sound, so a start need not make them again. Each file
 /// holds the stamp of what made it (for the game, its build), so sounds of another build simply miss. A file
 /// that is short, damaged or of another stamp is made again and rewritten, never trusted; a folder that
-/// cannot be written only logs once. Safe to use from several threads at once.
+/// cannot be written only logs once. A second folder, only read, may hold the sounds made when the package
+/// was built: looked in after the player's own, under the same checks. Safe to use from several threads at once.
 /// </summary>
 public sealed class ClipCache
 {
@@ -18,13 +19,16 @@ public sealed class ClipCache
     private const int HeaderBytes = 4 + 4 + 4 + 4 + 4 + 4;
 
     private readonly string _folder;
+    private readonly string? _shipped;
     private int _writeFailed;
 
     /// <param name="folder">The cache folder; sounds go in its "sounds" folder, made when first written.</param>
-    public ClipCache(string folder)
+    /// <param name="shipped">A cache folder made with the package, whose "sounds" folder is only read; null for none.</param>
+    public ClipCache(string folder, string? shipped = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         _folder = Path.Combine(folder, "sounds");
+        if (!string.IsNullOrEmpty(shipped)) _shipped = Path.Combine(shipped, "sounds");
     }
 
     /// <summary>The sound <paramref name="name"/> made by <paramref name="stamp"/> from the cache, or made by <paramref name="make"/> and kept.</summary>
@@ -34,15 +38,16 @@ public sealed class ClipCache
     public AudioClip GetOrMake(string name, string stamp, Func<AudioClip> make)
     {
         ArgumentNullException.ThrowIfNull(make);
-        var path = PathOf(name);
+        var path = PathOf(_folder, name);
         var stampBytes = Encoding.UTF8.GetBytes(stamp);
         if (TryLoad(path, name, stampBytes) is { } cached) return cached;
+        if (_shipped is not null && TryLoad(PathOf(_shipped, name), name, stampBytes) is { } shipped) return shipped;
         var clip = make();
         Store(path, stampBytes, clip);
         return clip;
     }
 
-    private string PathOf(string name)
+    private static string PathOf(string folder, string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         foreach (var c in name)
@@ -52,7 +57,7 @@ public sealed class ClipCache
                 throw new ArgumentException($"a cached sound's name has letters, digits, spaces and dashes only: \"{name}\"", nameof(name));
             }
         }
-        return Path.Combine(_folder, name.Replace(' ', '-').ToLowerInvariant() + ".kvsn");
+        return Path.Combine(folder, name.Replace(' ', '-').ToLowerInvariant() + ".kvsn");
     }
 
     private static AudioClip? TryLoad(string path, string name, byte[] stamp)
@@ -96,7 +101,7 @@ public sealed class ClipCache
 
     private static AudioClip? Damaged(string path, string name)
     {
-        DebugLog.Warn($"sound cache: {Path.GetFileName(path)} ({name}) is damaged; making it again");
+        DebugLog.Warn($"sound cache: {path} ({name}) is damaged and not used");
         return null;
     }
 

@@ -57,10 +57,40 @@ public static class CacheFile
     /// 64-bit FNV-1a over eight bytes at a time: it finds damage and names files (each file also holds what
     /// it was made from, so two recipes with one name never mix).
     /// </summary>
-    public static ulong Checksum(ReadOnlySpan<byte> bytes)
+    public static ulong Checksum(ReadOnlySpan<byte> bytes) => Checksum(bytes, ChecksumStart);
+
+    /// <summary>
+    /// The checksum of a whole file, read in blocks (nothing of its size is held), or null when it cannot be
+    /// read: what a cached picture painted with a font was painted from, wherever that font lies.
+    /// </summary>
+    public static ulong? FileChecksum(string path)
+    {
+        var block = new byte[1 << 16];
+        try
+        {
+            using var file = File.OpenHandle(path);
+            var length = RandomAccess.GetLength(file);
+            var hash = ChecksumStart;
+            for (long offset = 0; offset < length; offset += block.Length)
+            {
+                var part = block.AsSpan(0, (int)Math.Min(block.Length, length - offset));
+                if (!ReadAll(file, part, offset)) return null;
+                // Every block but the last is a whole number of words, so the blocks hash as the whole file would.
+                hash = Checksum(part, hash);
+            }
+            return hash;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private const ulong ChecksumStart = 0xcbf29ce484222325;
+
+    private static ulong Checksum(ReadOnlySpan<byte> bytes, ulong hash)
     {
         const ulong prime = 0x100000001b3;
-        var hash = 0xcbf29ce484222325;
         var words = MemoryMarshal.Cast<byte, ulong>(bytes);
         foreach (var word in words) hash = (hash ^ word) * prime;
         for (var i = words.Length * 8; i < bytes.Length; i++) hash = (hash ^ bytes[i]) * prime;

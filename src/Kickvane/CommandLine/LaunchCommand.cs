@@ -28,11 +28,13 @@ internal static class LaunchCommand
     private static readonly Flag LeaderboardEndpoint = new("--leaderboard-endpoint", "World ranking service (http or https, host and port); none shows the local top five", "URL");
     private static readonly Flag Replay = new("--replay",
         "Play a recorded game again: in the window at its own pace, with --headless as fast as possible (exit code 4 when it ends otherwise than recorded)", "FILE");
+    private static readonly Flag Bake = new("--bake",
+        "Paint every screen's pictures and make the sounds into DIR, for a package to carry (needs a display; publishing runs it)", "DIR");
 
     private static readonly Flag[] Flags =
     [
         Lang, DataDir, Settings, Size, Fullscreen, Mute, Platform, Headless, Events, Frames,
-        Autoplay, Mode, Games, Seed, Scene, AudioCapture, AnalyticsEndpoint, LeaderboardEndpoint, Replay, Version, Help,
+        Autoplay, Mode, Games, Seed, Scene, AudioCapture, AnalyticsEndpoint, LeaderboardEndpoint, Replay, Bake, Version, Help,
     ];
 
     /// <summary>Reads the arguments; a fault is a <see cref="FormatException"/> whose message is the line to print.</summary>
@@ -122,7 +124,18 @@ internal static class LaunchCommand
             var other => throw new FormatException($"{LeaderboardEndpoint.Name} must be {Kickvane.Game.GameSettings.EndpointRule}, not \"{other}\""),
         },
         Replay = NotEmpty(given, Replay, "a replay file"),
+        Bake = BakeFolder(given),
     };
+
+    private static string? BakeFolder(GivenFlags given)
+    {
+        var folder = NotEmpty(given, Bake, "a folder");
+        if (folder is not null && (given.Has(Headless) || given.Has(Replay)))
+        {
+            throw new FormatException($"{Bake.Name} paints in a window: it goes with neither {Headless.Name} nor {Replay.Name}");
+        }
+        return folder;
+    }
 
     private static string? NotEmpty(GivenFlags given, Flag flag, string what) => given.Text(flag) switch
     {

@@ -24,4 +24,5 @@ internal sealed record LaunchOptions
     public string? AnalyticsEndpoint { get; init; }
     public string? LeaderboardEndpoint { get; init; }
     public string? Replay { get; init; }
+    public string? Bake { get; init; }
 }

@@ -26,7 +26,9 @@ internal static class Play
     public static int InWindow(Launch launch)
     {
         var options = launch.Options;
-        var cache = DataFolder.CacheFolder(launch.Folders);
+        // A bake paints into its own folder what a package carries, and reads nothing a package or an earlier run left.
+        var cache = options.Bake is { } bake ? Path.GetFullPath(bake) : DataFolder.CacheFolder(launch.Folders);
+        var shipped = options.Bake is null ? DataFolder.ShippedCacheFolder() : null;
         using var host = RaylibHost.TryOpen(
             new WindowOptions
             {
@@ -34,6 +36,8 @@ internal static class Play
                 Fullscreen = options.Fullscreen || launch.Setup.Settings[GameSettings.FullScreen] == "on",
                 DataDirectory = launch.DataFolder,
                 CacheDirectory = cache,
+                ShippedCacheDirectory = shipped,
+                Bake = options.Bake is not null,
                 Quality = WindowOptions.ParseQuality(launch.Setup.Settings[GameSettings.Quality]),
             },
             new RuntimeOptions
@@ -51,15 +55,18 @@ internal static class Play
             return ExitCodes.NoDisplay;
         }
         // The made sounds are kept beside the painted textures, so later starts need not make them again.
-        if (cache is not null) host.Runtime.Services.Set(new ClipCache(cache));
-        return Run(host, launch, audioDevice: true, options.Events ? new EventLines(Console.Out) : null);
+        if (cache is not null) host.Runtime.Services.Set(new ClipCache(cache, shipped));
+        var events = options.Events ? new EventLines(Console.Out) : null;
+        if (options.Bake is null) return Run(host, launch, audioDevice: true, events);
+        var tour = new CacheBake(host.Runtime);
+        return Run(host, launch, audioDevice: false, events, tour.Done);
     }
 
-    private static int Run(GameHost host, Launch launch, bool audioDevice, EventLines? events)
+    private static int Run(GameHost host, Launch launch, bool audioDevice, EventLines? events, Func<bool>? done = null)
     {
         var runtime = host.Runtime;
         PlatformServices.Install(runtime, launch);
-        using var loop = new HostLoop(host, launch.Options.Frames, launch.Options.Games, events);
+        using var loop = new HostLoop(host, launch.Options.Frames, launch.Options.Games, events, done);
         using var audio = Start(runtime, launch, audioDevice);
         if (audio is null) return ExitCodes.BadArguments;
         loop.Run();

@@ -59,6 +59,19 @@ public static class DataFolder
         }
     }
 
+    /// <summary>The folder a package's pictures and sounds are baked into, beside the game's own files.</summary>
+    public const string ShippedCacheName = "baked-cache";
+
+    /// <summary>
+    /// The pictures and sounds made when the package was built, beside the game's files (only read); null
+    /// when the package carries none (a build run from the sources, or a package made without a display).
+    /// </summary>
+    public static string? ShippedCacheFolder()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, ShippedCacheName);
+        return Directory.Exists(folder) ? folder : null;
+    }
+
     /// <summary>
     /// What <paramref name="path"/> would overwrite of the game's own files, links followed: the settings
     /// file, or anything in the data folder or below it (the preferences and their sidecars, the log, the

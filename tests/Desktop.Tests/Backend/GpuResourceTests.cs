@@ -24,6 +24,9 @@ public sealed unsafe class GpuResourceTests
     [WindowFact]
     public void PicturePaintedAtTheNextLevel_LooksAsThatLevelOfTheWholeOne() => WindowProcess.Run(PaintedSmaller);
 
+    [WindowFact]
+    public void BakedPicture_IsKeptAtBothSizes_AndServesEitherFromThePackageWithoutPainting() => WindowProcess.Run(Baked);
+
     private static void FontSizes()
     {
         var file = FontFinder.Find();
@@ -96,6 +99,23 @@ public sealed unsafe class GpuResourceTests
         Assert.Equal(smaller.Id, textures.Get(picture, 64f, 64f).Id);
         Assert.Equal(smaller.Id, textures.Get(picture, 40f, 40f).Id);
         Assert.Equal(1, textures.Count);
+    }
+
+    private static void Baked()
+    {
+        using var work = new TempFolder();
+        var package = Path.Combine(work.Path, "package");
+        var own = Path.Combine(work.Path, "own");
+        var picture = new Texture("baked", 64, 32, [new RectPaint(new Rect(2, 2, 60, 28), Color.FromHex("#336699")) { Radius = 6 }]);
+        using (var bake = new TextureLibrary(null, package, trilinear: false, bake: true)) bake.Get(picture, 30f, 15f);
+        var files = Directory.GetFiles(Path.Combine(package, "textures"));
+        Assert.Equal(2, files.Length);
+        Assert.All(files, file => Assert.Equal("KVTZ"u8.ToArray(), File.ReadAllBytes(file)[..4]));
+
+        using var textures = new TextureLibrary(null, own, trilinear: false, shippedFolder: package);
+        Assert.Equal(32, textures.Get(picture, 30f, 15f).Width);
+        Assert.Equal(64, textures.Get(picture, 64f, 32f).Width);
+        Assert.False(Directory.Exists(own));
     }
 
     private static void PaintedSmaller()

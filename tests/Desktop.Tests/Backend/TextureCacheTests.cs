@@ -17,6 +17,8 @@ public sealed unsafe class TextureCacheTests : IDisposable
         new PolygonPaint([new(0, 0), new(4, 0), new(2, 3)], Color.White),
     ]);
 
+    private static readonly Texture Lettered = new("lettered", 5, 3, [new TextPaint("K", new Rect(0, 0, 5, 3), 3, Color.White)]);
+
     private readonly string _folder = Directory.CreateTempSubdirectory("kickvane-texture-cache-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -41,7 +43,69 @@ public sealed unsafe class TextureCacheTests : IDisposable
         var moved = new Texture("badge", 5, 3, [Badge.Paints[0], new PolygonPaint([new(0, 0), new(4, 0), new(2, 2)], Color.White)]);
         Assert.False(cache.TryLoad(recoloured, 0, out _, out _));
         Assert.False(cache.TryLoad(moved, 0, out _, out _));
-        Assert.False(new TextureCache(_folder, typeof(TextureCacheTests).Assembly.Location).TryLoad(Badge, 0, out _, out _));
+    }
+
+    [Fact]
+    public void LetteringIsKeptByTheFontsContents_WhereverItLies_AndOtherPicturesByNoFont()
+    {
+        var font = Path.Combine(_folder, "face.ttf");
+        File.WriteAllBytes(font, Pattern(100_003));
+        var copy = Path.Combine(Directory.CreateDirectory(Path.Combine(_folder, "elsewhere")).FullName, "face.ttf");
+        File.Copy(font, copy);
+        var changed = Path.Combine(_folder, "changed.ttf");
+        File.WriteAllBytes(changed, [.. Pattern(100_003)[..^1], 0]);
+        Store(new TextureCache(_folder, font), Lettered);
+        Store(new TextureCache(_folder, null), Badge);
+
+        Assert.True(Loads(new TextureCache(_folder, copy), Lettered));
+        Assert.False(Loads(new TextureCache(_folder, changed), Lettered));
+        Assert.False(Loads(new TextureCache(_folder, null), Lettered));
+        Assert.True(Loads(new TextureCache(_folder, changed), Badge));
+    }
+
+    [Theory]
+    [InlineData(false, "whole")]
+    [InlineData(true, "whole")]
+    [InlineData(true, "flipped byte")]
+    [InlineData(true, "cut short")]
+    [InlineData(true, "other recipe inside")]
+    public void PackagesPicture_ServesWhereThePlayersFolderHasNone_AndADamagedOneIsLoggedAndNotUsed(bool packed, string damage)
+    {
+        var shipped = Path.Combine(_folder, "shipped");
+        var own = Path.Combine(_folder, "own");
+        Store(new TextureCache(shipped, null, packed: packed), Badge);
+        var file = Directory.GetFiles(Path.Combine(shipped, "textures")).Single();
+        var bytes = File.ReadAllBytes(file);
+        switch (damage)
+        {
+            case "flipped byte": bytes[^3] ^= 0x40; break;
+            case "cut short": bytes = bytes[..^7]; break;
+            case "other recipe inside": bytes[30] ^= 0x01; break;
+        }
+        File.WriteAllBytes(file, bytes);
+        var lines = new ConcurrentQueue<string>();
+        var cache = new TextureCache(own, null, shipped);
+
+        bool loaded;
+        Image image;
+        using (DebugLog.Listen(lines.Enqueue)) loaded = cache.TryLoad(Badge, 0, out image, out _);
+
+        Assert.Equal(damage == "whole", loaded);
+        if (loaded)
+        {
+            Assert.Equal(Pattern(MipChain.Bytes(5, 3)), new ReadOnlySpan<byte>(image.Data, MipChain.Bytes(5, 3)).ToArray());
+            Raylib.UnloadImage(image);
+            Assert.Empty(lines);
+        }
+        else
+        {
+            Assert.Contains(lines, line => line.Contains(file, StringComparison.Ordinal) && line.Contains("damaged", StringComparison.Ordinal));
+        }
+        // What is painted is kept in the player's own folder; the package's is only read.
+        Assert.False(Directory.Exists(own));
+        Store(cache, new Texture("wider", 6, 3, Badge.Paints));
+        Assert.Single(Directory.GetFiles(Path.Combine(own, "textures")));
+        Assert.Single(Directory.GetFiles(Path.Combine(shipped, "textures")));
     }
 
     [Fact]
@@ -106,6 +170,13 @@ public sealed unsafe class TextureCacheTests : IDisposable
 
         Assert.Single(lines, line => line.Contains("cannot be written", StringComparison.Ordinal));
         Assert.False(cache.TryLoad(Badge, 0, out _, out _));
+    }
+
+    private static bool Loads(TextureCache cache, Texture texture)
+    {
+        if (!cache.TryLoad(texture, 0, out var image, out _)) return false;
+        Raylib.UnloadImage(image);
+        return true;
     }
 
     private static void Store(TextureCache cache, Texture texture, int levelsDown = 0)

@@ -39,6 +39,8 @@ public sealed class GivenFlagsTests
     [InlineData(new[] { "--lang", "fr" }, "--lang must be en or ja, not \"fr\"")]
     [InlineData(new[] { "--mode", "Expert" }, "--mode must be Easy, Normal or Hard, not \"Expert\"")]
     [InlineData(new[] { "--platform", "tv" }, "--platform must be desktop, android or iphone, not \"tv\"")]
+    [InlineData(new[] { "--bake", "out", "--headless" }, "--bake paints in a window: it goes with neither --headless nor --replay")]
+    [InlineData(new[] { "--bake", " " }, "--bake must name a folder, not \" \"")]
     public void AFlagsValueThatMakesNoSense_IsOneLineSayingWhatItMustBe(string[] args, string message)
     {
         var given = LaunchCommand.Parse(args);
@@ -60,7 +62,7 @@ public sealed class GivenFlagsTests
         Assert.Equal(
             ["--lang", "--data-dir", "--settings", "--size", "--fullscreen", "--mute", "--platform", "--headless", "--events", "--frames",
                 "--autoplay", "--mode", "--games", "--seed", "--scene", "--audio-capture", "--analytics-endpoint", "--leaderboard-endpoint",
-                "--replay", "--version", "-h,", "--grey"],
+                "--replay", "--bake", "--version", "-h,", "--grey"],
             lines.Where(line => line.StartsWith("  -", StringComparison.Ordinal)).Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[0]));
         Assert.Equal("Scenes: " + string.Join(", ", Game.SceneNames.All), lines.Single(line => line.StartsWith("Scenes: ", StringComparison.Ordinal)));
         Assert.Contains("Space on the result and the", help);

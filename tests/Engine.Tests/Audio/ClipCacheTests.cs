@@ -49,6 +49,34 @@ public sealed class ClipCacheTests
         Assert.Contains(log.Lines, line => line.Contains("is damaged", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("whole")]
+    [InlineData("damaged")]
+    [InlineData("another build's")]
+    public void A_packages_sound_serves_where_the_players_folder_has_none_and_is_never_written(string kind)
+    {
+        using var shipped = new TempFolder();
+        using var own = new TempFolder();
+        using var log = new LogCapture("title-music.kvsn");
+        new ClipCache(shipped.Path).GetOrMake("Title music", kind == "another build's" ? "build-0" : "build-1", () => Made());
+        if (kind == "damaged")
+        {
+            var bytes = File.ReadAllBytes(FileIn(shipped));
+            bytes[^5] ^= 0x40;
+            File.WriteAllBytes(FileIn(shipped), bytes);
+        }
+        var before = File.ReadAllBytes(FileIn(shipped));
+
+        var made = 0;
+        var clip = new ClipCache(own.Path, shipped.Path).GetOrMake("Title music", "build-1", () => { made++; return Made(); });
+
+        Assert.Equal(kind == "whole" ? 0 : 1, made);
+        Assert.Equal(Made().Samples.ToArray(), clip.Samples.ToArray());
+        Assert.Equal(before, File.ReadAllBytes(FileIn(shipped)));
+        Assert.Equal(kind != "whole", File.Exists(FileIn(own)));
+        Assert.Equal(kind == "damaged", log.Lines.Any(line => line.Contains("is damaged", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Another_builds_sound_is_made_anew_without_a_warning()
     {

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Globalization;
+using System.IO.Compression;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 using Kickvane.Engine;
 using Raylib_cs;
 
@@ -8,20 +10,26 @@ namespace Kickvane.Backend;
 
 /// <summary>
 /// Rasterised textures and their mipmaps kept on disk between runs, one file per texture named by a hash of
-/// its recipe (size, every paint layer, the font file), so a changed recipe simply misses. A file that is short, damaged or
-/// for another recipe is painted again and rewritten, never trusted; a cache that cannot be written only
-/// logs once.
+/// its recipe (size, every paint layer and, for lettering, the font's contents), so a changed recipe simply
+/// misses. A file that is short, damaged or for another recipe is painted again and rewritten, never trusted;
+/// a cache that cannot be written only logs once. Beside the player's own folder a package may carry pictures
+/// painted when it was built (<paramref name="shipped"/>, only read): the same names and the same checks, so a
+/// damaged or foreign one is painted as if it were missing. A package's pictures are kept packed (<paramref
+/// name="packed"/>: mostly clear and flat, they take a tenth of the room); the player's own are not, as they
+/// are read on every start.
 /// </summary>
-internal sealed unsafe class TextureCache(string? folder, string? fontFile)
+internal sealed unsafe class TextureCache(string? folder, string? fontFile, string? shipped = null, bool packed = false)
 {
     /// <summary>Bumped whenever painting changes, so pictures of an older painter are not reused.</summary>
     private const int PainterVersion = 3;
 
     private static readonly byte[] Magic = "KVTX"u8.ToArray();
-    // magic, painter version, width, height, recipe length; then the recipe, a checksum and the pixels
+    private static readonly byte[] PackedMagic = "KVTZ"u8.ToArray();
+    // magic, painter version, width, height, recipe length; then the recipe, the pixels' checksum and the pixels (packed: zlib)
     private const int HeaderBytes = 4 + 4 + 4 + 4 + 4;
 
-    private readonly string _fontStamp = FontStamp(fontFile);
+    // Hashing the font's file takes a few milliseconds; it runs while the first scene is built.
+    private readonly Task<string> _fontStamp = Task.Run(() => FontStamp(fontFile));
     private bool _writeFailed;
 
     /// <summary>
@@ -33,8 +41,16 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
     {
         image = default;
         recipe = Recipe(texture, levelsDown);
-        if (folder is null) return false;
-        var path = PathOf(recipe);
+        return (folder is not null && TryRead(PathOf(folder, recipe), texture, levelsDown, recipe, out image))
+            || (shipped is not null && TryRead(PathOf(shipped, recipe), texture, levelsDown, recipe, out image));
+    }
+
+    /// <summary>Whether the cache's own folder has a file for the picture, without reading it.</summary>
+    public bool Holds(Texture texture, int levelsDown) => folder is not null && File.Exists(PathOf(folder, Recipe(texture, levelsDown)));
+
+    private static bool TryRead(string path, Texture texture, int levelsDown, byte[] recipe, out Image image)
+    {
+        image = default;
         var (width, height) = MipChain.LevelSize(texture.Width, texture.Height, levelsDown);
         var pixels = MipChain.Bytes(width, height);
         if (!File.Exists(path)) return false;
@@ -44,15 +60,18 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
         try
         {
             using var file = File.OpenHandle(path);
-            whole = RandomAccess.GetLength(file) == header.Length + pixels
-                && CacheFile.ReadAll(file, header, 0) && CacheFile.ReadAll(file, new Span<byte>(data, pixels), header.Length);
+            var length = RandomAccess.GetLength(file);
+            whole = length >= header.Length && CacheFile.ReadAll(file, header, 0)
+                && (header.AsSpan(0, 4).SequenceEqual(Magic)
+                    ? length == header.Length + pixels && CacheFile.ReadAll(file, new Span<byte>(data, pixels), header.Length)
+                    : header.AsSpan(0, 4).SequenceEqual(PackedMagic) && Unpack(file, header.Length, new Span<byte>(data, pixels)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Raylib.MemFree(data);
             return false;
         }
-        if (!whole || !header.AsSpan(0, 4).SequenceEqual(Magic)
+        if (!whole
             || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4)) != PainterVersion
             || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(8)) != width
             || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(12)) != height
@@ -61,7 +80,7 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
             || BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(HeaderBytes + recipe.Length)) != CacheFile.Checksum(new ReadOnlySpan<byte>(data, pixels)))
         {
             Raylib.MemFree(data);
-            DebugLog.Warn($"texture cache: {Path.GetFileName(path)} ({texture.Name}) is damaged; painting it again");
+            DebugLog.Warn($"texture cache: {path} ({texture.Name}) is damaged and not used");
             return false;
         }
         image = new Image
@@ -75,23 +94,40 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
         return true;
     }
 
+    /// <summary>Fills <paramref name="pixels"/> from the packed rest of the file; false unless it holds exactly that many.</summary>
+    private static bool Unpack(SafeFileHandle file, long offset, Span<byte> pixels)
+    {
+        using var stream = new FileStream(file, FileAccess.Read, bufferSize: 0);
+        stream.Position = offset;
+        using var unpacked = new ZLibStream(stream, CompressionMode.Decompress, leaveOpen: true);
+        try
+        {
+            Span<byte> past = stackalloc byte[1];
+            return unpacked.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) == pixels.Length && unpacked.Read(past) == 0;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Keeps a painted picture for the next run; written whole under a temporary name, then renamed.</summary>
     public void Store(byte[] recipe, Image image)
     {
         if (folder is null || _writeFailed) return;
         var pixels = new ReadOnlySpan<byte>(image.Data, MipChain.Bytes(image.Width, image.Height));
         var header = new byte[HeaderBytes + recipe.Length + 8];
-        Magic.CopyTo(header, 0);
+        (packed ? PackedMagic : Magic).CopyTo(header, 0);
         BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), PainterVersion);
         BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(8), image.Width);
         BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(12), image.Height);
         BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(16), recipe.Length);
         recipe.CopyTo(header, HeaderBytes);
         BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(HeaderBytes + recipe.Length), CacheFile.Checksum(pixels));
-        var path = PathOf(recipe);
+        var path = PathOf(folder, recipe);
         try
         {
-            CacheFile.WriteWhole(path, header, pixels);
+            CacheFile.WriteWhole(path, header, packed ? Pack(pixels) : pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -100,18 +136,28 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
         }
     }
 
-    private string PathOf(byte[] recipe) =>
-        Path.Combine(folder!, "textures", CacheFile.Checksum(recipe).ToString("x16", CultureInfo.InvariantCulture) + ".rgba");
+    private static ReadOnlySpan<byte> Pack(ReadOnlySpan<byte> pixels)
+    {
+        var into = new MemoryStream();
+        using (var packer = new ZLibStream(into, CompressionLevel.SmallestSize, leaveOpen: true)) packer.Write(pixels);
+        return into.GetBuffer().AsSpan(0, (int)into.Length);
+    }
 
-    /// <summary>Everything the picture depends on, written without the culture's number formats.</summary>
-    private byte[] Recipe(Texture texture, int levelsDown)
+    private static string PathOf(string root, byte[] recipe) =>
+        Path.Combine(root, "textures", CacheFile.Checksum(recipe).ToString("x16", CultureInfo.InvariantCulture) + ".rgba");
+
+    /// <summary>Everything the picture depends on, written without the culture's number formats: what names its file.</summary>
+    public byte[] Recipe(Texture texture, int levelsDown)
     {
         var recipe = new StringBuilder();
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         try
         {
-            recipe.Append(PainterVersion).Append('|').Append(_fontStamp).Append('|').Append(texture.Width).Append('x').Append(texture.Height);
+            recipe.Append(PainterVersion).Append('|');
+            // Only lettering depends on the font; any other picture serves whatever font a machine has.
+            if (texture.Paints.Any(paint => paint is TextPaint)) recipe.Append(_fontStamp.Result).Append('|');
+            recipe.Append(texture.Width).Append('x').Append(texture.Height);
             // A picture painted at a smaller level's size is another picture; the whole one keeps its old name.
             if (levelsDown > 0) recipe.Append(" level ").Append(levelsDown);
             foreach (var paint in texture.Paints)
@@ -130,17 +176,13 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile)
         return Encoding.UTF8.GetBytes(recipe.ToString());
     }
 
+    /// <summary>
+    /// The font by its contents, not its place: the same face installed elsewhere, or on the machine that built
+    /// the package, paints the same letters.
+    /// </summary>
     private static string FontStamp(string? file)
     {
         if (file is null) return "bitmap font";
-        try
-        {
-            var info = new FileInfo(file);
-            return string.Create(CultureInfo.InvariantCulture, $"{file} {info.Length} {info.LastWriteTimeUtc.Ticks}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return file;
-        }
+        return CacheFile.FileChecksum(file) is { } checksum ? string.Create(CultureInfo.InvariantCulture, $"font {checksum:x16}") : file;
     }
 }

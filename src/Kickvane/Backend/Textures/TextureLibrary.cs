@@ -29,6 +29,7 @@ public sealed class TextureLibrary : IDisposable
     private readonly TextureRasterizer _rasterizer;
     private readonly TextureCache _cache;
     private readonly bool _trilinear;
+    private readonly bool _bake;
     private int _frame;
     private object? _scene;
     private bool _sorting;
@@ -36,11 +37,17 @@ public sealed class TextureLibrary : IDisposable
     /// <param name="fontFile">The font lettering is painted with; null for the built-in one.</param>
     /// <param name="cacheFolder">Where pictures are kept between runs; null keeps none.</param>
     /// <param name="trilinear">Blend between mipmap levels rather than read the nearer one.</param>
-    internal TextureLibrary(string? fontFile, string? cacheFolder, bool trilinear)
+    /// <param name="shippedFolder">Pictures painted when the package was built, only read; null when it carries none.</param>
+    /// <param name="bake">
+    /// Painting for a package: every picture is also kept at the other size it may be loaded at (whole, and from
+    /// the next level down), so what was painted at one window size and quality serves every other.
+    /// </param>
+    internal TextureLibrary(string? fontFile, string? cacheFolder, bool trilinear, string? shippedFolder = null, bool bake = false)
     {
         _trilinear = trilinear;
+        _bake = bake;
         _rasterizer = new TextureRasterizer(fontFile);
-        _cache = new TextureCache(cacheFolder, fontFile);
+        _cache = new TextureCache(cacheFolder, fontFile, shippedFolder, packed: bake);
     }
 
     /// <summary>The texture with every level, for surfaces whose size on screen varies (the 3D scene).</summary>
@@ -176,11 +183,21 @@ public sealed class TextureLibrary : IDisposable
             image = _rasterizer.Paint(texture, leftOut);
             _cache.Store(recipe, image);
         }
+        if (_bake) BakeOtherLevel(texture, leftOut);
         var chain = MipChain.From(image, first);
         if (largestOnly) chain.Mipmaps = 1;
         var result = TextureRasterizer.Upload(chain, texture, _trilinear);
         Raylib.UnloadImage(image);
         return result;
+    }
+
+    private void BakeOtherLevel(Texture texture, int leftOut)
+    {
+        var other = 1 - leftOut;
+        if (MipChain.Levels(texture.Width, texture.Height) < 2 || _cache.Holds(texture, other)) return;
+        var image = _rasterizer.Paint(texture, other);
+        _cache.Store(_cache.Recipe(texture, other), image);
+        Raylib.UnloadImage(image);
     }
 
     public void Dispose()

@@ -27,7 +27,7 @@ public sealed class RaylibBackend : IDisposable
         _options = options;
         FontFile = fontFile;
         Fonts = new FontLibrary(fontFile);
-        Textures = new TextureLibrary(fontFile, options.CacheDirectory, trilinear: detailed);
+        Textures = new TextureLibrary(fontFile, options.CacheDirectory, trilinear: detailed, options.ShippedCacheDirectory, options.Bake);
         Renderer = new RaylibRenderer(Fonts, Textures, perPixel: detailed);
     }
 

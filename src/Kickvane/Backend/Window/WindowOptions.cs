@@ -27,6 +27,12 @@ public sealed record WindowOptions
     /// <summary>The folder for what can be made again (painted textures); null keeps no cache.</summary>
     public string? CacheDirectory { get; init; }
 
+    /// <summary>Pictures painted when the package was built, read where the cache has none; null when there are none.</summary>
+    public string? ShippedCacheDirectory { get; init; }
+
+    /// <summary>Painting for a package: every picture is kept in the cache at each size it may be loaded at.</summary>
+    public bool Bake { get; init; }
+
     /// <summary>The data folder, where the last window size is kept; null keeps nothing.</summary>
     public string? DataDirectory { get; init; }
 
