@@ -40,8 +40,13 @@ public sealed class ClipCache
         ArgumentNullException.ThrowIfNull(make);
         var path = PathOf(_folder, name);
         var stampBytes = Encoding.UTF8.GetBytes(stamp);
-        if (TryLoad(path, name, stampBytes) is { } cached) return cached;
-        if (_shipped is not null && TryLoad(PathOf(_shipped, name), name, stampBytes) is { } shipped) return shipped;
+        if (TryLoad(path, name, stampBytes, out var damaged) is { } cached) return cached;
+        if (_shipped is not null && TryLoad(PathOf(_shipped, name), name, stampBytes, out _) is { } shipped)
+        {
+            // Gone, so that the package's sound serving in its place does not bring the warning back every start.
+            if (damaged) CacheFile.Discard(path);
+            return shipped;
+        }
         var clip = make();
         Store(path, stampBytes, clip);
         return clip;
@@ -60,15 +65,16 @@ public sealed class ClipCache
         return Path.Combine(folder, name.Replace(' ', '-').ToLowerInvariant() + ".kvsn");
     }
 
-    private static AudioClip? TryLoad(string path, string name, byte[] stamp)
+    private static AudioClip? TryLoad(string path, string name, byte[] stamp, out bool damaged)
     {
+        damaged = false;
         if (!File.Exists(path)) return null;
         try
         {
             using var file = File.OpenHandle(path);
             var length = RandomAccess.GetLength(file);
             var header = new byte[HeaderBytes + stamp.Length + 8];
-            if (length < header.Length || !CacheFile.ReadAll(file, header, 0)) return Damaged(path, name);
+            if (length < header.Length || !CacheFile.ReadAll(file, header, 0)) return Damaged(path, name, out damaged);
             var channels = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(8));
             var rate = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(12));
             var count = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(16));
@@ -82,14 +88,14 @@ public sealed class ClipCache
             if (channels is not (1 or 2) || rate is < 8000 or > 192000 || count < 0 || count % channels != 0
                 || length != header.Length + ((long)count * sizeof(short)))
             {
-                return Damaged(path, name);
+                return Damaged(path, name, out damaged);
             }
             var samples = new short[count];
             var bytes = MemoryMarshal.AsBytes(samples.AsSpan());
             if (!CacheFile.ReadAll(file, bytes, header.Length)
                 || BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(HeaderBytes + stamp.Length)) != CacheFile.Checksum(bytes))
             {
-                return Damaged(path, name);
+                return Damaged(path, name, out damaged);
             }
             return new AudioClip(name, samples, channels, rate);
         }
@@ -99,8 +105,9 @@ public sealed class ClipCache
         }
     }
 
-    private static AudioClip? Damaged(string path, string name)
+    private static AudioClip? Damaged(string path, string name, out bool damaged)
     {
+        damaged = true;
         DebugLog.Warn($"sound cache: {path} ({name}) is damaged and not used");
         return null;
     }

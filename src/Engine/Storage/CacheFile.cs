@@ -53,6 +53,19 @@ public static class CacheFile
         }
     }
 
+    /// <summary>Deletes a cached file that failed its checks; one out of reach is left, as the next read finds it damaged again.</summary>
+    public static void Discard(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Read-only or held open elsewhere: it stays, and is not trusted.
+        }
+    }
+
     /// <summary>
     /// 64-bit FNV-1a over eight bytes at a time: it finds damage and names files (each file also holds what
     /// it was made from, so two recipes with one name never mix).

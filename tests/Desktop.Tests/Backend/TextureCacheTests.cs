@@ -155,6 +155,20 @@ public sealed unsafe class TextureCacheTests : IDisposable
     }
 
     [Fact]
+    public void DamagedPictureOfThePlayersOwn_GoesWhenThePackagesServesInItsPlace()
+    {
+        var shipped = Path.Combine(_folder, "shipped");
+        var own = Path.Combine(_folder, "own");
+        Store(new TextureCache(shipped, null, packed: true), Badge);
+        Store(new TextureCache(own, null), Badge);
+        var file = Directory.GetFiles(Path.Combine(own, "textures")).Single();
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..^7]);
+
+        Assert.True(Loads(new TextureCache(own, null, shipped), Badge));
+        Assert.False(File.Exists(file));
+    }
+
+    [Fact]
     public void FolderThatCannotBeWritten_LogsOnce_AndNothingIsThrown()
     {
         var blocked = Path.Combine(_folder, "blocked");

@@ -78,6 +78,22 @@ public sealed class ClipCacheTests
     }
 
     [Fact]
+    public void A_damaged_sound_of_the_players_own_goes_when_the_packages_serves_in_its_place()
+    {
+        using var shipped = new TempFolder();
+        using var own = new TempFolder();
+        new ClipCache(shipped.Path).GetOrMake("Title music", "build-1", () => Made());
+        new ClipCache(own.Path).GetOrMake("Title music", "build-1", () => Made());
+        File.WriteAllBytes(FileIn(own), File.ReadAllBytes(FileIn(own))[..40]);
+
+        var made = 0;
+        new ClipCache(own.Path, shipped.Path).GetOrMake("Title music", "build-1", () => { made++; return Made(); });
+
+        Assert.Equal(0, made);
+        Assert.False(File.Exists(FileIn(own)));
+    }
+
+    [Fact]
     public void Another_builds_sound_is_made_anew_without_a_warning()
     {
         using var folder = new TempFolder();

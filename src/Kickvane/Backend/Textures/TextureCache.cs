@@ -41,16 +41,23 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile, stri
     {
         image = default;
         recipe = Recipe(texture, levelsDown);
-        return (folder is not null && TryRead(PathOf(folder, recipe), texture, levelsDown, recipe, out image))
-            || (shipped is not null && TryRead(PathOf(shipped, recipe), texture, levelsDown, recipe, out image));
+        if (folder is not null)
+        {
+            var own = PathOf(folder, recipe);
+            if (TryRead(own, texture, levelsDown, recipe, out image, out var damaged)) return true;
+            // Gone, so that a package's picture serving in its place does not bring the warning back every start.
+            if (damaged) CacheFile.Discard(own);
+        }
+        return shipped is not null && TryRead(PathOf(shipped, recipe), texture, levelsDown, recipe, out image, out _);
     }
 
     /// <summary>Whether the cache's own folder has a file for the picture, without reading it.</summary>
     public bool Holds(Texture texture, int levelsDown) => folder is not null && File.Exists(PathOf(folder, Recipe(texture, levelsDown)));
 
-    private static bool TryRead(string path, Texture texture, int levelsDown, byte[] recipe, out Image image)
+    private static bool TryRead(string path, Texture texture, int levelsDown, byte[] recipe, out Image image, out bool damaged)
     {
         image = default;
+        damaged = false;
         var (width, height) = MipChain.LevelSize(texture.Width, texture.Height, levelsDown);
         var pixels = MipChain.Bytes(width, height);
         if (!File.Exists(path)) return false;
@@ -81,6 +88,7 @@ internal sealed unsafe class TextureCache(string? folder, string? fontFile, stri
         {
             Raylib.MemFree(data);
             DebugLog.Warn($"texture cache: {path} ({texture.Name}) is damaged and not used");
+            damaged = true;
             return false;
         }
         image = new Image
