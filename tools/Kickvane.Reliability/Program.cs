@@ -1,11 +1,11 @@
 using System.Globalization;
 using Kickvane.Reliability;
 
-// dotnet run -c Release --project bench/Kickvane.Reliability -- kill [RUNS] [WINDOW_MS] [--game path/to/Kickvane.dll]
+// dotnet run -c Release --project tools/Kickvane.Reliability -- kill [RUNS] [WINDOW_MS] [--game path/to/Kickvane.dll]
 //   SIGKILL the game within the window after its "game" line, RUNS times on one data folder: lost and torn games
-// dotnet run -c Release --project bench/Kickvane.Reliability -- copies [GAMES] [--game path/to/Kickvane.dll]
+// dotnet run -c Release --project tools/Kickvane.Reliability -- copies [GAMES] [--game path/to/Kickvane.dll]
 //   two copies playing GAMES games each at once on one data folder: is the ranking the true top five of both?
-// dotnet run -c Release --project bench/Kickvane.Reliability -- storm [FRAMES] [SEED]
+// dotnet run -c Release --project tools/Kickvane.Reliability -- storm [FRAMES] [SEED]
 //   the robustness test's random input for FRAMES frames on the desktop and the Android input paths
 var game = ChildGame.DefaultAssembly();
 var rest = new List<string>();
