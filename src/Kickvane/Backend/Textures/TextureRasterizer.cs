@@ -242,7 +242,8 @@ internal sealed unsafe partial class TextureRasterizer(string? fontFile)
         var featureX = n.Tileable ? (float)w / periodX : scale;
         var featureY = n.Tileable ? (float)h / Math.Max(1, (int)MathF.Round(h / scale)) : scale;
         var rgb = Rl.Color(n.Color);
-        for (var y = 0; y < h; y++)
+        // Rows apart on the processor's cores: a whole-window backdrop's noise is hundreds of thousands of pixels.
+        Parallel.For(0, h, y =>
         {
             for (var x = 0; x < w; x++)
             {
@@ -254,7 +255,7 @@ internal sealed unsafe partial class TextureRasterizer(string? fontFile)
                 p[2] = rgb.B;
                 p[3] = (byte)(a * rgb.A);
             }
-        }
+        });
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
