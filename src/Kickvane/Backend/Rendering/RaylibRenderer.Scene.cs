@@ -217,7 +217,8 @@ public sealed unsafe partial class RaylibRenderer
         var (mesh, fix) = _meshes.Get(renderer.Mesh.Primitive);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = material.MainTexture is { } picture ? _textures.Get(picture) : _white;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Rl.Color(material.Color);
-        _material.Shader = _surface.ForSurface(shader.IsLit, !shader.IsTransparent, renderer.ReceiveShadows,
+        _material.Shader = _surface.ForSurface(shader.IsLit, renderer.Mesh.Primitive is PrimitiveType.Box or PrimitiveType.Plane or PrimitiveType.Quad,
+            !shader.IsTransparent, renderer.ReceiveShadows,
             material.MainTextureOffset, material.MainTextureScale) ?? _defaultShader;
         var additive = shader.Blend == BlendKind.Additive;
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);

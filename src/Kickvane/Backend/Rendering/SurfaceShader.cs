@@ -72,13 +72,16 @@ internal sealed class SurfaceShader : IDisposable
 
     /// <summary>
     /// The shader for a surface, with its own values set; null when no variant compiled (draw with the
-    /// library's default shader then).
+    /// library's default shader then). <paramref name="flat"/>: the mesh's faces are flat, so directional
+    /// light falls evenly on each and lighting its corners gives its pixels (only a highlight moves across a
+    /// face, too faint to show).
     /// </summary>
-    public Shader? ForSurface(bool lit, bool opaque, bool receiveShadows, Vector2 offset, Vector2 scale)
+    public Shader? ForSurface(bool lit, bool flat, bool opaque, bool receiveShadows, Vector2 offset, Vector2 scale)
     {
         var shadows = lit && receiveShadows ? _shadowMode : 0;
-        // Point lights and shadows change across a face, so only those are worth lighting per pixel.
-        var perPixel = lit && (_perPixel || _pointCount > 0 || shadows != 0);
+        // Point lights and shadows change across a face, and directional light across a curved one; only
+        // those are worth lighting per pixel.
+        var perPixel = lit && ((_perPixel && !flat) || _pointCount > 0 || shadows != 0);
         var program = Program(new SurfaceVariant(lit, perPixel, shadows, lit && _fogDensity > 0f));
         if (program is null) return null;
         if (program.ScenePass != _pass) SendScene(program);

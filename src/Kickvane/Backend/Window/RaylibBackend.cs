@@ -78,7 +78,7 @@ public sealed class RaylibBackend : IDisposable
         // What the renderer affords: per-pixel lighting and blending between mipmap levels.
         var detailed = options.Quality == RenderQuality.High || (options.Quality == RenderQuality.Auto && !NativeGl.IsSoftware(renderer));
         DebugLog.Log($"window: {renderer}; {options.Quality.ToString().ToLowerInvariant()} quality, "
-            + $"{(multisample ? "4x multisampling" : "no multisampling")}, lighting per {(detailed ? "pixel" : "vertex")}, "
+            + $"{(multisample ? "4x multisampling" : "no multisampling")}, lighting per {(detailed ? "pixel on round shapes" : "vertex")}, "
             + $"{(detailed ? "trilinear" : "nearer-mipmap")} filtering"
             + (threads is { } count && NativeGl.IsSoftware(renderer) ? $", {count} rasteriser threads" : ""));
         return new RaylibBackend(options, fontFile.Result, detailed);
