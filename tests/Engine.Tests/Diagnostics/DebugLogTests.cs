@@ -26,12 +26,14 @@ public sealed class DebugLogTests
     {
         using var folder = new TempFolder();
         var file = folder.File(DebugLog.FileName);
+        // The log is the process's: tests running beside this one may write their own lines into the file meanwhile.
+        var marker = Guid.NewGuid().ToString("N");
         try
         {
             DebugLog.Configure(file);
-            DebugLog.Log("first run line");
+            DebugLog.Log($"{marker} first run line");
             DebugLog.Configure(file);
-            DebugLog.Log("second run line");
+            DebugLog.Log($"{marker} second run line");
         }
         finally
         {
@@ -39,9 +41,10 @@ public sealed class DebugLogTests
         }
 
         var lines = File.ReadAllLines(file);
-        Assert.Equal(2, lines.Length);
         Assert.All(lines, line => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}[+-]\d\d:\d\d ", line));
-        Assert.EndsWith(" first run line", lines[0]);
-        Assert.EndsWith(" second run line", lines[1]);
+        var ours = lines.Where(line => line.Contains(marker, StringComparison.Ordinal)).ToArray();
+        Assert.Equal(2, ours.Length);
+        Assert.EndsWith($"{marker} first run line", ours[0]);
+        Assert.EndsWith($"{marker} second run line", ours[1]);
     }
 }
